@@ -1,0 +1,8 @@
+namespace Tavolina.Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

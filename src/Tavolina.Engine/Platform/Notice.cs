@@ -1,0 +1,3 @@
+namespace Tavolina.Engine;
+
+public readonly record struct Notice(string Text, double Until);

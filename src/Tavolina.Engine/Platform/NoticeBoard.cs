@@ -1,0 +1,13 @@
+namespace Tavolina.Engine;
+
+/// <summary>Short messages for the player, drawn over the game for a few seconds by the renderer.</summary>
+public sealed class NoticeBoard
+{
+    private readonly List<Notice> _notices = [];
+
+    public IReadOnlyList<Notice> Current => _notices;
+
+    public void Show(string text, double now, float seconds = 4f) => _notices.Add(new Notice(text, now + seconds));
+
+    internal void Expire(double now) => _notices.RemoveAll(n => n.Until <= now);
+}

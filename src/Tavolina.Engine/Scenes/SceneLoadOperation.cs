@@ -1,0 +1,27 @@
+namespace Tavolina.Engine;
+
+/// <summary>An asynchronous scene load: progress follows the build, done once the scene is live.</summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName, Scene scene, IEnumerator<float> build)
+    {
+        SceneName = sceneName;
+        Scene = scene;
+        Build = build;
+    }
+
+    public string SceneName { get; }
+
+    /// <summary>0 to 0.9 while the scene is built, 0.9 once built and waiting to go live, 1 when live.</summary>
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    internal Scene Scene { get; }
+
+    internal IEnumerator<float> Build { get; }
+
+    internal bool Built { get; set; }
+
+    internal bool Cancelled { get; set; }
+}

@@ -1,0 +1,50 @@
+namespace Tavolina.Engine;
+
+/// <summary>A clickable UI element: tints its graphic by state and runs its listeners on a click.</summary>
+public sealed class Button : Component
+{
+    public ClickEvent OnClick { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that is hit-tested and tinted; the image on the same object when unset.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = new(1.1f, 1.1f, 1.1f);
+    public Color PressedTint { get; set; } = new(0.9f, 0.9f, 0.9f);
+    public Color DisabledTint { get; set; } = new(0.72f, 0.70f, 0.66f);
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Keyboard or gamepad focus.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Whether a click reaches it now: active, enabled, interactable, and no canvas group above locks it.</summary>
+    public bool CanBeClicked
+    {
+        get
+        {
+            if (!IsActiveAndEnabled || !Interactable)
+                return false;
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var group = t.SceneObject.GetComponent<CanvasGroup>();
+                if (group is not null && group.IsActiveAndEnabled && !group.Interactable)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>What a tap does: the listeners run if the button can be clicked now.</summary>
+    public bool Click()
+    {
+        if (!CanBeClicked)
+            return false;
+        OnClick.Invoke(Log, this);
+        return true;
+    }
+}

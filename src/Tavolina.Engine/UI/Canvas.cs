@@ -1,0 +1,11 @@
+namespace Tavolina.Engine;
+
+/// <summary>A screen-space layer of UI, scaled from a 1280×720 reference resolution. Higher sort orders draw on top.</summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+
+    public float ReferenceWidth { get; set; } = 1280f;
+
+    public float ReferenceHeight { get; set; } = 720f;
+}

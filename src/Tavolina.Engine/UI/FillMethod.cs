@@ -1,0 +1,9 @@
+namespace Tavolina.Engine;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Tavolina.Engine;
+
+/// <summary>An axis-aligned rectangle in pixels, origin top-left.</summary>
+public readonly record struct UiBox(float X, float Y, float Width, float Height)
+{
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+}

@@ -15,9 +15,9 @@ public sealed class TimingTests
         probe.StartSequence(probe.Ticker());
         Assert.Equal(["p:tick0"], journal);
 
-        runtime.RunSeconds(0.99);
+        runtime.RunFrames(59);
         Assert.DoesNotContain("p:tick1", journal);
-        runtime.RunSeconds(0.05);
+        runtime.RunFrames(1);
         Assert.Contains("p:tick1", journal);
     }
 

@@ -1,6 +1,68 @@
+using Tavolina.Content;
+using Tavolina.Engine;
+
 namespace Tavolina;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the game as the command line asks; 0 when it ran as asked, 2 for a bad request.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException ex)
+        {
+            stderr.WriteLine($"tavolina: {ex.Message} (see --help)");
+            return 2;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Headless && options.Screenshots.Count > 0)
+        {
+            stderr.WriteLine("tavolina: --screenshot needs a window; leave out --headless");
+            return 2;
+        }
+
+        var log = new Log();
+        PreferenceStore prefs;
+        try
+        {
+            prefs = Launch.OpenPreferences(options, log);
+        }
+        catch (IOException ex)
+        {
+            stderr.WriteLine($"tavolina: {ex.Message}");
+            log.Dispose();
+            return 2;
+        }
+
+        var startScene = options.Level is not null ? "Loading" : options.Scene ?? "MainMenu";
+        var known = Launch.KnownScenes();
+        if (!known.Contains(startScene))
+        {
+            stderr.WriteLine($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})");
+            prefs.Dispose();
+            log.Dispose();
+            return 2;
+        }
+
+        try
+        {
+            return options.Headless
+                ? Launch.RunHeadless(options, log, prefs, startScene)
+                : Launch.RunDesktop(options, log, prefs, startScene, stderr);
+        }
+        finally
+        {
+            log.Dispose();
+        }
+    }
 }

@@ -1,0 +1,13 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Content;
+
+/// <summary>Every scene of the game, registered by name. The executable and the tests start here.</summary>
+public static class GameContent
+{
+    public static void Register(SceneManager scenes)
+    {
+        if (!scenes.Contains("MainMenu"))
+            scenes.Register("MainMenu", PlaceholderScene.Build);
+    }
+}

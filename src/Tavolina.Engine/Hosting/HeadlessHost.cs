@@ -1,0 +1,28 @@
+namespace Tavolina.Engine;
+
+/// <summary>
+/// Runs a runtime without a window: fixed 1/60 s frames as fast as the machine goes, until the
+/// frame or game-time limit, or until the game quits.
+/// </summary>
+public static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Returns the number of frames run.</summary>
+    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null)
+    {
+        long frames = 0;
+        while (!runtime.QuitRequested)
+        {
+            if (maxFrames is { } f && frames >= f)
+                break;
+            if (maxSeconds is { } s && runtime.Clock.UnscaledTime >= s - 1e-9)
+                break;
+            runtime.Frame(FrameSeconds);
+            frames++;
+            afterFrame?.Invoke(runtime);
+        }
+        runtime.Prefs.Flush();
+        return frames;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Tavolina.Engine;
+
+namespace Tavolina.Packages;
+
+/// <summary>
+/// The player's virtual axes and buttons: "Horizontal" and "Vertical" in −1..1 and "Jump", held or
+/// not. One per runtime, reached with <see cref="Of"/>. Every device feeds the same values and
+/// they add up (clamped): the keyboard (W/S or ↑/↓, A/D, Space), the gamepad (left stick or
+/// d-pad, A) and the on-screen stick and buttons while they are shown. Values are sampled once
+/// per frame, on first use, so every reader in a frame sees the same numbers whatever its order.
+/// </summary>
+public sealed class VirtualInput
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Jump = "Jump";
+
+    private static readonly ConditionalWeakTable<Runtime, VirtualInput> PerRuntime = new();
+
+    private readonly Runtime _runtime;
+    private readonly List<OnScreenStick> _sticks = [];
+    private readonly List<OnScreenButton> _buttons = [];
+    private long _sampledFrame = -1;
+    private Vector2 _devices;
+    private Vector2 _axes;
+    private bool _jump;
+    private bool _pointerOnControls;
+
+    private VirtualInput(Runtime runtime) => _runtime = runtime;
+
+    public static VirtualInput Of(Runtime runtime) => PerRuntime.GetValue(runtime, r => new VirtualInput(r));
+
+    /// <summary>Gamepad stick travel below this reads as centred; the rest is rescaled to 0..1.</summary>
+    public float GamepadDeadZone { get; set; } = 0.15f;
+
+    /// <summary>"Horizontal" or "Vertical", in −1..1.</summary>
+    public float GetAxis(string name)
+    {
+        Sample();
+        return name switch
+        {
+            Horizontal => _axes.X,
+            Vertical => _axes.Y,
+            _ => throw new ArgumentException($"no input axis named '{name}'", nameof(name)),
+        };
+    }
+
+    /// <summary>Whether the button is held this frame: "Jump", or the name of an on-screen button.</summary>
+    public bool GetButton(string name)
+    {
+        Sample();
+        if (name == Jump)
+            return _jump;
+        foreach (var b in _buttons)
+        {
+            if (b.ButtonName == name && b.IsHeld)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>True while the left pointer press belongs to an on-screen stick or button (so it turns nothing).</summary>
+    public bool PointerOnControls
+    {
+        get
+        {
+            Sample();
+            return _pointerOnControls;
+        }
+    }
+
+    /// <summary>The keyboard and gamepad part of the axes alone, which the on-screen knob mirrors when it is not dragged.</summary>
+    internal Vector2 DeviceAxes
+    {
+        get
+        {
+            Sample();
+            return _devices;
+        }
+    }
+
+    internal void Add(OnScreenStick stick)
+    {
+        if (!_sticks.Contains(stick))
+            _sticks.Add(stick);
+    }
+
+    internal void Remove(OnScreenStick stick) => _sticks.Remove(stick);
+
+    internal void Add(OnScreenButton button)
+    {
+        if (!_buttons.Contains(button))
+            _buttons.Add(button);
+    }
+
+    internal void Remove(OnScreenButton button) => _buttons.Remove(button);
+
+    /// <summary>Reads the devices for this frame; later calls in the same frame do nothing.</summary>
+    internal void Sample()
+    {
+        var frame = _runtime.Clock.FrameCount;
+        if (frame == _sampledFrame)
+            return;
+        _sampledFrame = frame;
+
+        var input = _runtime.Input;
+        _devices = Clamp(KeyboardAxes(input) + GamepadAxes(input));
+        var axes = _devices;
+        _pointerOnControls = false;
+        foreach (var stick in _sticks.ToArray())
+        {
+            axes += stick.Sample(input);
+            _pointerOnControls |= stick.IsDragged;
+        }
+        _jump = input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.South);
+        foreach (var button in _buttons.ToArray())
+        {
+            button.Sample(input);
+            _pointerOnControls |= button.IsHeld;
+            if (button.ButtonName == Jump)
+                _jump |= button.IsHeld;
+        }
+        _axes = Clamp(axes);
+    }
+
+    private static Vector2 KeyboardAxes(InputState input)
+    {
+        var x = (input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f);
+        var y = (input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f) -
+                (input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f);
+        return new Vector2(x, y);
+    }
+
+    private Vector2 GamepadAxes(InputState input)
+    {
+        if (!input.IsGamepadAvailable)
+            return Vector2.Zero;
+        // Pads report +Y down; forward on the stick is +Vertical.
+        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
+        var length = stick.Length();
+        stick = length <= GamepadDeadZone ? Vector2.Zero : stick / length * MathF.Min(1f, (length - GamepadDeadZone) / (1f - GamepadDeadZone));
+        var pad = new Vector2(
+            (input.GetGamepadButton(GamepadButton.DpadRight) ? 1f : 0f) - (input.GetGamepadButton(GamepadButton.DpadLeft) ? 1f : 0f),
+            (input.GetGamepadButton(GamepadButton.DpadUp) ? 1f : 0f) - (input.GetGamepadButton(GamepadButton.DpadDown) ? 1f : 0f));
+        return stick + pad;
+    }
+
+    private static Vector2 Clamp(Vector2 v) => new(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));
+}

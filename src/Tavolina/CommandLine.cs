@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Tavolina;
+
+/// <summary>Reads the executable's options.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: tavolina [options]
+
+          --data-dir DIR        folder of saved progress and settings (default: the per-user data folder)
+          --headless            no window; fixed 1/60 s frames as fast as the machine runs
+          --scene NAME          start in that scene (default: MainMenu)
+          --level N             load level N (0-24) through the loading screen
+          --seconds S           stop after S seconds of game time
+          --frames N            stop after N frames
+          --screenshot FILE     save a PNG of the window (repeatable) ...
+          --at S                ... at game time S (default 2)
+          --fullscreen          start in full screen (F11 or Alt+Enter toggles)
+          --size WxH            window size (default 1280x720)
+          --msaa N              multisampling, 0 or 4 (default 0: it costs frame time on software renderers)
+          --set KEY=VALUE       a setting, such as ads.first.fill=0 (repeatable)
+          --dev                 development mode: the gameplay scene's development keys N and M act
+          --help                show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        var shots = new List<ScreenshotRequest>();
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"option {arg} needs a value");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--dev":
+                    o = o with { Dev = true };
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = Value() };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Value() };
+                    break;
+                case "--level":
+                    var level = Int(arg, Value());
+                    if (level is < 0 or > 24)
+                        throw new CommandLineException($"--level {level}: levels are 0 to 24");
+                    o = o with { Level = level };
+                    break;
+                case "--seconds":
+                    var seconds = Number(arg, Value());
+                    if (seconds <= 0)
+                        throw new CommandLineException("--seconds must be more than 0");
+                    o = o with { Seconds = seconds };
+                    break;
+                case "--frames":
+                    var frames = Int(arg, Value());
+                    if (frames <= 0)
+                        throw new CommandLineException("--frames must be more than 0");
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    shots.Add(new ScreenshotRequest(Value(), 2));
+                    break;
+                case "--at":
+                    if (shots.Count == 0)
+                        throw new CommandLineException("--at must follow --screenshot FILE");
+                    var at = Number(arg, Value());
+                    if (at < 0)
+                        throw new CommandLineException("--at must be 0 or more");
+                    shots[^1] = shots[^1] with { AtSeconds = at };
+                    break;
+                case "--size":
+                    var size = Value();
+                    var parts = size.Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) ||
+                        !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 16384 || h > 16384)
+                        throw new CommandLineException($"--size {size}: expected WIDTHxHEIGHT, at least 320x240");
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--msaa":
+                    var msaa = Int(arg, Value());
+                    if (msaa is not (0 or 4))
+                        throw new CommandLineException("--msaa must be 0 or 4");
+                    o = o with { Msaa = msaa };
+                    break;
+                case "--set":
+                    var pair = Value();
+                    var eq = pair.IndexOf('=');
+                    if (eq <= 0)
+                        throw new CommandLineException($"--set {pair}: expected KEY=VALUE");
+                    settings[pair[..eq]] = pair[(eq + 1)..];
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{arg}'");
+            }
+        }
+        if (o.Scene is not null && o.Level is not null)
+            throw new CommandLineException("--scene and --level cannot be used together");
+        return o with { Screenshots = shots, Settings = settings };
+    }
+
+    private static int Int(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{option} {value}: expected a whole number");
+
+    private static double Number(string option, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && double.IsFinite(n)
+            ? n
+            : throw new CommandLineException($"{option} {value}: expected a number");
+}

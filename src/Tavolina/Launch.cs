@@ -1,0 +1,49 @@
+using Tavolina.Content;
+using Tavolina.Engine;
+
+namespace Tavolina;
+
+/// <summary>Puts the game together: preferences, runtime, content and the host that runs the frames.</summary>
+internal static class Launch
+{
+    public static HashSet<string> KnownScenes()
+    {
+        using var probe = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
+        GameContent.Register(probe.Scenes);
+        return [.. probe.Scenes.Names];
+    }
+
+    public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) => PreferenceStore.InMemory(log);
+
+    public static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, Log log, PreferenceStore prefs) => new()
+    {
+        Log = log,
+        Prefs = prefs,
+        DevMode = options.Dev,
+        Settings = options.Settings,
+    };
+
+    /// <summary>Registers the content and opens the first scene; --level goes through the loading screen.</summary>
+    public static void Start(Runtime runtime, LaunchOptions options, string startScene)
+    {
+        GameContent.Register(runtime.Scenes);
+        if (options.Level is { } level)
+            runtime.Prefs.SetInt("Level", level);
+        runtime.Scenes.LoadNow(startScene);
+    }
+
+    public static int RunHeadless(LaunchOptions options, Log log, PreferenceStore prefs, string startScene)
+    {
+        using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs));
+        Start(runtime, options, startScene);
+        HeadlessHost.Run(runtime, options.Frames, options.Seconds);
+        return 0;
+    }
+
+    public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stderr)
+    {
+        stderr.WriteLine("tavolina: the window is not available in this build yet; use --headless");
+        prefs.Dispose();
+        return 1;
+    }
+}

@@ -1,0 +1,94 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Engine.Tests.Core;
+
+public sealed class SceneLoadingTests
+{
+    private static Runtime NewRuntime() => new(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
+
+    [Fact]
+    public void A_synchronous_load_takes_effect_at_the_start_of_the_next_frame()
+    {
+        using var runtime = NewRuntime();
+        var journal = new List<string>();
+        runtime.Scenes.Register("A", s => s.CreateObject("a").AddComponent<Probe>().Set(journal, "a"));
+        runtime.Scenes.Register("B", s => s.CreateObject("b").AddComponent<Probe>().Set(journal, "b"));
+        runtime.Scenes.LoadNow("A");
+        runtime.Frame(1 / 60f);
+
+        runtime.Scenes.Load("B");
+        Assert.Equal("A", runtime.Scenes.ActiveScene.Name);
+        journal.Clear();
+        runtime.Frame(1 / 60f);
+        Assert.Equal("B", runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(["a:disable", "a:end", "b:create", "b:enable", "b:start", "b:update"], journal);
+    }
+
+    [Fact]
+    public void Unloading_drops_the_old_scenes_delayed_calls_and_sequences()
+    {
+        using var runtime = NewRuntime();
+        var journal = new List<string>();
+        runtime.Scenes.Register("A", s =>
+        {
+            var p = s.CreateObject("a").AddComponent<Probe>().Set(journal, "a");
+            p.Invoke("Ping", 1f);
+        });
+        runtime.Scenes.Register("B", _ => { });
+        runtime.Scenes.LoadNow("A");
+        var probe = runtime.Scenes.ActiveScene.FindFirst<Probe>()!;
+        probe.StartSequence(probe.Ticker());
+        runtime.Scenes.Load("B");
+        runtime.RunSeconds(3);
+        Assert.DoesNotContain("a:Ping", journal);
+        Assert.DoesNotContain("a:tick1", journal);
+        Assert.Equal(0, runtime.PendingScheduled);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_gives_no_operation()
+    {
+        using var runtime = NewRuntime();
+        Assert.Null(runtime.Scenes.LoadAsync("Nowhere"));
+        Assert.False(runtime.Scenes.Load("Nowhere"));
+        Assert.True(runtime.Log.Contains("'Nowhere' is not in the build"));
+    }
+
+    [Fact]
+    public void An_asynchronous_load_reports_progress_keeps_its_objects_dormant_and_is_done_once_live()
+    {
+        using var runtime = NewRuntime();
+        var journal = new List<string>();
+        runtime.Scenes.Register("Old", _ => { });
+        runtime.Scenes.Register("Big", BuildInChunks);
+        runtime.Scenes.LoadNow("Old");
+
+        var op = runtime.Scenes.LoadAsync("Big")!;
+        var progress = new List<float>();
+        for (var i = 0; i < 10 && !op.IsDone; i++)
+        {
+            runtime.Frame(1 / 60f);
+            progress.Add(op.Progress);
+            if (!op.IsDone)
+            {
+                Assert.Equal("Old", runtime.Scenes.ActiveScene.Name);
+                Assert.Empty(journal);
+            }
+        }
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Big", runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(progress.Order(), progress);
+        Assert.Contains(progress, p => p is > 0f and < 0.9f);
+        Assert.Contains("chunk3:create", journal);
+
+        IEnumerable<float> BuildInChunks(Scene scene)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                scene.CreateObject($"chunk{i}").AddComponent<Probe>().Set(journal, $"chunk{i}");
+                yield return (i + 1) / 4f;
+            }
+        }
+    }
+}

@@ -9,5 +9,13 @@ public sealed class NoticeBoard
 
     public void Show(string text, double now, float seconds = 4f) => _notices.Add(new Notice(text, now + seconds));
 
-    internal void Expire(double now) => _notices.RemoveAll(n => n.Until <= now);
+    internal void Expire(double now)
+    {
+        // Runs every frame: a plain loop, so no closure is allocated.
+        for (var i = _notices.Count - 1; i >= 0; i--)
+        {
+            if (_notices[i].Until <= now)
+                _notices.RemoveAt(i);
+        }
+    }
 }

@@ -27,7 +27,6 @@ internal sealed class Scheduler
 
     private readonly Runtime _runtime;
     private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new();
-    private readonly List<Entry> _calls = [];
     private readonly List<(Entry, (double, long))> _deferred = [];
     private long _nextOrder;
 
@@ -38,18 +37,18 @@ internal sealed class Scheduler
     public void ScheduleCall(Component owner, string method, float delay)
     {
         var e = new Entry { Kind = Kind.Call, Owner = owner, Method = method };
-        _calls.Add(e);
         Enqueue(e, _runtime.Clock.Time + Math.Max(0f, delay), 0);
     }
 
     public void ScheduleDestroy(EngineObject target, float delay) =>
         Enqueue(new Entry { Kind = Kind.Destroy, Target = target }, _runtime.Clock.Time + Math.Max(0f, delay), 0);
 
+    // Lookups by owner are rare (a few per task), so they scan the queue instead of keeping an index.
     public bool HasCall(Component owner, string method)
     {
-        foreach (var e in _calls)
+        foreach (var (e, _) in _queue.UnorderedItems)
         {
-            if (!e.Cancelled && ReferenceEquals(e.Owner, owner) && e.Method == method)
+            if (e.Kind == Kind.Call && !e.Cancelled && ReferenceEquals(e.Owner, owner) && e.Method == method)
                 return true;
         }
         return false;
@@ -57,12 +56,11 @@ internal sealed class Scheduler
 
     public void CancelCalls(Component owner, string? method)
     {
-        foreach (var e in _calls)
+        foreach (var (e, _) in _queue.UnorderedItems)
         {
-            if (ReferenceEquals(e.Owner, owner) && (method is null || e.Method == method))
+            if (e.Kind == Kind.Call && ReferenceEquals(e.Owner, owner) && (method is null || e.Method == method))
                 e.Cancelled = true;
         }
-        _calls.RemoveAll(e => e.Cancelled);
     }
 
     public Sequence StartSequence(Component owner, IEnumerator<Wait> routine, string name)
@@ -146,7 +144,6 @@ internal sealed class Scheduler
         }
         foreach (var (e, p) in keep)
             _queue.Enqueue(e, p);
-        _calls.RemoveAll(e => !IsAlive(e));
     }
 
     private static bool IsAlive(Entry e) => e.Kind switch
@@ -166,15 +163,10 @@ internal sealed class Scheduler
     private void Run(Entry e)
     {
         if (!IsAlive(e))
-        {
-            if (e.Kind == Kind.Call)
-                _calls.Remove(e);
             return;
-        }
         switch (e.Kind)
         {
             case Kind.Call:
-                _calls.Remove(e);
                 Call(e.Owner!, e.Method!);
                 break;
             case Kind.Resume:

@@ -138,6 +138,22 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Cancelling_by_name_leaves_other_calls_waiting()
+    {
+        var (runtime, journal) = NewRuntime();
+        var probe = runtime.CreateObject("O").AddComponent<Probe>();
+        probe.Journal = journal;
+        probe.Invoke("Ping", 0.5f);
+        probe.Invoke("ping", 0.5f);
+        probe.CancelInvoke("Ping");
+        Assert.False(probe.IsInvoking("Ping"));
+        Assert.True(probe.IsInvoking("ping"));
+        runtime.RunSeconds(1);
+        Assert.Equal(["probe:ping"], journal.Where(j => j.EndsWith("ing", StringComparison.OrdinalIgnoreCase)));
+        Assert.False(probe.IsInvoking("ping"));
+    }
+
+    [Fact]
     public void Delayed_calls_survive_deactivation()
     {
         var (runtime, journal) = NewRuntime();

@@ -7,6 +7,7 @@ public static class GameContent
 {
     public static void Register(SceneManager scenes)
     {
+        Hotel.HotelPreviewScene.Register(scenes);
         if (!scenes.Contains("MainMenu"))
             scenes.Register("MainMenu", PlaceholderScene.Build);
     }

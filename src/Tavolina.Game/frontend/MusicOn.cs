@@ -1,0 +1,36 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+/// <summary>
+/// The background music: one instance for the whole run, switching the looped source on its own
+/// object on and off by "MusicOnPref" (0 on, 1 off) every frame.
+/// </summary>
+public sealed class MusicOn : Component
+{
+    private static MusicOn? instance;
+
+    public static MusicOn? Instance => instance;
+
+    protected override void OnCreate()
+    {
+        if (IsSet(instance) && !ReferenceEquals(instance, this))
+        {
+            Destroy(SceneObject);
+            // The object goes at the end of this frame; until then the duplicate must not start
+            // its own copy of the theme over the one already playing.
+            Enabled = false;
+            return;
+        }
+        instance = this;
+        Runtime.KeepAcrossScenes(SceneObject);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Prefs.GetInt(PrefKeys.MusicOnPref) == 0)
+            GetComponent<AudioSource>()!.Enabled = true;
+        if (Prefs.GetInt(PrefKeys.MusicOnPref) == 1)
+            GetComponent<AudioSource>()!.Enabled = false;
+    }
+}

@@ -8,7 +8,11 @@ public static class GameContent
     public static void Register(SceneManager scenes)
     {
         Hotel.HotelPreviewScene.Register(scenes);
-        if (!scenes.Contains("MainMenu"))
-            scenes.Register("MainMenu", PlaceholderScene.Build);
+        // Until a scene of the game is built, its name still loads a title card.
+        foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })
+        {
+            if (!scenes.Contains(name))
+                scenes.Register(name, PlaceholderScene.Build);
+        }
     }
 }

@@ -9,13 +9,13 @@ public sealed partial class GameManager
     {
         Wiring.SetActive(ButonsCanvas, true);
         if (Wiring.Need(Player).SceneObject.ActiveSelf)
-            OnScreenControls.Show(this);
+            OnScreenControlPair.Show(this);
     }
 
     public void HideCanvas()
     {
         Wiring.SetActive(ButonsCanvas, false);
-        OnScreenControls.Hide(this);
+        OnScreenControlPair.Hide(this);
     }
 
     /// <summary>The in-game button click, silent while sound effects are off.</summary>

@@ -6,7 +6,7 @@ namespace Tavolina.Game;
 /// Checkpoints switch the pair alone; <see cref="GameManager.ShowCanvas"/> and
 /// <see cref="GameManager.HideCanvas"/> switch it with the buttons canvas.
 /// </summary>
-public static class OnScreenControls
+public static class OnScreenControlPair
 {
     public static void Show(GameManager gm) => Set(gm, true);
 

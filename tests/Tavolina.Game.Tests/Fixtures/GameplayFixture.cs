@@ -1,5 +1,6 @@
 using Tavolina.Engine;
 using Tavolina.Packages.Ads;
+using Tavolina.Packages.Ads.First;
 
 namespace Tavolina.Game.Tests.Fixtures;
 
@@ -20,7 +21,7 @@ public sealed class GameplayFixture : IDisposable
         _build = build;
         // A coordinator left over from an earlier test belongs to another runtime.
         AdManager.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform, DevMode = devMode, Settings = settings ?? new Dictionary<string, string>() });
+        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform, DevMode = devMode, Settings = WithQuickAdStart(settings) });
         Runtime.Log.WriteToStderr = false;
         Ads = AdCoordinatorSetup.Create(Runtime.PersistentScene);
         AdManager.instance = Ads;
@@ -57,8 +58,21 @@ public sealed class GameplayFixture : IDisposable
         prefs?.Invoke(fixture.Prefs);
         fixture.Runtime.Scenes.LoadNow(SceneNames.MainScene);
         if (start)
+        {
             fixture.Runtime.RunFrames(1);
+            // The first network reports its start on a worker thread; waiting for it here makes
+            // the coordinator's follow-up run in the next frame, whatever the machine's load.
+            SpinWait.SpinUntil(() => FirstNetwork.For(fixture.Runtime).IsInitialized, TimeSpan.FromSeconds(10));
+        }
         return fixture;
+    }
+
+    private static Dictionary<string, string> WithQuickAdStart(IReadOnlyDictionary<string, string>? settings)
+    {
+        var all = new Dictionary<string, string> { ["ads.first.init"] = "0" };
+        foreach (var (k, v) in settings ?? new Dictionary<string, string>())
+            all[k] = v;
+        return all;
     }
 
     public Runtime Runtime { get; }

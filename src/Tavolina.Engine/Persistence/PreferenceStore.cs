@@ -61,15 +61,15 @@ public sealed partial class PreferenceStore : IDisposable
             Flush();
     }
 
-    /// <summary>Writes the store now (a no-op for a store kept in memory).</summary>
+    /// <summary>
+    /// Saves unsaved changes now, even while a failed save waits for its retry (at quit). A store
+    /// kept in memory just forgets that it has changes.
+    /// </summary>
     public void Flush()
     {
-        if (!IsPersistent)
-        {
-            IsDirty = false;
+        if (!IsDirty)
             return;
-        }
-        if (WriteFile())
+        if (!IsPersistent || WriteFile())
             IsDirty = false;
     }
 

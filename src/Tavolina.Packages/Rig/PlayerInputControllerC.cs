@@ -15,7 +15,7 @@ namespace Tavolina.Packages;
 /// </list>
 /// Turning, added together: ← and → (<see cref="keyTurnSpeed"/>); the gamepad's right stick
 /// (<see cref="stickTurnSpeed"/>); a mouse drag sideways with the right button anywhere, or with the
-/// left button when the press did not land on the on-screen stick or a button
+/// left button when the press did not land on the on-screen stick, a button or a panel
 /// (<see cref="dragTurnPerPixel"/>); and the stick's own sideways deflection, which steers
 /// (<see cref="steerTurnSpeed"/>), so that the on-screen stick alone, under one finger or the
 /// mouse, can take the player anywhere.
@@ -88,7 +88,7 @@ public sealed class PlayerInputControllerC : Component
         degrees += h * steerTurnSpeed * dt;
 
         if (input.GetPointerDown())
-            _leftDragTurns = !axes.PointerOnControls;
+            _leftDragTurns = !axes.PointerOnControls && !Runtime.Ui.IsPointerOverUi;
         else if (!input.GetPointer())
             _leftDragTurns = false;
         var dragging = input.GetPointer(PointerButton.Right) || (_leftDragTurns && input.GetPointer());

@@ -69,12 +69,12 @@ public sealed class ThirdPersonCamera : Component
         var forward = target.Forward;
         var targetYaw = MathF.Abs(forward.X) + MathF.Abs(forward.Z) < 1e-5f ? _yaw : MathF.Atan2(forward.X, forward.Z) * Angles.Rad2Deg;
 
-        if (_snap || Vector3.Distance(feet, _lastTargetPosition) > SnapDistance)
+        var snap = _snap || Vector3.Distance(feet, _lastTargetPosition) > SnapDistance;
+        _snap = false;
+        if (snap)
         {
-            _snap = false;
             _yaw = targetYaw;
             _pivot = pivot;
-            _distance = Distance;
         }
         else
         {
@@ -93,7 +93,7 @@ public sealed class ThirdPersonCamera : Component
         var direction = offset / full;
         var clear = ClearDistance(_pivot, direction, full, target);
         // Pulled in at once, eased back out.
-        _distance = clear < _distance ? clear : _distance + (clear - _distance) * Ease(ReturnSharpness, dt);
+        _distance = snap || clear < _distance ? clear : _distance + (clear - _distance) * Ease(ReturnSharpness, dt);
         _distance = Math.Clamp(_distance, MathF.Min(MinDistance, full), full);
 
         Transform.Position = _pivot + direction * _distance;

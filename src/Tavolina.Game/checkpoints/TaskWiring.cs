@@ -9,7 +9,7 @@ namespace Tavolina.Game;
 internal static class TaskWiring
 {
     public static T Need<T>(T? reference, string field) where T : EngineObject =>
-        EngineObject.IsSet(reference) ? reference! : throw new InvalidOperationException($"{field} is not set");
+        EngineObject.IsSet(reference) ? reference! : throw new UnsetReferenceException(field);
 
     public static T[] Need<T>(T[]? array, string field) =>
         array ?? throw new InvalidOperationException($"{field} is not set");
@@ -34,9 +34,9 @@ internal static class TaskWiring
         ?? throw new InvalidOperationException($"{field} has no animation controller");
 
     /// <summary>Checkpoints switch the on-screen pair alone; the buttons canvas stays as it is.</summary>
-    public static void ShowControls(GameManager? gm) => OnScreenControls.Show(Need(gm, "GM"));
+    public static void ShowControls(GameManager? gm) => OnScreenControlPair.Show(Need(gm, "GM"));
 
-    public static void HideControls(GameManager? gm) => OnScreenControls.Hide(Need(gm, "GM"));
+    public static void HideControls(GameManager? gm) => OnScreenControlPair.Hide(Need(gm, "GM"));
 
     /// <summary>The state name a wired clip stands for.</summary>
     public static string NeedClip(AnimationClip? clip, string field) =>

@@ -2,55 +2,51 @@ using System.Numerics;
 using System.Reflection;
 using Tavolina.Engine;
 using Tavolina.Game;
+using Tavolina.Game.Tests.Fixtures;
 
 namespace Tavolina.Game.Tests.Checkpoints;
 
 /// <summary>
-/// A small gameplay scene for the task checkpoints: the GameManager with its on-screen pair, the
-/// player rig (child 1 the body, child 2 the chef body) with its tagged collider, and a stranger.
+/// The gameplay fixture scene, played up to the moment the player gets control, with the chef
+/// body (child 2) switched on and an untagged walker as a stranger; checkpoints are added to it.
 /// </summary>
 internal sealed class CheckpointRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public CheckpointRig()
+    /// <summary>Level <paramref name="level"/>, past its intro and objective box: the player has control.</summary>
+    public CheckpointRig(int level = 1)
     {
-        Runtime = new Runtime(new RuntimeOptions { Input = Keys, Log = new Log { WriteToStderr = false } });
-        var manager = Runtime.CreateObject("GameManager");
-        GM = manager.AddComponent<GameManager>();
-        Success = manager.AddComponent<TriggerScript>();
-        Joystick = Runtime.CreateObject("Joystick");
-        ControlButton = Runtime.CreateObject("Jump button");
-        GM.Joystick = Joystick;
-        GM.CfppButtons = [ControlButton];
-        MoveCamera = Runtime.CreateObject("Gameplay camera").AddComponent<Camera>();
-        GM.MoveCamera = MoveCamera;
-
-        Player = Runtime.CreateObject("Player");
-        Player.Tag = "Player";
-        PlayerCollider = Player.AddComponent<CharacterController>();
-        Player.CreateChild("Success camera").SetActive(false);
-        Body = Player.CreateChild("Body").AddComponent<AnimationController>();
-        AltBody = Player.CreateChild("Chef body").AddComponent<AnimationController>();
-        GM.Player = Player.Transform;
-
-        var stranger = Runtime.CreateObject("Walker");
+        Fixture = GameplayFixture.Create(level);
+        Fixture.Run(3.1);
+        Fixture.Scene.InfoOkButton.Click();
+        // The staged openings of levels 2, 3 and 5 end by 3 s.
+        Fixture.Run(3.1);
+        Fixture.Scene.AltBody.SetActive(true);
+        var stranger = Fixture.Scene.Scene.CreateObject("Walker");
         Stranger = stranger.AddComponent<CharacterController>();
-        Runtime.RunFrames(1);
+        _errorsBefore = Fixture.Errors.Count;
+        Fixture.Frames(1);
     }
 
-    public ScriptedInput Keys { get; } = new();
-    public Runtime Runtime { get; }
-    public GameManager GM { get; }
-    public TriggerScript Success { get; }
-    public SceneObject Joystick { get; }
-    public SceneObject ControlButton { get; }
-    public Camera MoveCamera { get; }
-    public SceneObject Player { get; }
-    public Collider PlayerCollider { get; }
-    public AnimationController Body { get; }
-    public AnimationController AltBody { get; }
+    private readonly int _errorsBefore;
+
+    public GameplayFixture Fixture { get; }
+    public Runtime Runtime => Fixture.Runtime;
+    public GameManager GM => Fixture.GM;
+    public SceneObject Joystick => Fixture.Scene.Joystick;
+    public SceneObject ControlButton => Fixture.Scene.CfppButton;
+    public Camera MoveCamera => Fixture.Scene.MoveCamera;
+    public SceneObject Player => Fixture.Scene.Rig.SceneObject;
+    public Collider PlayerCollider => Fixture.Scene.Controller;
+    public AnimationController Body => Fixture.Scene.Body.GetComponent<AnimationController>()!;
+    public AnimationController AltBody => Fixture.Scene.AltBody.GetComponent<AnimationController>()!;
     public Collider Stranger { get; }
+
+    /// <summary>The success view of the player rig is on: a success sequence has started.</summary>
+    public bool SuccessStarted => Fixture.Scene.SuccessCamera.ActiveSelf;
+
+    public ScriptedInput Keys => Fixture.Input;
 
     /// <summary>"shown", "hidden", or "mixed" when the pair came apart.</summary>
     public string Controls => (Joystick.ActiveSelf, ControlButton.ActiveSelf) switch
@@ -68,7 +64,7 @@ internal sealed class CheckpointRig : IDisposable
 
     public SceneObject Make(string name, bool active = true, SceneObject? parent = null)
     {
-        var o = parent is null ? Runtime.CreateObject(name) : parent.CreateChild(name);
+        var o = parent is null ? Fixture.Scene.Scene.CreateObject(name) : parent.CreateChild(name);
         o.SetActive(active);
         return o;
     }
@@ -110,9 +106,10 @@ internal sealed class CheckpointRig : IDisposable
 
     public void Exit(Component trigger, Collider? who = null) => Notify(trigger, who ?? PlayerCollider, ExitStep);
 
-    public bool Faulted => Runtime.Log.History.Any(e => e.Level == LogLevel.Error);
+    /// <summary>A fault was logged after the player got control.</summary>
+    public bool Faulted => Fixture.Errors.Count > _errorsBefore;
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => Fixture.Dispose();
 
     private static readonly MethodInfo EnterStep = typeof(Component).GetMethod("CallTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly MethodInfo ExitStep = typeof(Component).GetMethod("CallTriggerExit", BindingFlags.Instance | BindingFlags.NonPublic)!;

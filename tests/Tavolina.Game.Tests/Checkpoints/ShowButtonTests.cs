@@ -1,24 +1,38 @@
 using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Game;
+using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Checkpoints;
 
+[Collection(SingleInstanceCollection.Name)]
 public sealed class ShowButtonTests : IDisposable
 {
-    private readonly CheckpointRig _rig = new();
+    private CheckpointRig _rig = null!;
     private readonly List<string> _journal = [];
 
-    public ShowButtonTests()
-    {
-        _rig.GM.lvlobject = Enumerable.Range(0, 14).Select(entry => new LevelExtraObjects
-        {
-            LevelName = $"entry {entry}",
-            ExtraObject = Enumerable.Range(0, 6).Select(element => MakeElement(entry, element)).ToArray(),
-        }).ToArray();
-    }
-
     public void Dispose() => _rig.Dispose();
+
+    /// <summary>
+    /// Plays <paramref name="level"/> on the fixture, with every extra object switched on and
+    /// carrying its tray, and a journal of their switches.
+    /// </summary>
+    private void Play(int level)
+    {
+        _rig = new CheckpointRig(level);
+        for (var entry = 0; entry < _rig.GM.lvlobject.Length; entry++)
+        {
+            var elements = _rig.GM.lvlobject[entry]!.ExtraObject;
+            for (var element = 0; element < elements.Length; element++)
+            {
+                var o = elements[element]!;
+                o.SetActive(true);
+                Switches.Watch(o, $"{entry}.{element}", _journal);
+                if (element == 2)
+                    o.GetComponent<AnimationController>()!.SetBool("TrayPick", true);
+            }
+        }
+    }
 
     /// <summary>
     /// Every level with a drop: the entry whose element 2 puts the tray down, then the element
@@ -40,15 +54,15 @@ public sealed class ShowButtonTests : IDisposable
     [InlineData(5, true, 2, new[] { "2.3 off", "2.4 on" })]
     public void A_drop_puts_the_tray_down_swaps_the_level_objects_and_moves_on(int level, bool lvl10, int entry, string[] switches)
     {
-        Prepare(entry, switches);
         var (checkpoint, button) = Make(level, lvl10);
+        Prepare(entry, switches);
         _rig.Enter(checkpoint);
         _journal.Clear();
 
         button.Click();
 
         Assert.Equal([.. switches, "button off", "marker on"], _journal);
-        for (var e = 0; e < 14; e++)
+        for (var e = 0; e < _rig.GM.lvlobject.Length; e++)
             Assert.Equal(e != entry, Carrying(e));
         _rig.Frames(1);
         Assert.True(checkpoint.SceneObject.IsDestroyed);
@@ -91,9 +105,9 @@ public sealed class ShowButtonTests : IDisposable
     [Fact]
     public void A_missing_element_stops_the_drop_before_the_button_marker_and_removal()
     {
+        var (checkpoint, button) = Make(17, lvl10: false);
         Prepare(11, ["11.1 off", "11.0 on", "11.3 off"]);
         _rig.GM.lvlobject[11]!.ExtraObject[0] = null;
-        var (checkpoint, button) = Make(17, lvl10: false);
         _rig.Enter(checkpoint);
         _journal.Clear();
 
@@ -152,15 +166,6 @@ public sealed class ShowButtonTests : IDisposable
         Assert.Equal(45, MathF.Round(_rig.Player.Transform.EulerAngles.Y));
     }
 
-    private SceneObject MakeElement(int entry, int element)
-    {
-        var o = _rig.Make($"entry {entry} element {element}");
-        Switches.Watch(o, $"{entry}.{element}", _journal);
-        if (element == 2)
-            o.AddComponent<AnimationController>().SetBool("TrayPick", true);
-        return o;
-    }
-
     /// <summary>Elements that a drop switches on start off.</summary>
     private void Prepare(int entry, string[] switches)
     {
@@ -176,7 +181,7 @@ public sealed class ShowButtonTests : IDisposable
 
     private (ShowButton Checkpoint, Button Button) Make(int level, bool lvl10)
     {
-        _rig.GM.ID = level;
+        Play(level);
         var checkpoint = _rig.Checkpoint<ShowButton>();
         var button = _rig.MakeButton("Drop button");
         Switches.Watch(button.SceneObject, "button", _journal);

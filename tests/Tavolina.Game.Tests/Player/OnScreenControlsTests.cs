@@ -5,6 +5,8 @@ using Tavolina.Packages;
 
 namespace Tavolina.Game.Tests.Player;
 
+using OnScreenControls = global::Tavolina.Packages.OnScreenControls;
+
 /// <summary>The on-screen stick and jump button at 1280×720, driven by the pointer through the real UI layout.</summary>
 public sealed class OnScreenControlsTests
 {

@@ -7,7 +7,12 @@ public static class GameContent
 {
     public static void Register(SceneManager scenes)
     {
-        if (!scenes.Contains("MainMenu"))
-            scenes.Register("MainMenu", PlaceholderScene.Build);
+        Hotel.HotelPreviewScene.Register(scenes);
+        // Until a scene of the game is built, its name still loads a title card.
+        foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })
+        {
+            if (!scenes.Contains(name))
+                scenes.Register(name, PlaceholderScene.Build);
+        }
     }
 }

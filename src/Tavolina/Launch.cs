@@ -13,7 +13,8 @@ internal static class Launch
         return [.. probe.Scenes.Names];
     }
 
-    public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) => PreferenceStore.InMemory(log);
+    /// <summary>The saved progress; also puts the log file beside it. A named folder we cannot use throws <see cref="DataFolderException"/>.</summary>
+    public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) => PreferenceStore.OpenDataFolder(options.DataDir, log);
 
     public static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, Log log, PreferenceStore prefs) => new()
     {

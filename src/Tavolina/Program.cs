@@ -37,7 +37,7 @@ public static class Program
         {
             prefs = Launch.OpenPreferences(options, log);
         }
-        catch (IOException ex)
+        catch (DataFolderException ex)
         {
             stderr.WriteLine($"tavolina: {ex.Message}");
             log.Dispose();

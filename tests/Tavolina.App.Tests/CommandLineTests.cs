@@ -32,6 +32,29 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_headless_run_leaves_a_readable_preference_file_once_something_was_written()
+    {
+        var dir = NewFolder();
+        Assert.Equal(0, Program.Run(["--headless", "--level", "3", "--frames", "5", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
+        var json = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        Assert.Equal(3, doc.RootElement.GetProperty("Level").GetInt32());
+        Assert.True(File.Exists(Path.Combine(dir, "tavolina.log")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_exits_2_naming_it()
+    {
+        var file = Path.Combine(NewFolder(), "not-a-folder");
+        File.WriteAllText(file, "");
+        var err = new StringWriter();
+        var code = Program.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "sub")], TextWriter.Null, err);
+        Assert.Equal(2, code);
+        Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("not-a-folder", err.ToString());
+    }
+
+    [Fact]
     public void An_unknown_scene_exits_2_with_one_line()
     {
         var err = new StringWriter();

@@ -4,7 +4,12 @@ namespace Tavolina.Engine;
 /// String keys to 32-bit integers, read from memory and written to disk at the end of a frame
 /// that changed something. An absent key reads 0.
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+/// <remarks>
+/// A store opened on a data folder (<see cref="Open"/>) owns that folder through a lock file for
+/// its whole life and writes <c>prefs.json</c> there; see PreferenceStore.Disk.cs for how a write
+/// is made safe against a crash and how a damaged file is recovered.
+/// </remarks>
+public sealed partial class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
@@ -14,8 +19,17 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>A store that lives only as long as the process.</summary>
     public static PreferenceStore InMemory(Log log) => new(log);
 
-    /// <summary>The file behind the store, or null when it is kept in memory only.</summary>
+    /// <summary>
+    /// The file the store was read from, or null when it never had one. Writes reach it only
+    /// while <see cref="IsPersistent"/> is true.
+    /// </summary>
     public string? FilePath { get; private set; }
+
+    /// <summary>The data folder the store was opened on, or null for a store kept in memory from the start.</summary>
+    public string? Folder { get; private set; }
+
+    /// <summary>True when changes are written to <see cref="FilePath"/>.</summary>
+    public bool IsPersistent { get; private set; }
 
     public bool IsDirty { get; private set; }
 
@@ -40,19 +54,32 @@ public sealed class PreferenceStore : IDisposable
         IsDirty = true;
     }
 
+    /// <summary>Called at the end of every frame: writes only when something changed.</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty)
+        if (IsDirty && !InRetryPause())
             Flush();
     }
 
+    /// <summary>
+    /// Saves unsaved changes now, even while a failed save waits for its retry (at quit). A store
+    /// kept in memory just forgets that it has changes.
+    /// </summary>
     public void Flush()
     {
-        IsDirty = false;
-        _ = _log;
+        if (!IsDirty)
+            return;
+        if (!IsPersistent || WriteFile())
+            IsDirty = false;
     }
 
+    /// <summary>Writes what is still unsaved and gives the data folder up to the next process.</summary>
     public void Dispose()
     {
+        if (IsDirty)
+            Flush();
+        IsPersistent = false;
+        _lock?.Dispose();
+        _lock = null;
     }
 }

@@ -1,6 +1,6 @@
 namespace Tavolina.Engine;
 
-/// <summary>Draws nothing; keeps a fixed screen size for UI layout and hit tests.</summary>
+/// <summary>Draws nothing; keeps a fixed screen size and lays the UI out each frame as a window would.</summary>
 public sealed class HeadlessRenderer(int width = 1280, int height = 720) : IRenderer
 {
     public int ScreenWidth { get; set; } = width;
@@ -9,5 +9,9 @@ public sealed class HeadlessRenderer(int width = 1280, int height = 720) : IRend
 
     public long FramesRendered { get; private set; }
 
-    public void Render(Runtime runtime) => FramesRendered++;
+    public void Render(Runtime runtime)
+    {
+        runtime.Ui.Layout(ScreenWidth, ScreenHeight);
+        FramesRendered++;
+    }
 }

@@ -10,10 +10,20 @@ public sealed class Button : Component
     /// <summary>The graphic that is hit-tested and tinted; the image on the same object when unset.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Multiplies the target graphic's colour in every enabled state.</summary>
     public Color NormalTint { get; set; } = Color.White;
-    public Color HoverTint { get; set; } = new(1.1f, 1.1f, 1.1f);
-    public Color PressedTint { get; set; } = new(0.9f, 0.9f, 0.9f);
-    public Color DisabledTint { get; set; } = new(0.72f, 0.70f, 0.66f);
+
+    /// <summary>How far towards white the target graphic goes under the pointer.</summary>
+    public float HoverLighten { get; set; } = 0.1f;
+
+    /// <summary>How far towards black the target graphic goes while held.</summary>
+    public float PressedDarken { get; set; } = 0.1f;
+
+    /// <summary>Reference pixels the whole button sinks while held.</summary>
+    public float PressedSink { get; set; } = 2f;
+
+    /// <summary>The colour the target graphic takes while the button cannot be clicked.</summary>
+    public Color DisabledColor { get; set; } = Color.FromHex("#B8B2A8");
 
     public bool IsHovered { get; internal set; }
 

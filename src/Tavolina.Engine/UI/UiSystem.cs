@@ -1,16 +1,159 @@
+using System.Numerics;
+
 namespace Tavolina.Engine;
 
-/// <summary>Lays out the canvases, hit-tests the pointer and delivers clicks; the same headless and in a window.</summary>
-public sealed class UiSystem
+/// <summary>
+/// Lays out the canvases, hit-tests the pointer and delivers clicks; the same headless and in a
+/// window. Canvases scale from their reference size by the smaller of the two ratios and sit
+/// centred; everything below a canvas is placed by its <see cref="UiRect"/>.
+/// </summary>
+public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
+    private readonly List<UiDrawItem> _drawList = [];
+    private readonly List<(Graphic Graphic, UiBox Box, Canvas Canvas)> _hitTargets = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Button> _buttonsInOrder = [];
+    private readonly List<Canvas> _buttonCanvas = [];
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     internal Runtime Runtime => _runtime;
 
-    /// <summary>Pointer events of this frame: hover, press, and a click on release over the same button.</summary>
-    internal void ProcessInput()
+    /// <summary>Graphics of the last layout in drawing order, back to front.</summary>
+    public IReadOnlyList<UiDrawItem> DrawList => _drawList;
+
+    /// <summary>Lays out against the renderer's current size.</summary>
+    public void Layout() => Layout(_runtime.Renderer.ScreenWidth, _runtime.Renderer.ScreenHeight);
+
+    public void Layout(int screenWidth, int screenHeight)
     {
+        _drawList.Clear();
+        _hitTargets.Clear();
+        _buttonsInOrder.Clear();
+        _buttonCanvas.Clear();
+        _canvases.Clear();
+        CollectCanvases(_runtime.Scenes.ActiveScene);
+        CollectCanvases(_runtime.PersistentScene);
+        // Stable: canvases of equal order keep the order they were found in.
+        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        foreach (var canvas in ordered)
+        {
+            var scale = Math.Min(screenWidth / canvas.ReferenceWidth, screenHeight / canvas.ReferenceHeight);
+            if (!(scale > 0))
+                continue;
+            var origin = new Vector2((screenWidth - canvas.ReferenceWidth * scale) / 2, (screenHeight - canvas.ReferenceHeight * scale) / 2);
+            var frame = new CanvasFrame(canvas, origin, scale);
+            var reference = new UiBox(0, 0, canvas.ReferenceWidth, canvas.ReferenceHeight);
+            Visit(canvas.Transform, reference, frame, new Inherited(1f, true, null), isCanvas: true);
+        }
     }
+
+    private readonly record struct CanvasFrame(Canvas Canvas, Vector2 Origin, float Scale)
+    {
+        public UiBox ToScreen(UiBox r) => new(Origin.X + r.X * Scale, Origin.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
+    }
+
+    /// <summary>What a node passes to its children: group alpha, whether raycasts reach them, the button they belong to.</summary>
+    private readonly record struct Inherited(float Alpha, bool Raycasts, Button? Button);
+
+    private void CollectCanvases(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            CollectCanvases(root.Transform);
+    }
+
+    private void CollectCanvases(Transform t)
+    {
+        if (!t.SceneObject.ActiveInHierarchy)
+            return;
+        var canvas = t.SceneObject.GetComponent<Canvas>();
+        if (canvas is not null && canvas.Enabled)
+        {
+            _canvases.Add(canvas);
+            return;
+        }
+        foreach (var child in t.Children)
+            CollectCanvases(child);
+    }
+
+    private void Visit(Transform t, UiBox parent, CanvasFrame frame, Inherited inherited, bool isCanvas)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy)
+            return;
+        var rect = o.GetComponent<UiRect>();
+        var box = isCanvas ? parent : rect is null ? parent : Place(rect, parent);
+        if (rect is not null)
+            rect.ScreenBox = frame.ToScreen(box);
+
+        var group = o.GetComponent<CanvasGroup>();
+        if (group is not null && group.Enabled)
+            inherited = inherited with { Alpha = inherited.Alpha * group.Alpha, Raycasts = inherited.Raycasts && group.BlocksRaycasts };
+        var button = o.GetComponent<Button>();
+        if (button is not null && button.Enabled)
+        {
+            inherited = inherited with { Button = button };
+            _buttonsInOrder.Add(button);
+            _buttonCanvas.Add(frame.Canvas);
+        }
+
+        foreach (var c in o.Components)
+        {
+            if (c is Graphic g && g.Enabled)
+                AddGraphic(g, frame.ToScreen(box), frame, inherited);
+        }
+        foreach (var child in t.Children)
+            Visit(child, box, frame, inherited, isCanvas: false);
+    }
+
+    private void AddGraphic(Graphic g, UiBox screen, CanvasFrame frame, Inherited inherited)
+    {
+        var color = g.Color;
+        var drawBox = screen;
+        var focused = false;
+        if (inherited.Button is { } b)
+        {
+            var isTarget = ReferenceEquals(TargetOf(b), g);
+            if (!b.CanBeClicked)
+            {
+                if (isTarget)
+                    color = b.DisabledColor.WithAlpha(color.A * b.DisabledColor.A);
+            }
+            else
+            {
+                var pressedNow = b.IsPressed && b.IsHovered;
+                if (isTarget)
+                {
+                    color *= b.NormalTint;
+                    if (pressedNow)
+                        color = color.Darken(b.PressedDarken);
+                    else if (b.IsHovered)
+                        color = color.Lighten(b.HoverLighten);
+                    focused = b.IsFocused;
+                }
+                if (pressedNow)
+                    drawBox = drawBox with { Y = drawBox.Y + b.PressedSink * frame.Scale };
+            }
+        }
+        color = color.WithAlpha(color.A * inherited.Alpha);
+        _drawList.Add(new UiDrawItem(g, drawBox, color, frame.Scale, focused));
+        if (g.RaycastTarget && inherited.Raycasts)
+            _hitTargets.Add((g, screen, frame.Canvas));
+    }
+
+    /// <summary>The rect of a child inside its parent's, both in reference pixels from the canvas's top-left.</summary>
+    public static UiBox Place(UiRect rect, UiBox parent)
+    {
+        var parentSize = new Vector2(parent.Width, parent.Height);
+        var parentOrigin = new Vector2(parent.X, parent.Y);
+        var anchorMin = parentOrigin + rect.AnchorMin * parentSize;
+        var stretch = (rect.AnchorMax - rect.AnchorMin) * parentSize;
+        var size = stretch + rect.SizeDelta;
+        var pivotAt = anchorMin + stretch * rect.Pivot + rect.AnchoredPosition;
+        var topLeft = pivotAt - size * rect.Pivot;
+        return new UiBox(topLeft.X, topLeft.Y, size.X, size.Y);
+    }
+
+    private static Graphic? TargetOf(Button b) => b.TargetGraphic ?? b.SceneObject.GetComponent<Graphic>();
 }

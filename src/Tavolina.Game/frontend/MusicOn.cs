@@ -8,13 +8,18 @@ namespace Tavolina.Game;
 /// </summary>
 public sealed class MusicOn : Component
 {
+    /// <summary>
+    /// The surviving music object. One per main loop, as for the ad coordinator: tests run several
+    /// engines side by side and must not see each other's music.
+    /// </summary>
+    [ThreadStatic]
     private static MusicOn? instance;
 
     public static MusicOn? Instance => instance;
 
     protected override void OnCreate()
     {
-        if (IsSet(instance) && !ReferenceEquals(instance, this))
+        if (IsSet(instance) && ReferenceEquals(instance!.Runtime, Runtime) && !ReferenceEquals(instance, this))
         {
             Destroy(SceneObject);
             // The object goes at the end of this frame; until then the duplicate must not start

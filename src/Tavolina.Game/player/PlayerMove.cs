@@ -9,7 +9,7 @@ namespace Tavolina.Game;
 /// own facing and a held jump button launches it; in the air only gravity acts. The rig's input
 /// controller writes <see cref="speed"/> (walking, sprinting or 0) while the game runs.
 /// </summary>
-public sealed class PlayerMove : Component
+public sealed class PlayerMove : Component, IRigMovement
 {
     /// <summary>Set in the scene: the jump is played on the body's animation controller (true) or its legacy player.</summary>
     private bool b_Animator;
@@ -29,6 +29,12 @@ public sealed class PlayerMove : Component
     {
         get => b_Animator;
         set => b_Animator = value;
+    }
+
+    float IRigMovement.GroundSpeed
+    {
+        get => speed;
+        set => speed = value;
     }
 
     /// <summary>The velocity carried from frame to frame, in world units per second.</summary>

@@ -9,7 +9,14 @@ public sealed class FrontEndRig : IDisposable
     {
         // A coordinator left over from an earlier test belongs to another runtime.
         AdManager.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform });
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Input = Input,
+            Audio = Audio,
+            Platform = Platform,
+            // The first network never reports in by itself: tests make its banner when they need it.
+            Settings = new Dictionary<string, string> { ["ads.first.init"] = "never" },
+        });
         Runtime.Log.WriteToStderr = false;
     }
 
@@ -36,12 +43,18 @@ public sealed class FrontEndRig : IDisposable
     /// <summary>A coordinator on its own object in the scene, as the first scene holds it.</summary>
     public static AdManager AddCoordinator(Scene scene)
     {
-        var coordinator = scene.CreateObject("AdManager").AddComponent<AdManager>();
+        var coordinator = AdCoordinatorSetup.Create(scene);
         // Its own creation step claims the single instance too; claiming it here keeps the
         // fixtures independent of when that step runs.
         AdManager.instance = coordinator;
         return coordinator;
     }
+
+    /// <summary>What the coordinator has once the first network is up: its medium banner, made and hidden.</summary>
+    public void BannerReady() => AdManager.instance!.RequestSuccessBanner();
+
+    /// <summary>Whether the coordinator's medium banner is showing (not hidden) right now.</summary>
+    public bool BannerShown => AdManager.instance!.SuccessBanner is { IsHidden: false, IsDestroyed: false };
 
     public List<AudioPlay> PlaysOf(string clip) => Audio.Plays.Where(p => p.Clip == clip).ToList();
 

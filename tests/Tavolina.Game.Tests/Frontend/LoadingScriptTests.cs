@@ -30,9 +30,12 @@ public sealed class LoadingScriptTests : IDisposable
 
     private void Open(string target = "Target", float startingFill = 0.25f)
     {
+        // The coordinator comes from the first scene, as in the game, and is up before the screen starts.
+        _rig.Open("First", scene => FrontEndRig.AddCoordinator(scene));
+        _rig.Runtime.RunFrames(1);
+        _rig.BannerReady();
         _rig.Open("Loading", scene =>
         {
-            FrontEndRig.AddCoordinator(scene);
             _screen = scene.CreateObject("LoadingScreen");
             var filler = _screen.CreateChild("Filler");
             _bar = filler.AddComponent<Image>();
@@ -49,7 +52,10 @@ public sealed class LoadingScriptTests : IDisposable
     {
         Open();
 
-        _rig.Runtime.RunSeconds(2.95);
+        _rig.Runtime.RunFrames(1);
+        Assert.True(_rig.BannerShown);
+
+        _rig.Runtime.RunSeconds(2.9);
         Assert.Null(_buildStartedAt);
         Assert.Equal(0.25f, _bar.FillAmount);
 
@@ -98,6 +104,19 @@ public sealed class LoadingScriptTests : IDisposable
 
         Assert.Equal("Target", _rig.Runtime.Scenes.ActiveScene.Name);
         Assert.False(EngineObject.IsSet(_screen));
+        Assert.False(_rig.BannerShown);
+    }
+
+    [Fact]
+    public void Removing_the_screen_any_other_way_hides_the_banner_too()
+    {
+        Open();
+        _rig.Runtime.RunFrames(1);
+
+        Component.Destroy(_screen);
+        _rig.Runtime.RunFrames(1);
+
+        Assert.False(_rig.BannerShown);
     }
 
     [Fact]
@@ -123,6 +142,7 @@ public sealed class LoadingScriptTests : IDisposable
 
         Assert.Equal("Loading", _rig.Runtime.Scenes.ActiveScene.Name);
         Assert.True(EngineObject.IsSet(_screen));
+        Assert.True(_rig.BannerShown);
         Assert.True(_rig.Runtime.Log.Contains("'Nowhere'"));
     }
 

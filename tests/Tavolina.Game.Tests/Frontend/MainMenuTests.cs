@@ -190,6 +190,31 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Settings_shows_the_coordinator_banner()
+    {
+        Open();
+        _rig.Runtime.RunFrames(1);
+        _rig.BannerReady();
+
+        _menu.ShowSettingCanvas();
+
+        Assert.True(_rig.BannerShown);
+    }
+
+    [Theory]
+    [InlineData(nameof(MainMenu.RateUS), "market://details?id=")]
+    [InlineData(nameof(MainMenu.MoreGame), "market://search?q=pub:")]
+    public void Rate_and_more_games_open_their_store_pages(string button, string link)
+    {
+        Open();
+        _rig.Runtime.RunFrames(1);
+
+        typeof(MainMenu).GetMethod(button)!.Invoke(_menu, null);
+
+        Assert.StartsWith(link, Assert.Single(_rig.Platform.OpenedUrls).OriginalString);
+    }
+
+    [Fact]
     public void Yes_quits_the_game()
     {
         Open();

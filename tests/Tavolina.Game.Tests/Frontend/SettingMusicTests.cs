@@ -77,12 +77,16 @@ public sealed class SettingMusicTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_panel_hides_it_and_unblocks_the_menu()
+    public void Closing_the_panel_hides_it_and_the_banner_and_unblocks_the_menu()
     {
         Open();
 
+        _rig.BannerReady();
+        AdManager.instance!.ShowLoadingBanner();
+
         _panel.HideTarget(_panelObject);
 
+        Assert.False(_rig.BannerShown);
         Assert.False(_panelObject.ActiveSelf);
         Assert.True(_menuGroup.Interactable);
         Assert.Single(_rig.PlaysOf("click"));

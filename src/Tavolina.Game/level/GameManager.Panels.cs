@@ -1,0 +1,95 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>The skip-level panel, over the failure panel.</summary>
+    public void SkipWindow()
+    {
+        if (Wiring.Need(FailedBox).Enabled)
+            FailedBox!.SceneObject.SetActive(false);
+        Wiring.SetActive(SkipBox, true);
+        HideCanvas();
+        StopCountdown();
+    }
+
+    public void SkipYes()
+    {
+        ButtonClickSound();
+        Wiring.SetActive(SkipBox, false);
+    }
+
+    public void SkipNO()
+    {
+        ButtonClickSound();
+        Wiring.SetActive(SkipBox, false);
+        ShowFailedBox();
+    }
+
+    /// <summary>The pause panel; the game's clock stands still while it is shown.</summary>
+    public void Pause()
+    {
+        Wiring.Need(AdManager.instance).Home();
+        ButtonClickSound();
+        Wiring.SetActive(PauseBox, true);
+        Time.TimeScale = 0f;
+        HideCanvas();
+    }
+
+    public void Resume()
+    {
+        ButtonClickSound();
+        Wiring.SetActive(PauseBox, false);
+        // The clock runs again as soon as the panel is gone, even if the controls cannot be shown.
+        Time.TimeScale = 1f;
+        ShowCanvas();
+    }
+
+    public void Home()
+    {
+        RecordPendingCompletion();
+        Wiring.Need(AdManager.instance).Home();
+        ButtonClickSound();
+        Scenes.Load(SceneNames.MainMenu);
+    }
+
+    public void Restart()
+    {
+        RecordPendingCompletion();
+        Wiring.Need(AdManager.instance).Restart();
+        ButtonClickSound();
+        Scenes.Load(SceneNames.MainScene);
+    }
+
+    /// <summary>Back to the level list.</summary>
+    public void Level()
+    {
+        RecordPendingCompletion();
+        ButtonClickSound();
+        Scenes.Load(SceneNames.LevelSelector);
+    }
+
+    public void RateUs()
+    {
+        ButtonClickSound();
+        Wiring.SetActive(RateBox, false);
+        Wiring.Need(AdManager.instance).RateUs();
+    }
+
+    public void NoRate()
+    {
+        ButtonClickSound();
+        Wiring.SetActive(RateBox, false);
+    }
+
+    // The gameplay scene is going: no later scene may inherit a paused clock, a level finished a
+    // moment ago is kept, and the banners are set back for the screens that follow.
+    protected override void OnDestroy()
+    {
+        Time.TimeScale = 1f;
+        RecordPendingCompletion();
+        FallbackBanner().LoadBanner();
+        Wiring.Need(AdManager.instance).SuccessBanner?.Hide();
+    }
+}

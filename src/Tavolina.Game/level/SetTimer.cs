@@ -1,0 +1,40 @@
+using System.Globalization;
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+/// <summary>A level's countdown, on the player rig: when it runs out the failure panel opens, once.</summary>
+public sealed class SetTimer : Component
+{
+    private GameManager? GM;
+
+    /// <summary>Seconds left.</summary>
+    public float TimerVal = 60f;
+
+    public Text? TimerText;
+
+    /// <summary>Cleared once the countdown has asked for the failure panel.</summary>
+    public bool TimeEnd;
+
+    protected override void OnStart()
+    {
+        TimeEnd = true;
+        GM = SceneObject.Scene.FindFirst<GameManager>();
+        Wiring.SetActive(TimerText, true);
+    }
+
+    // On the fixed step, so the countdown keeps the same pace whatever the frame rate.
+    protected override void OnFixedUpdate()
+    {
+        if (TimerVal > 0f)
+        {
+            TimerVal -= Time.FixedDeltaTime;
+            Wiring.Need(TimerText).Value = ((int)TimerVal).ToString(CultureInfo.InvariantCulture);
+        }
+        else if (TimeEnd)
+        {
+            TimeEnd = false;
+            Wiring.Need(GM).ShowFailedBox();
+        }
+    }
+}

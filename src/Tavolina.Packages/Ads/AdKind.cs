@@ -1,0 +1,7 @@
+namespace Tavolina.Packages.Ads;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+}

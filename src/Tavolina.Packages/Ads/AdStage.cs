@@ -1,0 +1,116 @@
+using System.Runtime.CompilerServices;
+using Tavolina.Engine;
+
+namespace Tavolina.Packages.Ads;
+
+/// <summary>
+/// Where the ad networks draw and keep time: one surviving canvas per engine instance, above the
+/// game's own UI, and a per-frame runner that finishes loads and drains the networks' main-loop
+/// queues. Made on the main loop by the first network call; every later call must come from there.
+/// </summary>
+public sealed class AdStage
+{
+    /// <summary>Above every screen of the game, so an advertisement is never hidden by a panel.</summary>
+    public const int SortOrder = 5000;
+
+    private static readonly ConditionalWeakTable<Runtime, AdStage> Stages = new();
+
+    private readonly List<(double Due, Action Action)> _timers = [];
+    private readonly List<AdImpression> _impressions = [];
+    private readonly List<Action<Log>> _drains = [];
+
+    private AdStage(Runtime runtime)
+    {
+        Runtime = runtime;
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Root = runtime.CreateObject("Ads");
+        Root.AddComponent<Canvas>().SortOrder = SortOrder;
+        Root.AddComponent<UiRect>().Stretch();
+        Root.AddComponent<AdStageRunner>().Stage = this;
+        runtime.KeepAcrossScenes(Root);
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The thread that runs the frame loop; the networks accept calls only from it.</summary>
+    public int MainThreadId { get; }
+
+    /// <summary>The surviving canvas that banners and full-screen cards hang under.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Every advertisement put on screen so far, oldest first.</summary>
+    public IReadOnlyList<AdImpression> Impressions => _impressions;
+
+    /// <summary>The full-screen card on top, if one is open.</summary>
+    public FullScreenAd? OpenCard
+    {
+        get
+        {
+            for (var i = Root.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                var card = Root.Transform.GetChild(i).SceneObject.GetComponent<FullScreenAd>();
+                if (card is not null && !card.SceneObject.IsPendingDestroy && card.IsActiveAndEnabled)
+                    return card;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The stage of this engine instance, made now if there is none.</summary>
+    public static AdStage For(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (Stages.TryGetValue(runtime, out var stage))
+        {
+            stage.EnsureMainThread();
+            return stage;
+        }
+        stage = new AdStage(runtime);
+        Stages.Add(runtime, stage);
+        return stage;
+    }
+
+    /// <summary>Network calls change the scene; off the main loop they would race the frame.</summary>
+    public void EnsureMainThread()
+    {
+        if (Environment.CurrentManagedThreadId != MainThreadId)
+            throw new InvalidOperationException("advertising calls must be made on the main loop; hand them to the main-loop executor");
+    }
+
+    /// <summary>Runs the action on the main loop once this many unscaled seconds have passed (pausing the game does not stall ads).</summary>
+    public void After(double seconds, Action action)
+    {
+        EnsureMainThread();
+        _timers.Add((Runtime.Clock.UnscaledTime + Math.Max(0, seconds), action));
+    }
+
+    public void Record(AdImpression impression)
+    {
+        _impressions.Add(impression);
+        Runtime.Log.Info("ads", $"showing {impression.Kind} of {impression.Network} ({impression.UnitId})");
+    }
+
+    internal void AddDrain(Action<Log> drain) => _drains.Add(drain);
+
+    internal void Tick()
+    {
+        foreach (var drain in _drains.ToArray())
+            drain(Runtime.Log);
+        if (_timers.Count == 0)
+            return;
+        var now = Runtime.Clock.UnscaledTime + 1e-9;
+        var due = _timers.FindAll(t => t.Due <= now);
+        _timers.RemoveAll(t => t.Due <= now);
+        foreach (var (_, action) in due)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Runtime.Log.Error("ads", $"ad callback failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+}

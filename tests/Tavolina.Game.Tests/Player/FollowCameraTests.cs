@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tavolina.Engine;
+using Tavolina.Packages;
+
+namespace Tavolina.Game.Tests.Player;
+
+public sealed class FollowCameraTests
+{
+    private readonly Runtime _runtime = new(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
+    private readonly SceneObject _rig;
+    private readonly ThirdPersonCamera _camera;
+
+    public FollowCameraTests()
+    {
+        _rig = _runtime.CreateObject("Rig");
+        _rig.AddComponent<PlayerInputControllerC>();
+        var cameraObject = _runtime.CreateObject("MoveCamera");
+        cameraObject.AddComponent<Camera>();
+        _camera = cameraObject.AddComponent<ThirdPersonCamera>();
+    }
+
+    /// <summary>Where the camera settles for a rig at this place and heading, with nothing in the way.</summary>
+    private Vector3 Behind(Vector3 feet, float yawDegrees)
+    {
+        var yaw = yawDegrees * Angles.Deg2Rad;
+        return feet + new Vector3(-MathF.Sin(yaw) * _camera.Distance, _camera.PivotHeight + _camera.Height, -MathF.Cos(yaw) * _camera.Distance);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void It_finds_the_rig_and_sits_behind_and_above_its_facing_looking_at_it(float yaw)
+    {
+        _rig.Transform.Position = new Vector3(2, 0, 5);
+        _rig.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        _runtime.RunFrames(1);
+
+        var at = _camera.Transform.Position;
+        Near(Behind(new Vector3(2, 0, 5), yaw), at);
+        var towardRig = Vector3.Normalize(new Vector3(2, _camera.PivotHeight, 5) - at);
+        Near(towardRig, _camera.Transform.Forward);
+    }
+
+    [Fact]
+    public void When_a_checkpoint_turns_the_player_the_camera_swings_round_behind_it_smoothly()
+    {
+        _runtime.RunFrames(1);
+        _rig.Transform.EulerAngles = new Vector3(0, 180, 0);
+        _runtime.RunFrames(1);
+        Assert.True(Vector3.Distance(Behind(Vector3.Zero, 180), _camera.Transform.Position) > 3f, "swung round in one frame");
+        _runtime.RunSeconds(2);
+        Near(Behind(Vector3.Zero, 180), _camera.Transform.Position, 0.05f);
+    }
+
+    [Fact]
+    public void A_rig_placed_far_away_is_followed_at_once()
+    {
+        _runtime.RunFrames(1);
+        _rig.Transform.Position = new Vector3(20, 0, -10);
+        _rig.Transform.EulerAngles = new Vector3(0, 90, 0);
+        _runtime.RunFrames(1);
+        Near(Behind(new Vector3(20, 0, -10), 90), _camera.Transform.Position);
+    }
+
+    [Fact]
+    public void Walking_away_is_followed_closely()
+    {
+        _runtime.RunFrames(1);
+        for (var i = 0; i < 60; i++)
+        {
+            _rig.Transform.Position += new Vector3(0, 0, 6f / 60f);
+            _runtime.RunFrames(1);
+        }
+        // At 6 units per second the camera trails by half a unit at most.
+        Near(Behind(new Vector3(0, 0, 6), 0), _camera.Transform.Position, 0.5f);
+    }
+
+    [Fact]
+    public void Switched_back_on_after_a_cut_it_starts_behind_the_player_again()
+    {
+        _runtime.RunFrames(1);
+        _camera.SceneObject.SetActive(false);
+        _rig.Transform.Position = new Vector3(1, 0, 1);
+        _rig.Transform.EulerAngles = new Vector3(0, -90, 0);
+        _runtime.RunFrames(5);
+        _camera.SceneObject.SetActive(true);
+        _runtime.RunFrames(1);
+        Near(Behind(new Vector3(1, 0, 1), -90), _camera.Transform.Position);
+    }
+}

@@ -9,6 +9,7 @@ public static class GameContent
     {
         Hotel.HotelPreviewScene.Register(scenes);
         Showcase.ShowcaseScene.Register(scenes);
+        Scenes.FrontEndScenes.Register(scenes);
         // Until a scene of the game is built, its name still loads a title card.
         foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })
         {

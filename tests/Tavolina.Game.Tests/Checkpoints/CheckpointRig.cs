@@ -91,7 +91,10 @@ internal sealed class CheckpointRig : IDisposable
     public T Checkpoint<T>(string name = "Checkpoint", SceneObject? parent = null) where T : Component, new()
     {
         var o = Make(name, parent: parent);
-        o.AddComponent<TriggerVolume>().IsTrigger = true;
+        // Notified by hand below, so the volume stays out of the physics world's own detection.
+        var volume = o.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Enabled = false;
         return o.AddComponent<T>();
     }
 
@@ -131,6 +134,4 @@ internal sealed class CheckpointRig : IDisposable
             }
         }
     }
-
-    private sealed class TriggerVolume : Collider;
 }

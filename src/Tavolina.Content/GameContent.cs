@@ -7,6 +7,9 @@ public static class GameContent
 {
     public static void Register(SceneManager scenes)
     {
+        Scenes.FrontEndScenes.Register(scenes);
+        Showcase.ShowcaseScene.Register(scenes);
+        PlayerShowcase.Register(scenes);
         Hotel.HotelPreviewScene.Register(scenes);
         Showcase.ShowcaseScene.Register(scenes);
         Scenes.FrontEndScenes.Register(scenes);

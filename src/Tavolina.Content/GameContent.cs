@@ -7,6 +7,9 @@ public static class GameContent
 {
     public static void Register(SceneManager scenes)
     {
+        Scenes.FrontEndScenes.Register(scenes);
+        Showcase.ShowcaseScene.Register(scenes);
+        PlayerShowcase.Register(scenes);
         Hotel.HotelPreviewScene.Register(scenes);
         Scenes.MainScene.MainSceneContent.Register(scenes);
         // Until a scene of the game is built, its name still loads a title card.

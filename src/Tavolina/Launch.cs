@@ -43,8 +43,26 @@ internal static class Launch
 
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stderr)
     {
-        stderr.WriteLine("tavolina: the window is not available in this build yet; use --headless");
+        var host = new Tavolina.Engine.Raylib.DesktopHostOptions
+        {
+            Window = new Tavolina.Engine.Raylib.DesktopWindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                Msaa = options.Msaa > 1,
+            },
+            Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+        };
+        var code = Tavolina.Engine.Raylib.DesktopHost.Run(RuntimeOptionsFor(options, log, prefs), runtimeOptions =>
+        {
+            var runtime = new Runtime(runtimeOptions);
+            Start(runtime, options, startScene);
+            return runtime;
+        }, host, stderr);
         prefs.Dispose();
-        return 1;
+        return code;
     }
 }

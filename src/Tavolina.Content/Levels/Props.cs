@@ -54,7 +54,7 @@ public static partial class Props
         var obj = scene.CreateObject(name, parent);
         obj.Transform.Position = center;
         obj.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        _ = size;
+        obj.AddComponent<BoxCollider>().Size = size;
         return obj;
     }
 

@@ -1,7 +1,77 @@
+using System.Numerics;
+
 namespace Tavolina.Engine;
 
-/// <summary>A collision shape on a scene object; a trigger reports overlaps instead of blocking.</summary>
+/// <summary>
+/// A collision shape on a scene object. A trigger reports overlaps with moving bodies instead of
+/// blocking; a solid one blocks character controllers and navigation. A collider takes part in
+/// the world while its object is active and it is enabled; leaving ends its contacts silently.
+/// </summary>
 public abstract class Collider : Component
 {
+    private long _shapeStamp = -1;
+    private WorldShape _shape;
+
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// Marks this collider as a moving body that code moves directly (a carried tray, a walker
+    /// without an agent). Character controllers and colliders beside a navigation agent are
+    /// moving bodies without it.
+    /// </summary>
+    public bool IsKinematic { get; set; }
+
+    /// <summary>True for the bodies whose overlaps with triggers are reported.</summary>
+    public bool IsMovingBody => IsKinematic || this is CharacterController || OnAgent;
+
+    /// <summary>World bounds of the shape as it stands now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var s = ComputeShape();
+            return new Bounds(s.Min, s.Max);
+        }
+    }
+
+    internal int Id { get; set; }
+
+    internal bool Registered { get; set; }
+
+    /// <summary>Set while a navigation agent walks this collider's object.</summary>
+    internal bool OnAgent { get; set; }
+
+    internal abstract WorldShape ComputeShape();
+
+    /// <summary>The world shape, computed at most once per physics stamp.</summary>
+    internal ref readonly WorldShape ShapeAt(long stamp)
+    {
+        if (_shapeStamp != stamp)
+        {
+            _shape = ComputeShape();
+            _shapeStamp = stamp;
+        }
+        return ref _shape;
+    }
+
+    /// <summary>Whether this collider's object is <paramref name="t"/> or below it.</summary>
+    internal bool IsUnder(Transform t)
+    {
+        for (var p = Transform; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, t))
+                return true;
+        }
+        return false;
+    }
+
+    protected sealed override void OnEnable()
+    {
+        OnAgent = SceneObject.GetComponent<NavigationAgent>() is { IsActiveAndEnabled: true };
+        Runtime.Physics.Register(this);
+    }
+
+    protected sealed override void OnDisable() => Runtime.Physics.Unregister(this);
+
+    protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

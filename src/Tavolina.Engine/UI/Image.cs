@@ -20,4 +20,7 @@ public sealed class Image : Graphic
     public float CornerRadius { get; set; }
 
     public bool PreserveAspect { get; set; }
+
+    /// <summary>A soft drop shadow under the panel, as the interface's floating panels have.</summary>
+    public bool Shadow { get; set; }
 }

@@ -11,7 +11,6 @@ public static class AdCoordinatorSetup
         var obj = scene.CreateObject("AdManager");
         obj.AddComponent<BannerAdComponent>().PlacementId = AdUnits.FB_BANNER;
         obj.AddComponent<InterstitialAdComponent>().PlacementId = AdUnits.FB_INTERSITIAL;
-        obj.AddComponent<AdUnits>();
         return obj.AddComponent<AdManager>();
     }
 }

@@ -8,8 +8,8 @@ namespace Tavolina.Game;
 /// <summary>
 /// The advertising coordinator: one surviving instance that keeps a banner and an interstitial
 /// ready and shows advertisements when the game's screens ask for them. It sits on the first
-/// scene's object beside the third network's <see cref="BannerAdComponent"/> and
-/// <see cref="InterstitialAdComponent"/>.
+/// scene's object beside the third network's <see cref="BannerAdComponent"/> (the fallback
+/// banner: <c>LoadBanner</c>, <c>DisposeBanner</c>) and <see cref="InterstitialAdComponent"/>.
 /// </summary>
 public sealed partial class AdManager : Component
 {
@@ -40,6 +40,22 @@ public sealed partial class AdManager : Component
         else if (!ReferenceEquals(instance, this))
             Destroy(SceneObject);
         Runtime.KeepAcrossScenes(SceneObject);
+        if (ReferenceEquals(instance, this))
+            EnsureFallbackComponents();
+    }
+
+    /// <summary>
+    /// The third network is reached only through its two components on this object; a scene that
+    /// leaves them out still gets working fallbacks instead of a coordinator that fails at start.
+    /// </summary>
+    private void EnsureFallbackComponents()
+    {
+        var banner = GetComponent<BannerAdComponent>() ?? SceneObject.AddComponent<BannerAdComponent>();
+        if (banner.PlacementId.Length == 0)
+            banner.PlacementId = AdUnits.FB_BANNER;
+        var interstitial = GetComponent<InterstitialAdComponent>() ?? SceneObject.AddComponent<InterstitialAdComponent>();
+        if (interstitial.PlacementId.Length == 0)
+            interstitial.PlacementId = AdUnits.FB_INTERSITIAL;
     }
 
     protected override void OnStart()
@@ -51,14 +67,8 @@ public sealed partial class AdManager : Component
         _mainLoop = first.MainLoop;
         first.Initialize(HandleInitCompleteAction);
         SecondNetwork.For(Runtime).Initialize(AdUnits.ADS_GAME_ID);
-        var interstitial = GetComponent<InterstitialAdComponent>()!;
-        if (interstitial.PlacementId.Length == 0)
-            interstitial.PlacementId = AdUnits.FB_INTERSITIAL;
-        interstitial.LoadInterstitial();
-        var banner = GetComponent<BannerAdComponent>()!;
-        if (banner.PlacementId.Length == 0)
-            banner.PlacementId = AdUnits.FB_BANNER;
-        banner.LoadBanner();
+        GetComponent<InterstitialAdComponent>()!.LoadInterstitial();
+        GetComponent<BannerAdComponent>()!.LoadBanner();
     }
 
     /// <summary>Arrives on the network's worker thread: nothing here may touch the game.</summary>

@@ -1,4 +1,5 @@
 using Tavolina.Engine;
+using Tavolina.Packages.Ads.Third;
 
 namespace Tavolina.Game;
 
@@ -60,11 +61,13 @@ public sealed partial class GameManager
         Prefs.SetInt(PrefKeys.TotalScore, T_Score + LevelScore);
     }
 
-    private void HideBanner()
-    {
-    }
+    // The third network's top banner goes while the success box is up.
+    private void HideBanner() => FallbackBanner().DisposeBanner();
 
-    private void ShowWinBanner() => Wiring.Need(AdManager.instance).ShowLoadingBanner();
+    private void ShowWinBanner() => Wiring.Need(AdManager.instance).SuccessBanner?.Show();
+
+    private static BannerAdComponent FallbackBanner() =>
+        Wiring.Need(Wiring.Need(AdManager.instance).GetComponent<BannerAdComponent>());
 
     /// <summary>The success box's interstitial: even levels and odd levels ask the networks in different orders.</summary>
     public void Adds()

@@ -89,6 +89,7 @@ public sealed partial class GameManager
     {
         Time.TimeScale = 1f;
         RecordPendingCompletion();
-        Wiring.Need(AdManager.instance).HideLoadingBanner();
+        FallbackBanner().LoadBanner();
+        Wiring.Need(AdManager.instance).SuccessBanner?.Hide();
     }
 }

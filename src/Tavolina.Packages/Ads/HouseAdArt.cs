@@ -37,7 +37,7 @@ internal static class HouseAdArt
         lineRect.AnchoredPosition = new Vector2(-40, -2);
         lineRect.SizeDelta = new Vector2(-220, 0);
 
-        Pill(face, "Play", new Vector2(1, 0.5f), new Vector2(-36, 0), new Vector2(96, 32), ad.Accent);
+        Pill(face, "Play", new Vector2(1, 0.5f), new Vector2(-46, 0), new Vector2(96, 32), ad.Accent);
         AdTag(face, network, new Vector2(1, 0.5f), new Vector2(-8, 0));
     }
 

@@ -69,4 +69,21 @@ public sealed class AdFallbackTests
 
         Assert.Equal(["third", "third"], rig.InterstitialsShown);
     }
+
+    [Fact]
+    public void A_coordinator_placed_without_the_third_networks_components_gets_them()
+    {
+        using var runtime = new Engine.Runtime(new Engine.RuntimeOptions { Settings = new Dictionary<string, string> { ["ads.first.init"] = "never" } });
+        runtime.Log.WriteToStderr = false;
+        AdManager.instance = null;
+        var ads = runtime.CreateObject("AdManager").AddComponent<AdManager>();
+        runtime.RunSeconds(2);
+
+        ads.Advertisement1();
+
+        Assert.Equal("third", Assert.Single(Packages.Ads.AdStage.For(runtime).Impressions, i => i.Kind == Packages.Ads.AdKind.Interstitial).Network);
+        Assert.True(ads.GetComponent<Packages.Ads.Third.BannerAdComponent>()!.View!.IsVisible);
+        Assert.DoesNotContain(runtime.Log.History, e => e.Level == Engine.LogLevel.Error);
+        AdManager.instance = null;
+    }
 }

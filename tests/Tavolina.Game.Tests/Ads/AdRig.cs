@@ -20,6 +20,7 @@ public sealed class AdRig : IDisposable
         Runtime = new Runtime(new RuntimeOptions
         {
             Platform = Platform,
+            Input = Input,
             Settings = new Dictionary<string, string>
             {
                 ["ads.first.fill"] = first,
@@ -36,6 +37,8 @@ public sealed class AdRig : IDisposable
     }
 
     public HeadlessPlatform Platform { get; } = new();
+
+    public ScriptedInput Input { get; } = new();
 
     public Runtime Runtime { get; }
 

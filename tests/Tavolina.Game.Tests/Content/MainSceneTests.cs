@@ -35,6 +35,8 @@ public sealed class MainSceneTests
         Assert.True(gm.ButonsCanvas!.SceneObject.ActiveSelf);
         Assert.True(gm.Joystick!.ActiveSelf);
         Assert.True(gm.MoveCamera!.SceneObject.ActiveSelf);
+        // The player stands on the floor of the hotel, not sunk into it or falling.
+        Assert.InRange(gm.Player.Position.Y, -0.05f, 0.1f);
         Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
     }
 

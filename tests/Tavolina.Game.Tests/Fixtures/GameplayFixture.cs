@@ -1,4 +1,6 @@
 using Tavolina.Engine;
+using Tavolina.Packages.Ads;
+using Tavolina.Packages.Ads.First;
 
 namespace Tavolina.Game.Tests.Fixtures;
 
@@ -14,15 +16,14 @@ public sealed class GameplayFixture : IDisposable
     private readonly Action<GameplayScene>? _build;
     private readonly List<string> _loads = [];
 
-    private GameplayFixture(bool devMode, Action<GameplayScene>? build)
+    private GameplayFixture(bool devMode, Action<GameplayScene>? build, IReadOnlyDictionary<string, string>? settings)
     {
         _build = build;
         // A coordinator left over from an earlier test belongs to another runtime.
         AdManager.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform, DevMode = devMode });
+        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform, DevMode = devMode, Settings = WithQuickAdStart(settings) });
         Runtime.Log.WriteToStderr = false;
-        var adsObject = Runtime.PersistentScene.CreateObject("AdManager");
-        Ads = adsObject.AddComponent<AdManager>();
+        Ads = AdCoordinatorSetup.Create(Runtime.PersistentScene);
         AdManager.instance = Ads;
 
         Runtime.Scenes.Register(SceneNames.MainScene, scene =>
@@ -40,6 +41,7 @@ public sealed class GameplayFixture : IDisposable
     /// <paramref name="prefs"/> write more, loads the gameplay scene (running
     /// <paramref name="build"/> on every build of it, restarts included, before it goes live)
     /// and, with <paramref name="start"/>, runs the first frame so every start step has run.
+    /// <paramref name="settings"/> are the runtime settings, such as the ad networks' fill and delay.
     /// </summary>
     public static GameplayFixture Create(
         int level = 0,
@@ -47,19 +49,36 @@ public sealed class GameplayFixture : IDisposable
         Action<PreferenceStore>? prefs = null,
         Action<GameplayScene>? build = null,
         bool devMode = false,
-        bool start = true)
+        bool start = true,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
-        var fixture = new GameplayFixture(devMode, build);
+        var fixture = new GameplayFixture(devMode, build, settings);
         fixture.Prefs.SetInt(PrefKeys.Level, level);
         fixture.Prefs.SetInt(PrefKeys.Tutorial, tutorialSeen ? 1 : 0);
         prefs?.Invoke(fixture.Prefs);
         fixture.Runtime.Scenes.LoadNow(SceneNames.MainScene);
         if (start)
+        {
             fixture.Runtime.RunFrames(1);
+            // The first network reports its start on a worker thread; waiting for it here makes
+            // the coordinator's follow-up run in the next frame, whatever the machine's load.
+            SpinWait.SpinUntil(() => FirstNetwork.For(fixture.Runtime).IsInitialized, TimeSpan.FromSeconds(10));
+        }
         return fixture;
     }
 
+    private static Dictionary<string, string> WithQuickAdStart(IReadOnlyDictionary<string, string>? settings)
+    {
+        var all = new Dictionary<string, string> { ["ads.first.init"] = "0" };
+        foreach (var (k, v) in settings ?? new Dictionary<string, string>())
+            all[k] = v;
+        return all;
+    }
+
     public Runtime Runtime { get; }
+
+    /// <summary>The advertisements put on screen so far.</summary>
+    public IReadOnlyList<AdImpression> Impressions => AdStage.For(Runtime).Impressions;
 
     public ScriptedInput Input { get; } = new();
 
@@ -79,6 +98,9 @@ public sealed class GameplayFixture : IDisposable
     public AudioClip ClickClip { get; } = new("click", new float[441]);
 
     public AudioClip HornClip { get; } = new("horn", new float[441]);
+
+    /// <summary>The typewriter's click.</summary>
+    public AudioClip TypeClip { get; } = new("type", new float[441]);
 
     /// <summary>Names of the scenes that went live, in order, the first gameplay scene included.</summary>
     public IReadOnlyList<string> Loads => _loads;

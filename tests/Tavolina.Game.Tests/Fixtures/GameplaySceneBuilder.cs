@@ -27,7 +27,7 @@ internal static class GameplaySceneBuilder
         BuildLevels(scene, s);
         BuildRig(scene, s);
         BuildCameras(scene, s);
-        BuildUi(scene, s);
+        BuildUi(scene, s, fixture);
         BuildExtras(scene, s);
 
         gm.Levels = [.. s.Levels];
@@ -120,7 +120,7 @@ internal static class GameplaySceneBuilder
         }).ToArray();
     }
 
-    private static void BuildUi(Scene scene, GameplayScene s)
+    private static void BuildUi(Scene scene, GameplayScene s, GameplayFixture fixture)
     {
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
@@ -140,8 +140,9 @@ internal static class GameplaySceneBuilder
         s.InfoText = scene.CreateObject("Objective", s.InfoBox.Transform).AddComponent<Text>();
         s.Typewriter = s.InfoBox.SceneObject.AddComponent<T_Text>();
         s.InfoBox.SceneObject.AddComponent<AudioSource>();
-        s.Typewriter.GameManage = s.GM.SceneObject;
+        s.Typewriter.GameManage = s.GM;
         s.Typewriter.MyText = s.InfoText;
+        s.Typewriter.clip = fixture.TypeClip;
 
         s.SuccessBox = Panel(scene, hud, "Success box");
         s.SuccessFinalBox = Panel(scene, hud, "Final success box");

@@ -66,9 +66,9 @@ public static partial class MainSceneContent
 
         box.AddComponent<AudioSource>();
         var typewriter = box.AddComponent<T_Text>();
-        typewriter.GameManage = gm.SceneObject;
+        typewriter.GameManage = gm;
         typewriter.MyText = gm.InfoText;
-        typewriter.clip = SceneSounds.Typewriter;
+        typewriter.clip = Art.Sounds.TypewriterTick;
         box.SetActive(false);
     }
 

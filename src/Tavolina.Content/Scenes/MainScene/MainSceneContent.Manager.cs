@@ -14,8 +14,8 @@ public static partial class MainSceneContent
         obj.AddComponent<CLProgress>();
         obj.AddComponent<TriggerScript>();
         obj.AddComponent<AudioSource>();
-        gm.ButtonSound = SceneSounds.Click;
-        gm.HornSound = SceneSounds.Horn;
+        gm.ButtonSound = Art.Sounds.Click;
+        gm.HornSound = Art.Sounds.Horn;
         parts.GM = gm;
     }
 

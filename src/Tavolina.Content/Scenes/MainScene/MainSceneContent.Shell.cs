@@ -20,7 +20,12 @@ public static partial class MainSceneContent
 
     private static void AddSolids(Scene scene, SceneObject hotel, IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers)
     {
-        _ = (scene, hotel, blockers);
+        var solids = scene.CreateObject("Solids", hotel.Transform);
+        // The ground under the building, the street and the market, with its top at floor level.
+        Props.Solid(scene, solids.Transform, "Ground", new Vector3(0, -0.5f, 12), new Vector3(120, 1, 115), 0);
+        var i = 0;
+        foreach (var (center, size, yaw) in blockers)
+            Props.Solid(scene, solids.Transform, $"Solid {i++}", center, size, yaw);
     }
 
     /// <summary>

@@ -1,0 +1,57 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Content.Art;
+
+/// <summary>Textures drawn in code, made once and shared.</summary>
+public static class Textures
+{
+    /// <summary>Floor tiles with grout lines; one texture covers the whole plane it is put on, 16 tiles a side.</summary>
+    public static Sprite FloorTiles { get; } = Tiles(512, 16);
+
+    /// <summary>A soft golden ring that fades inward and outward, for the task marker.</summary>
+    public static Sprite GlowRing { get; } = Ring(128);
+
+    private static Sprite Tiles(int size, int tilesPerSide)
+    {
+        var pixels = new uint[size * size];
+        var tile = size / (float)tilesPerSide;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var fx = x % tile;
+                var fy = y % tile;
+                var grout = fx < 1.5f || fy < 1.5f;
+                // Every other tile a touch lighter, for a calm checker.
+                var alternate = ((int)(x / tile) + (int)(y / tile)) % 2 == 0;
+                var c = grout ? Palette.Grout : alternate ? Palette.FloorTile.Lighten(0.12f) : Palette.FloorTile;
+                pixels[y * size + x] = Pack(c);
+            }
+        }
+        return new Sprite("floor tiles", size, size, pixels);
+    }
+
+    private static Sprite Ring(int size)
+    {
+        var pixels = new uint[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var band = MathF.Exp(-MathF.Pow((r - 0.78f) / 0.09f, 2));
+                var inner = 0.22f * Math.Clamp(1 - r, 0, 1);
+                var a = Math.Clamp(band + inner, 0f, 1f);
+                pixels[y * size + x] = Pack(new Color(1f * a, 0.78f * a, 0.35f * a, 1f));
+            }
+        }
+        return new Sprite("glow ring", size, size, pixels);
+    }
+
+    public static uint Pack(Color c) =>
+        ((uint)Byte(c.R) << 24) | ((uint)Byte(c.G) << 16) | ((uint)Byte(c.B) << 8) | Byte(c.A);
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+}

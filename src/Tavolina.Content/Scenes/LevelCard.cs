@@ -1,0 +1,36 @@
+using Tavolina.Content.Ui;
+using Tavolina.Engine;
+using Tavolina.Game;
+
+namespace Tavolina.Content.Scenes;
+
+/// <summary>
+/// The decorations of one level card, set from the saved progress when the screen opens: a tick
+/// on completed levels, an outline and a play chip on the level to play next, and the title and a
+/// coloured number on every open one. Which cards are open and react is the level grid's business.
+/// </summary>
+public sealed class LevelCard : Component
+{
+    public int Level;
+    public SceneObject? Tick;
+    public SceneObject? Outline;
+    public SceneObject? PlayChip;
+    public SceneObject? Title;
+    public Image? Badge;
+    public Text? Number;
+
+    protected override void OnStart()
+    {
+        var saved = Prefs.GetInt(PrefKeys.SavedLevel);
+        var open = Level <= saved;
+        var next = Level == saved;
+        Tick?.SetActive(Level < saved);
+        Outline?.SetActive(next);
+        PlayChip?.SetActive(next);
+        Title?.SetActive(open);
+        if (Badge is not null)
+            Badge.Color = next ? Palette.Terracotta : open ? Palette.Teal : Palette.Disabled.WithAlpha(0.6f);
+        if (Number is not null)
+            Number.Color = open ? Color.White : Palette.TextMuted;
+    }
+}

@@ -1,0 +1,98 @@
+using Tavolina.Content.Ui;
+using Tavolina.Engine;
+using Tavolina.Game;
+
+namespace Tavolina.Content.Scenes;
+
+/// <summary>
+/// "LevelSelector": the 25 level cards on a panel over the hotel front, with back and reset
+/// buttons in the corners and a confirmation before the reset deletes everything saved.
+/// </summary>
+public static class LevelSelectorScene
+{
+    public const int Levels = 25;
+    private const float CardW = 166, CardH = 104, GapX = 16, GapY = 12;
+
+    public static void Build(Scene scene)
+    {
+        HotelFrontBackdrop.Build(scene);
+        scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
+        var canvas = UiKit.Canvas(scene, "LevelCanvas", 10);
+        UiKit.Paint(UiKit.Stretch(canvas, "Veil"), Palette.TextDark.WithAlpha(0.35f));
+        var confirm = UiKit.Canvas(scene, "ResetConfirm", 20, active: false);
+
+        var manager = scene.CreateObject("LevelManager").AddComponent<CLManager>();
+        manager.levelIcons = [.. Enumerable.Range(0, Levels).Select(LevelArt.Card)];
+        manager.lockImage = LevelArt.LockedCard;
+
+        var panel = BuildPanel(canvas);
+        manager.levelPanel = BuildGrid(panel, manager);
+
+        UiKit.RoundButton(canvas, "Back", 54, 32, 76, ButtonStyle.Light, IconArt.Back, "Back",
+            () => scene.Runtime.Scenes.Load(SceneNames.MainMenu));
+        UiKit.RoundButton(canvas, "Reset", 1150, 32, 76, ButtonStyle.Secondary, IconArt.Reset, "Reset", () => confirm.SetActive(true));
+        // Icons on the light button read in terracotta.
+        foreach (var icon in canvas.FindChild("Back")!.GetComponentsInChildren<Image>())
+            if (icon.Sprite == IconArt.Back)
+                icon.Color = Palette.Terracotta;
+
+        BuildConfirm(confirm, manager);
+    }
+
+    private static SceneObject BuildPanel(SceneObject canvas)
+    {
+        const float x = 164, y = 22, w = 952, h = 680;
+        UiKit.Paint(UiKit.Rect(canvas, "PanelShadow", x - 2, y + 6, w + 4, h + 4), Palette.Shadow, 30);
+        var panel = UiKit.Rect(canvas, "Panel", x, y, w, h);
+        UiKit.Paint(panel, Palette.Panel.WithAlpha(0.97f), 28);
+        var bar = UiKit.Rect(panel, "TitleBar", 0, 0, w, 70);
+        UiKit.Paint(bar, Palette.Terracotta, 28);
+        UiKit.Paint(UiKit.Rect(bar, "BarFoot", 0, 40, w, 30), Palette.Terracotta);
+        // A scalloped edge under the title bar, like an awning.
+        for (var i = 0; i < 26; i++)
+            UiKit.Paint(UiKit.Rect(bar, "Scallop", 28 + i * 35.5f, 56, 28, 28), Palette.Terracotta, 14);
+        UiKit.Label(bar, "Title", "Select Level", 0, 0, w, 70, UiKit.TitleSize, Color.White, bold: true);
+        var pill = UiKit.Rect(bar, "Progress", w - 164, 16, 140, 40);
+        UiKit.Paint(pill, Palette.TerracottaDark.WithAlpha(0.55f), 20);
+        var count = UiKit.Label(pill, "Count", "", 0, 0, 140, 40, UiKit.BodySize, Color.White, bold: true);
+        pill.AddComponent<LevelProgressLabel>().Target = count;
+        return panel;
+    }
+
+    private static SceneObject BuildGrid(SceneObject panel, CLManager manager)
+    {
+        var grid = UiKit.Rect(panel, "LevelPanel", 29, 100, 5 * CardW + 4 * GapX, 5 * CardH + 4 * GapY);
+        for (var i = 0; i < Levels; i++)
+        {
+            var level = i;
+            var card = UiKit.Rect(grid, $"Level{i + 1}", i % 5 * (CardW + GapX), i / 5 * (CardH + GapY), CardW, CardH);
+            var picture = UiKit.Paint(card, Color.White, 0, LevelArt.LockedCard);
+            picture.RaycastTarget = true;
+            card.AddComponent<Button>().OnClick.AddListener(() => manager.LevelSelect(level));
+
+            var decor = card.AddComponent<LevelCard>();
+            decor.Level = i;
+            decor.Outline = UiKit.Picture(card, "Outline", LevelArt.NextOutline, -6, -6, CardW + 12, CardH + 12).SceneObject;
+            var badge = UiKit.Rect(card, "Badge", 8, 76, 22, 22);
+            decor.Badge = UiKit.Paint(badge, Palette.Teal, 11);
+            decor.Number = UiKit.Label(badge, "Number", (i + 1).ToString(), 0, 0, 22, 22, 14, Color.White, bold: true);
+            decor.Title = UiKit.Label(card, "Title", LevelCatalogueArt.Levels[i].Title, 34, 74, 96, 26, 14, Palette.TextDark, TextAlign.Left, bold: true).SceneObject;
+            decor.Tick = UiKit.Picture(card, "Tick", LevelArt.Tick, 136, 76, 22, 22).SceneObject;
+            var chip = UiKit.Rect(card, "PlayChip", 122, 77, 38, 20);
+            UiKit.Paint(chip, Palette.Terracotta, 10);
+            UiKit.Picture(chip, "Icon", IconArt.Play, 12, 3, 14, 14);
+            decor.PlayChip = chip;
+        }
+        return grid;
+    }
+
+    private static void BuildConfirm(SceneObject canvas, CLManager manager)
+    {
+        UiKit.Dim(canvas);
+        var body = UiKit.Panel(canvas, "ConfirmPanel", 370, 200, 540, 320, "Start over?");
+        UiKit.Label(body, "Message", "This deletes all your progress, your score and your music and sound settings.",
+            0, 0, 492, 100, UiKit.BodySize, Palette.TextDark);
+        UiKit.Pill(body, "Cancel", 16, 124, 220, 64, ButtonStyle.Light, "Cancel", IconArt.Close, () => canvas.SetActive(false));
+        UiKit.Pill(body, "ConfirmReset", 256, 124, 220, 64, ButtonStyle.Primary, "Reset", IconArt.Reset, manager.reset);
+    }
+}

@@ -1,0 +1,18 @@
+using Tavolina.Content.Ui;
+using Tavolina.Engine;
+using Tavolina.Game;
+
+namespace Tavolina.Content.Scenes;
+
+/// <summary>"Loading": the hotel front behind the loading bar that leads into the chosen level.</summary>
+public static class LoadingScene
+{
+    public static void Build(Scene scene)
+    {
+        HotelFrontBackdrop.Build(scene);
+        var canvas = UiKit.Canvas(scene, "LoadingCanvas", 10);
+        LoadingOverlay.Build(canvas, SceneNames.MainScene, "Getting your shift ready…", backdropVeil: 0.82f);
+        var level = UiKit.Label(canvas, "LevelName", "", 340, 410, 600, 48, UiKit.TitleSize - 8, Palette.Terracotta, bold: true);
+        canvas.AddComponent<LevelNameLabel>().Target = level;
+    }
+}

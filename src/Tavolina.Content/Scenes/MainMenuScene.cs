@@ -1,0 +1,99 @@
+using Tavolina.Content.Ui;
+using Tavolina.Engine;
+using Tavolina.Game;
+
+namespace Tavolina.Content.Scenes;
+
+/// <summary>
+/// "MainMenu": the hotel front behind a splash bar, then the menu with play, settings, rate, more
+/// games and exit, its exit and settings panels, and the loading overlay that play opens. The first
+/// scene of the game, so it also holds the ad coordinator and the background music.
+/// </summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = HotelFrontBackdrop.Build(scene);
+        scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
+        AdCoordinatorSetup.Create(scene);
+        BuildMusic(scene);
+
+        var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
+        var exitCanvas = UiKit.Canvas(scene, "ExitCanvas", 20, active: false);
+        var settingCanvas = UiKit.Canvas(scene, "SettingCanvas", 20, active: false);
+        var overlay = UiKit.Canvas(scene, "LoadingAfterMenu", 30, active: false);
+
+        menuCanvas.AddComponent<CanvasGroup>();
+        // The menu's click plays on the menu canvas itself; the settings panel uses it too.
+        menuCanvas.AddComponent<AudioSource>();
+        var menu = menuCanvas.AddComponent<MainMenu>();
+        menu.MainCamera = camera.GetComponent<Camera>();
+        menu.MainCanvas = menuCanvas.GetComponent<Canvas>();
+        menu.ExitCanvas = exitCanvas.GetComponent<Canvas>();
+        menu.SettingCanvas = settingCanvas.GetComponent<Canvas>();
+        menu.LoadingAfterMenu = overlay;
+        menu.ButonClick = UiSounds.Click;
+        BuildMenu(menuCanvas, menu);
+
+        BuildSplash(scene, menuCanvas);
+        BuildExitPanel(exitCanvas, menu);
+        SettingsPanel.Build(settingCanvas, menuCanvas);
+        LoadingOverlay.Build(overlay, SceneNames.LevelSelector, "Opening the doors…", backdropVeil: 0.94f);
+    }
+
+    private static void BuildMusic(Scene scene)
+    {
+        var music = scene.CreateObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = UiSounds.Theme;
+        source.Loop = true;
+        source.Volume = 0.55f;
+        source.PlayOnEnable = true;
+        // Off until the music object has read the setting, so a player who switched music off never hears a note.
+        source.Enabled = false;
+        music.AddComponent<MusicOn>();
+    }
+
+    private static void BuildMenu(SceneObject canvas, MainMenu menu)
+    {
+        LogoArt.Build(canvas, "Logo", 290, 22);
+        menu.playButton = UiKit.Pill(canvas, "Play", 110, 318, 360, 80, ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 40).SceneObject;
+        menu.setting = UiKit.Pill(canvas, "Settings", 130, 416, 320, 60, ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
+        UiKit.Pill(canvas, "Rate", 130, 490, 320, 60, ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
+        UiKit.Pill(canvas, "MoreGames", 130, 564, 320, 60, ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
+        UiKit.Pill(canvas, "Exit", 130, 638, 320, 60, ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
+    }
+
+    private static void BuildSplash(Scene scene, SceneObject menuCanvas)
+    {
+        var splash = UiKit.Canvas(scene, "Splash", 5);
+        var visuals = UiKit.Stretch(splash, "Visuals");
+        var group = visuals.AddComponent<CanvasGroup>();
+        UiKit.Paint(UiKit.Stretch(visuals, "Veil"), Palette.Panel.WithAlpha(0.55f));
+        LogoArt.Build(visuals, "Logo", 640, 150, 1.35f);
+        UiKit.Paint(UiKit.Rect(visuals, "BarTrack", 356, 560, 568, 28), Palette.TerracottaDark.WithAlpha(0.25f), 14);
+        var fill = UiKit.Rect(visuals, "BarFill", 360, 564, 560, 20);
+        var bar = UiKit.Paint(fill, Palette.Terracotta, 10);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        UiKit.Label(visuals, "Caption", "Opening the hotel…", 340, 600, 600, 40, UiKit.CaptionSize, Palette.TextDark, bold: true);
+
+        var splashBar = splash.AddComponent<LoadingBeforeMenu>();
+        splashBar.loadingBar = bar;
+        var manager = splash.AddComponent<MenuManager>();
+        manager.MainCanvas = menuCanvas;
+        manager.Enabled = false;
+        var curtain = splash.AddComponent<SplashCurtain>();
+        curtain.Menu = menuCanvas;
+        curtain.Visuals = group;
+    }
+
+    private static void BuildExitPanel(SceneObject canvas, MainMenu menu)
+    {
+        UiKit.Dim(canvas);
+        var body = UiKit.Panel(canvas, "ExitPanel", 380, 210, 520, 300, "Leave the hotel?");
+        UiKit.Label(body, "Message", "Your progress is saved. See you on your next shift!", 0, 0, 472, 90, UiKit.BodySize, Palette.TextDark);
+        UiKit.Pill(body, "No", 16, 112, 210, 64, ButtonStyle.Primary, "Stay", null, menu.NOExit);
+        UiKit.Pill(body, "Yes", 246, 112, 210, 64, ButtonStyle.Secondary, "Exit", IconArt.Exit, menu.YesExit);
+    }
+}

@@ -1,0 +1,14 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Content.Ui;
+
+/// <summary>
+/// Turns keyboard and gamepad focus on while a menu screen is open (arrows or the stick move it,
+/// Enter or A presses), and off again when the screen goes, so Enter is the action key in play.
+/// </summary>
+public sealed class MenuFocus : Component
+{
+    protected override void OnEnable() => Runtime.Ui.FocusNavigation = true;
+
+    protected override void OnDisable() => Runtime.Ui.FocusNavigation = false;
+}

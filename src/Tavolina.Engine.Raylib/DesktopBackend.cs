@@ -1,0 +1,81 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>
+/// The game's window and its devices: keyboard, mouse and pad in, the renderer and the sound
+/// card out, the desktop for links. Escape is left to the game; closing the window ends it.
+/// </summary>
+public sealed class DesktopBackend : IDisposable
+{
+    private readonly Log _log;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public DesktopBackend(DesktopWindowOptions options, Log log)
+    {
+        _log = log;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Vsync)
+            flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 200);
+        _windowedWidth = RL.GetScreenWidth();
+        _windowedHeight = RL.GetScreenHeight();
+        Input = new RaylibInput();
+        Renderer = new RaylibRenderer(log);
+        Audio = new RaylibAudio(log);
+        Platform = new DesktopPlatform(log);
+        if (options.Fullscreen)
+            ToggleFullscreen();
+        // GetMousePosition reads (0, 0) until the devices have been read once.
+        RL.PollInputEvents();
+    }
+
+    public RaylibInput Input { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibAudio Audio { get; }
+    public DesktopPlatform Platform { get; }
+
+    /// <summary>The runtime's options with this window's devices in place.</summary>
+    public RuntimeOptions Attach(RuntimeOptions options) => options with { Input = Input, Renderer = Renderer, Audio = Audio, Platform = Platform };
+
+    public bool CloseRequested => RL.WindowShouldClose() || Platform.QuitRequested;
+
+    public bool IsFullscreen => RL.IsWindowFullscreen();
+
+    /// <summary>Into or out of full screen at the monitor's size; the windowed size comes back afterwards.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!RL.IsWindowFullscreen())
+        {
+            _windowedWidth = RL.GetScreenWidth();
+            _windowedHeight = RL.GetScreenHeight();
+            var monitor = RL.GetCurrentMonitor();
+            // Some X servers keep the old size on the switch; taking the monitor's size first avoids that.
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+        _log.Info("window", RL.IsWindowFullscreen() ? "full screen" : "windowed");
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Audio.Dispose();
+        RL.CloseWindow();
+    }
+}

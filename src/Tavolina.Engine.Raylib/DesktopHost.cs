@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>
+/// Runs the game in a window: opens it, builds the runtime on its devices, runs frames at the
+/// real frame time until the window closes, the game quits or a limit is reached, saves the
+/// requested screenshots on the way, and answers an exit code.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>
+    /// <paramref name="create"/> gets <paramref name="options"/> with the window's devices in place,
+    /// builds the runtime and opens the first scene. 0 when it ran as asked; 1 when the window could
+    /// not open or a requested screenshot could not be saved.
+    /// </summary>
+    public static int Run(RuntimeOptions options, Func<RuntimeOptions, Runtime> create, DesktopHostOptions host, TextWriter? stderr = null)
+    {
+        stderr ??= Console.Error;
+        var log = options.Log ?? new Log();
+        options = options with { Log = log };
+        DesktopBackend backend;
+        try
+        {
+            backend = new DesktopBackend(host.Window, log);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
+        {
+            stderr.WriteLine($"tavolina: {ex.Message}");
+            return 1;
+        }
+        using (backend)
+        {
+            using var runtime = create(backend.Attach(options));
+            return Loop(runtime, backend, host, log);
+        }
+    }
+
+    private static int Loop(Runtime runtime, DesktopBackend backend, DesktopHostOptions host, Log log)
+    {
+        var pending = new Queue<TimedScreenshot>(host.Screenshots.OrderBy(s => s.AtSeconds));
+        var failed = false;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        long frames = 0;
+        while (!backend.CloseRequested && !runtime.QuitRequested)
+        {
+            if (host.MaxFrames is { } f && frames >= f)
+                break;
+            if (host.MaxSeconds is { } s && runtime.Clock.UnscaledTime >= s - 1e-9)
+                break;
+            if (host.QuitAfterScreenshots && host.Screenshots.Count > 0 && pending.Count == 0)
+                break;
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = frames == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+            WindowKeys(backend);
+
+            runtime.Frame(dt);
+            frames++;
+            while (pending.Count > 0 && runtime.Clock.UnscaledTime >= pending.Peek().AtSeconds - 1e-9)
+                failed |= !Screenshots.SaveFrame(pending.Dequeue().File, log);
+            if (RL.IsKeyPressed(KeyboardKey.F12))
+                Screenshots.SaveFrame(Screenshots.NextName(Screenshots.PicturesFolder(), DateTime.Now), log);
+            host.AfterFrame?.Invoke(runtime, backend);
+            backend.Audio.Update();
+            RaylibRenderer.Present();
+        }
+        foreach (var missed in pending)
+        {
+            log.Error("screenshot", $"the game ended before {missed.AtSeconds:0.##} s; {missed.File} was not saved");
+            failed = true;
+        }
+        runtime.Prefs.Flush();
+        return failed ? 1 : 0;
+    }
+
+    private static void WindowKeys(DesktopBackend backend)
+    {
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
+            backend.ToggleFullscreen();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>What the desktop host does besides running frames: window mode, screenshots, limits.</summary>
+public sealed record DesktopHostOptions
+{
+    public DesktopWindowOptions Window { get; init; } = new();
+
+    public IReadOnlyList<TimedScreenshot> Screenshots { get; init; } = [];
+
+    /// <summary>Stop after this many frames.</summary>
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Stop after this much unscaled game time.</summary>
+    public double? MaxSeconds { get; init; }
+
+    /// <summary>Close once the last requested screenshot is saved.</summary>
+    public bool QuitAfterScreenshots { get; init; }
+
+    /// <summary>Called after every frame's drawing, before it is shown: tests inject input and look at the picture here.</summary>
+    public Action<Runtime, DesktopBackend>? AfterFrame { get; init; }
+}

@@ -1,0 +1,15 @@
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed record DesktopWindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>4× multisampling: smoother edges for about 4 ms a frame on a software renderer.</summary>
+    public bool Msaa { get; init; }
+
+    public bool Vsync { get; init; } = true;
+    public string Title { get; init; } = "Tavolina";
+}

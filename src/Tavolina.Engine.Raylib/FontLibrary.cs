@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>
+/// The interface typeface: DejaVu Sans when the system has it, else the system's sans, else the
+/// built-in pixel font. Atlases are made per size step on first use, so text is drawn at or just
+/// below the size it was rasterised at and stays crisp.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private static readonly int[] Steps = [14, 20, 28, 40, 56, 80, 112];
+    private readonly Dictionary<(bool Bold, int Step), Font> _fonts = [];
+    private readonly string? _regular;
+    private readonly string? _bold;
+    private readonly int[] _codepoints = BuildCodepoints();
+
+    public FontLibrary(Log log)
+    {
+        _regular = Find(false);
+        _bold = Find(true) ?? _regular;
+        log.Info("render", _regular is null ? "no TrueType font found: using the built-in font" : $"interface font {_regular}");
+    }
+
+    public bool HasTrueType => _regular is not null;
+
+    /// <summary>A font for drawing at <paramref name="pixelSize"/>.</summary>
+    public Font Get(float pixelSize, bool bold)
+    {
+        if (_regular is null)
+            return RL.GetFontDefault();
+        var step = Steps[^1];
+        foreach (var s in Steps)
+        {
+            if (s >= pixelSize)
+            {
+                step = s;
+                break;
+            }
+        }
+        if (_fonts.TryGetValue((bold, step), out var font))
+            return font;
+        font = RL.LoadFontEx(bold ? _bold! : _regular, step, _codepoints, _codepoints.Length);
+        if (!RL.IsFontValid(font))
+            font = RL.GetFontDefault();
+        else
+            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[(bold, step)] = font;
+        return font;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 256; c++)
+            list.Add(c);
+        // Punctuation and the few symbols the interface uses as icons.
+        list.AddRange([0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x25B6, 0x23F8, 0x2699, 0x266A, 0x2665]);
+        return [.. list];
+    }
+
+    private static string? Find(bool bold)
+    {
+        var fromFontconfig = AskFontconfig(bold ? "DejaVu Sans:bold" : "DejaVu Sans");
+        if (fromFontconfig is not null)
+            return fromFontconfig;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        string[] candidates = bold
+            ? ["/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+               Path.Combine(home, ".fonts", "DejaVuSans-Bold.ttf"), "/Library/Fonts/Arial Bold.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+               Path.Combine(windows, "segoeuib.ttf"), Path.Combine(windows, "arialbd.ttf")]
+            : ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+               Path.Combine(home, ".fonts", "DejaVuSans.ttf"), "/Library/Fonts/Arial.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf",
+               Path.Combine(windows, "segoeui.ttf"), Path.Combine(windows, "arial.ttf")];
+        return candidates.FirstOrDefault(File.Exists);
+    }
+
+    private static string? AskFontconfig(string pattern)
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        try
+        {
+            var info = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            info.ArgumentList.Add("--format=%{file}");
+            info.ArgumentList.Add(pattern);
+            using var p = Process.Start(info);
+            if (p is null)
+                return null;
+            var path = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            // Only TrueType and OpenType files load; fontconfig may offer others.
+            return path.Length > 0 && File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                ? path : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _fonts.Values)
+            RL.UnloadFont(font);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Tavolina.Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    private static readonly RlColor FocusOutline = ToRl(Color.FromHex("#FFD67A"));
+    private readonly ConditionalWeakTable<Text, TextLines> _textLines = [];
+
+    private void DrawUi(Runtime runtime)
+    {
+        foreach (var item in runtime.Ui.DrawList)
+        {
+            if (item.Color.A <= 0.002f)
+                continue;
+            switch (item.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, item);
+                    break;
+                case Text text:
+                    DrawText(text, item);
+                    break;
+            }
+            if (item.Focused)
+            {
+                var b = item.Box;
+                var pad = 4 * item.Scale;
+                var rect = new Rectangle(b.X - pad, b.Y - pad, b.Width + 2 * pad, b.Height + 2 * pad);
+                var radius = item.Graphic is Image { CornerRadius: > 0 } i ? i.CornerRadius * item.Scale + pad : pad;
+                RL.DrawRectangleRoundedLinesEx(rect, Roundness(radius, rect), 12, 3 * item.Scale, FocusOutline);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private static float Roundness(float radius, Rectangle rect) =>
+        Math.Clamp(2 * radius / Math.Max(1f, Math.Min(rect.Width, rect.Height)), 0f, 1f);
+
+    private void DrawImage(Image image, UiDrawItem item)
+    {
+        var box = item.Box;
+        var color = ToRl(item.Color);
+        var radius = image.CornerRadius * item.Scale;
+        if (image.Shadow)
+        {
+            // Three widening, fading layers make a soft shadow below the panel.
+            for (var i = 3; i >= 1; i--)
+            {
+                var spread = i * 3 * item.Scale;
+                var shadow = new Rectangle(box.X - spread / 2, box.Y + 4 * item.Scale + spread / 3, box.Width + spread, box.Height + spread / 2);
+                RL.DrawRectangleRounded(shadow, Roundness(radius + spread, shadow), 12, ToRl(new Color(0.16f, 0.1f, 0.05f, 0.07f * item.Color.A)));
+            }
+        }
+        var fill = image.FillAmount;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            var centre = box.Center;
+            var r = Math.Min(box.Width, box.Height) / 2;
+            if (fill > 0)
+                RL.DrawCircleSector(centre, r, -90, -90 + 360 * fill, Math.Max(8, (int)(48 * fill)), color);
+            DrawCalls++;
+            return;
+        }
+        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                dest.Width *= fill;
+                u1 = fill;
+                break;
+            case FillMethod.Vertical:
+                dest.Y += dest.Height * (1 - fill);
+                dest.Height *= fill;
+                v0 = 1 - fill;
+                break;
+        }
+        if (dest.Width <= 0.01f || dest.Height <= 0.01f)
+            return;
+        DrawCalls++;
+        if (image.Sprite is { } sprite)
+        {
+            var texture = TextureOf(sprite);
+            if (image.PreserveAspect && image.FillMethod == FillMethod.None)
+            {
+                var s = Math.Min(dest.Width / sprite.Width, dest.Height / sprite.Height);
+                var w = sprite.Width * s;
+                var h = sprite.Height * s;
+                dest = new Rectangle(dest.X + (dest.Width - w) / 2, dest.Y + (dest.Height - h) / 2, w, h);
+            }
+            var source = new Rectangle(u0 * sprite.Width, v0 * sprite.Height, (u1 - u0) * sprite.Width, (v1 - v0) * sprite.Height);
+            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
+        }
+        else if (radius > 0.5f)
+        {
+            RL.DrawRectangleRounded(dest, Roundness(radius, dest), 12, color);
+        }
+        else
+        {
+            RL.DrawRectangleRec(dest, color);
+        }
+    }
+
+    private void DrawText(Text text, UiDrawItem item)
+    {
+        if (string.IsNullOrEmpty(text.Value))
+            return;
+        var size = MathF.Max(1, text.FontSize * item.Scale);
+        var font = _fonts.Get(size, text.Bold);
+        var box = item.Box;
+        var lines = _textLines.GetValue(text, _ => new TextLines()).For(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
+        var lineHeight = size * 1.2f;
+        var total = lineHeight * lines.Count;
+        var (h, v) = Split(text.Alignment);
+        var y = v switch { 0 => box.Y, 1 => box.Y + (box.Height - total) / 2, _ => box.Y + box.Height - total };
+        y += (lineHeight - size) / 2;
+        var color = ToRl(item.Color);
+        var spacing = _fonts.HasTrueType ? 0f : size / 10;
+        foreach (var (line, width) in lines)
+        {
+            var x = h switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2, _ => box.X + box.Width - width };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (text.Shadow)
+            {
+                var shade = new RlColor((byte)20, (byte)12, (byte)6, (byte)(90 * item.Color.A));
+                RL.DrawTextEx(font, line, at + new Vector2(0, 2 * item.Scale), size, spacing, shade);
+                RL.DrawTextEx(font, line, at + new Vector2(item.Scale, 1.2f * item.Scale), size, spacing, shade);
+            }
+            RL.DrawTextEx(font, line, at, size, spacing, color);
+            y += lineHeight;
+        }
+        DrawCalls++;
+    }
+
+    private static (int H, int V) Split(TextAlign a) => ((int)a % 3, (int)a / 3);
+
+    private void DrawNotices(Runtime runtime, int width, int height)
+    {
+        var notices = runtime.Notices.Current;
+        if (notices.Count == 0)
+            return;
+        var scale = Math.Min(width / 1280f, height / 720f);
+        var size = 20 * scale;
+        var font = _fonts.Get(size, false);
+        var spacing = _fonts.HasTrueType ? 0f : size / 10;
+        var y = height - 40 * scale;
+        for (var i = notices.Count - 1; i >= 0 && i >= notices.Count - 3; i--)
+        {
+            var measured = RL.MeasureTextEx(font, notices[i].Text, size, spacing);
+            var pad = new Vector2(20, 12) * scale;
+            var rect = new Rectangle((width - measured.X) / 2 - pad.X, y - measured.Y - pad.Y * 2, measured.X + pad.X * 2, measured.Y + pad.Y * 2);
+            RL.DrawRectangleRounded(rect, 1f, 12, ToRl(Color.FromHex("#2B2420").WithAlpha(0.88f)));
+            RL.DrawTextEx(font, notices[i].Text, new Vector2(MathF.Round(rect.X + pad.X), MathF.Round(rect.Y + pad.Y)), size, spacing, RlColor.White);
+            y = rect.Y - 8 * scale;
+            DrawCalls++;
+        }
+    }
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavolina.Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    private const int RlQuads = 0x0007;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _statics = [];
+    private readonly List<MeshRenderer> _dynamics = [];
+    private readonly List<MeshRenderer> _shadowCasters = [];
+    private readonly List<IParticleSource> _particleSources = [];
+    private readonly Dictionary<(Mesh, Material), List<Matrix4x4>> _instances = [];
+    private readonly List<(Mesh, Material)> _drawOrder = [];
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+
+    private void Collect(Runtime runtime)
+    {
+        _cameras.Clear();
+        _statics.Clear();
+        _dynamics.Clear();
+        _shadowCasters.Clear();
+        _particleSources.Clear();
+        foreach (var root in runtime.Scenes.ActiveScene.Roots)
+            Collect(root.Transform);
+        foreach (var root in runtime.PersistentScene.Roots)
+            Collect(root.Transform);
+    }
+
+    private void Collect(Transform t)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy)
+            return;
+        foreach (var c in o.Components)
+        {
+            switch (c)
+            {
+                case MeshRenderer { Enabled: true, Mesh: not null, Material: not null } r:
+                    (r.IsStatic ? _statics : _dynamics).Add(r);
+                    if (r.CastsRoundShadow)
+                        _shadowCasters.Add(r);
+                    break;
+                case Camera { Enabled: true } camera:
+                    _cameras.Add(camera);
+                    break;
+                case IParticleSource source when c.Enabled:
+                    _particleSources.Add(source);
+                    break;
+            }
+        }
+        foreach (var child in t.Children)
+            Collect(child);
+    }
+
+    /// <summary>The enabled camera on an active object with the highest depth; the first found wins a tie.</summary>
+    private Camera? ActiveCamera()
+    {
+        Camera? best = null;
+        foreach (var c in _cameras)
+        {
+            if (best is null || c.Depth > best.Depth)
+                best = c;
+        }
+        return best;
+    }
+
+    private void DrawWorld(Camera camera, int width, int height)
+    {
+        var eye = camera.Transform.Position;
+        var view = new Camera3D(ToGpu(eye), ToGpu(eye + camera.Transform.Forward), ToGpu(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        SetFrameUniforms(ToGpu(eye));
+        RL.BeginMode3D(view);
+
+        _static.Update(_statics);
+        foreach (var (key, gpu) in _static.Batches)
+        {
+            if (key.Additive)
+                continue;
+            DrawBatch(key, gpu);
+        }
+        GroupDynamics();
+        foreach (var pair in _drawOrder)
+        {
+            if (!pair.Item2.Additive && pair.Item2.Color.A >= 0.999f)
+                DrawGroup(pair);
+        }
+        DrawShadows();
+        // See-through and glowing things last, over everything solid.
+        Rlgl.DisableDepthMask();
+        foreach (var pair in _drawOrder)
+        {
+            if (pair.Item2.Additive || pair.Item2.Color.A < 0.999f)
+                DrawGroup(pair);
+        }
+        foreach (var (key, gpu) in _static.Batches)
+        {
+            if (key.Additive)
+                DrawBatch(key, gpu);
+        }
+        Rlgl.EnableDepthMask();
+        DrawParticles(camera);
+        RL.EndMode3D();
+    }
+
+    private void SetFrameUniforms(Vector3 eye)
+    {
+        var l = Lighting;
+        foreach (var instanced in (ReadOnlySpan<bool>)[false, true])
+        {
+            SetUniform(instanced, U.SunDir, Vector3.Normalize(ToGpu(l.SunDirection)));
+            SetUniform(instanced, U.SunColor, Rgb(l.Sun));
+            SetUniform(instanced, U.SkyColor, Rgb(l.Sky));
+            SetUniform(instanced, U.GroundColor, Rgb(l.Ground));
+            SetUniform(instanced, U.ViewPos, eye);
+            SetUniform(instanced, U.FogColor, Rgb(l.Fog));
+            SetUniform(instanced, U.FogDensity, l.FogDensity);
+        }
+    }
+
+    private void ApplyLook(bool instanced, Color color, Sprite? texture, Color emission, bool additive)
+    {
+        ref var material = ref instanced ? ref _instancedMaterial : ref _litMaterial;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(texture);
+        SetUniform(instanced, U.Emission, Rgb(emission));
+        SetUniform(instanced, U.Unlit, additive ? 1f : 0f);
+    }
+
+    private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu)
+    {
+        if (key.Additive)
+            RL.BeginBlendMode(BlendMode.Additive);
+        ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
+        var model = Matrix4x4.Transpose(MirrorZ);
+        foreach (var piece in gpu.Pieces)
+        {
+            RL.DrawMesh(piece, _litMaterial, model);
+            DrawCalls++;
+        }
+        if (key.Additive)
+            RL.EndBlendMode();
+    }
+
+    private void GroupDynamics()
+    {
+        foreach (var list in _instances.Values)
+            list.Clear();
+        _drawOrder.Clear();
+        foreach (var r in _dynamics)
+        {
+            var key = (r.Mesh!, r.Material!);
+            if (!_instances.TryGetValue(key, out var list))
+                _instances[key] = list = [];
+            if (list.Count == 0)
+                _drawOrder.Add(key);
+            list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * MirrorZ));
+        }
+        // Forget groups that emptied, so swapped-out meshes do not pile up here.
+        if (_instances.Count > _drawOrder.Count * 2 + 64)
+        {
+            foreach (var key in _instances.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList())
+                _instances.Remove(key);
+        }
+    }
+
+    private void DrawGroup((Mesh Mesh, Material Material) key)
+    {
+        var transforms = _instances[key];
+        var gpu = GpuOf(key.Mesh);
+        var m = key.Material;
+        if (m.Additive)
+            RL.BeginBlendMode(BlendMode.Additive);
+        if (transforms.Count == 1)
+        {
+            ApplyLook(false, m.Color, m.Texture, m.Emission, m.Additive);
+            foreach (var piece in gpu.Pieces)
+            {
+                RL.DrawMesh(piece, _litMaterial, transforms[0]);
+                DrawCalls++;
+            }
+        }
+        else
+        {
+            ApplyLook(true, m.Color, m.Texture, m.Emission, m.Additive);
+            if (_instanceBuffer.Length < transforms.Count)
+                _instanceBuffer = new Matrix4x4[transforms.Count * 2];
+            transforms.CopyTo(_instanceBuffer);
+            foreach (var piece in gpu.Pieces)
+            {
+                RL.DrawMeshInstanced(piece, _instancedMaterial, _instanceBuffer, transforms.Count);
+                DrawCalls++;
+            }
+        }
+        if (m.Additive)
+            RL.EndBlendMode();
+    }
+
+    /// <summary>Soft dark discs on the floor under the feet of whatever casts one, all in one batch.</summary>
+    private void DrawShadows()
+    {
+        if (_shadowCasters.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.SetTexture(_softDisc.Id);
+        Rlgl.Begin(RlQuads);
+        foreach (var r in _shadowCasters)
+        {
+            var gpu = GpuOf(r.Mesh!);
+            var (min, max) = WorldBounds(gpu.BoundsMin, gpu.BoundsMax, r.Transform.LocalToWorldMatrix);
+            // A figure built of parts stands on its root: the shadow goes to the lower of the two.
+            var floor = MathF.Min(min.Y, r.Transform.Root.Position.Y);
+            var centre = ToGpu(new Vector3((min.X + max.X) / 2, floor + 0.012f, (min.Z + max.Z) / 2));
+            var radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.62f + 0.05f;
+            Rlgl.Color4ub(20, 12, 6, 110);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(centre.X - radius, centre.Y, centre.Z - radius);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(centre.X - radius, centre.Y, centre.Z + radius);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z + radius);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z - radius);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles(Camera camera)
+    {
+        var any = false;
+        foreach (var s in _particleSources)
+            any |= s.LiveParticles.Count > 0;
+        if (!any)
+            return;
+        var right = ToGpu(camera.Transform.Right);
+        var up = ToGpu(camera.Transform.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(_softDisc.Id);
+        Rlgl.Begin(RlQuads);
+        foreach (var source in _particleSources)
+        {
+            foreach (var p in source.LiveParticles)
+            {
+                var c = ToGpu(p.Position);
+                var r = right * (p.Size / 2);
+                var u = up * (p.Size / 2);
+                var col = ToRl(p.Color);
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                Rlgl.TexCoord2f(0, 1); Vertex(c - r - u);
+                Rlgl.TexCoord2f(1, 1); Vertex(c + r - u);
+                Rlgl.TexCoord2f(1, 0); Vertex(c + r + u);
+                Rlgl.TexCoord2f(0, 0); Vertex(c - r + u);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+
+    private static (Vector3 Min, Vector3 Max) WorldBounds(Vector3 localMin, Vector3 localMax, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((localMin + localMax) / 2, world);
+        var half = (localMax - localMin) / 2;
+        var extent = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        return (centre - extent, centre + extent);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>
+/// Draws the runtime's scenes into the window: sky, lit meshes, round shadows, particles, then
+/// the canvases and notices. It reads the scene and changes nothing in it. The game's world is
+/// left-handed and the GPU's right-handed: Z is mirrored on the way in, so +X stays on the right.
+/// </summary>
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Mirrors Z, turning the game's left-handed coordinates into the GPU's right-handed ones.</summary>
+    internal static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+
+    private readonly Log _log;
+    private readonly Shader _lit;
+    private readonly Shader _litInstanced;
+    private RlMaterial _litMaterial;
+    private RlMaterial _instancedMaterial;
+    private readonly Dictionary<Mesh, (int Version, GpuMesh Gpu)> _meshes = [];
+    private readonly Dictionary<Sprite, Texture2D> _textures = [];
+    private readonly StaticBatches _static = new();
+    private readonly FontLibrary _fonts;
+    private readonly Texture2D _softDisc;
+    private readonly Texture2D _white;
+    private readonly int[] _locs;
+
+    public RaylibRenderer(Log log)
+    {
+        _log = log;
+        _lit = RL.LoadShaderFromMemory(LitShaders.Vertex, LitShaders.Fragment);
+        _litInstanced = RL.LoadShaderFromMemory(LitShaders.InstancedVertex, LitShaders.Fragment);
+        _litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_litInstanced, "instanceTransform");
+        if (!RL.IsShaderValid(_lit) || !RL.IsShaderValid(_litInstanced))
+            log.Error("render", "the lighting shader did not compile; meshes draw unlit");
+        _litMaterial = RL.LoadMaterialDefault();
+        _litMaterial.Shader = _lit;
+        _instancedMaterial = RL.LoadMaterialDefault();
+        _instancedMaterial.Shader = _litInstanced;
+        _locs = new int[Uniforms.Length * 2];
+        for (var i = 0; i < Uniforms.Length; i++)
+        {
+            _locs[i] = RL.GetShaderLocation(_lit, Uniforms[i]);
+            _locs[Uniforms.Length + i] = RL.GetShaderLocation(_litInstanced, Uniforms[i]);
+        }
+        _fonts = new FontLibrary(log);
+        _softDisc = MakeSoftDisc(64);
+        _white = MakeTexture(1, 1, [0xFFFFFFFFu]);
+    }
+
+    public int ScreenWidth => RL.GetScreenWidth();
+
+    public int ScreenHeight => RL.GetScreenHeight();
+
+    /// <summary>Light and air of the scene; content may change them (a warmer evening, a cooler kitchen).</summary>
+    public SceneLighting Lighting { get; set; } = SceneLighting.Default;
+
+    /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int StaticBatchRebuilds => _static.Rebuilds;
+
+    public void Render(Runtime runtime)
+    {
+        var width = ScreenWidth;
+        var height = ScreenHeight;
+        runtime.Ui.Layout(width, height);
+        DrawCalls = 0;
+        Collect(runtime);
+
+        RL.BeginDrawing();
+        var lighting = Lighting;
+        RL.ClearBackground(ToRl(lighting.Horizon));
+        RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
+        DrawCalls++;
+        if (ActiveCamera() is { } camera)
+            DrawWorld(camera, width, height);
+        DrawUi(runtime);
+        DrawNotices(runtime, width, height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Shows the drawn frame and reads the devices: the end of a frame in the window.</summary>
+    public static void Present()
+    {
+        RL.SwapScreenBuffer();
+        RL.PollInputEvents();
+    }
+
+    private static readonly string[] Uniforms = ["sunDir", "sunColor", "skyColor", "groundColor", "emission", "viewPos", "fogColor", "fogDensity", "unlit"];
+
+    private enum U { SunDir, SunColor, SkyColor, GroundColor, Emission, ViewPos, FogColor, FogDensity, Unlit }
+
+    private void SetUniform(bool instanced, U which, Vector3 value)
+    {
+        var shader = instanced ? _litInstanced : _lit;
+        RL.SetShaderValue(shader, _locs[(instanced ? Uniforms.Length : 0) + (int)which], value, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetUniform(bool instanced, U which, float value)
+    {
+        var shader = instanced ? _litInstanced : _lit;
+        RL.SetShaderValue(shader, _locs[(instanced ? Uniforms.Length : 0) + (int)which], value, ShaderUniformDataType.Float);
+    }
+
+    internal static RlColor ToRl(Color c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    internal static Vector3 ToGpu(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    private GpuMesh GpuOf(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var known) && known.Version == mesh.Version)
+            return known.Gpu;
+        known.Gpu?.Dispose();
+        var gpu = GpuMesh.Upload(mesh);
+        _meshes[mesh] = (mesh.Version, gpu);
+        return gpu;
+    }
+
+    internal Texture2D TextureOf(Sprite? sprite)
+    {
+        if (sprite is null)
+            return _white;
+        if (_textures.TryGetValue(sprite, out var known))
+            return known;
+        var texture = MakeTexture(sprite.Width, sprite.Height, sprite.Pixels);
+        _textures[sprite] = texture;
+        return texture;
+    }
+
+    private static Texture2D MakeTexture(int width, int height, uint[] pixels)
+    {
+        var data = (uint*)RL.MemAlloc((uint)(Math.Max(1, pixels.Length) * 4));
+        // 0xRRGGBBAA words become R, G, B, A bytes in memory.
+        for (var i = 0; i < pixels.Length; i++)
+            data[i] = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(pixels[i]);
+        var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>A white disc that fades to nothing at its rim: round shadows and sparkles.</summary>
+    private static Texture2D MakeSoftDisc(int size)
+    {
+        var pixels = new uint[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Math.Clamp(1 - r, 0f, 1f);
+                a = a * a * (3 - 2 * a);
+                pixels[y * size + x] = 0xFFFFFF00u | GpuMesh.ToByte(a);
+            }
+        }
+        return MakeTexture(size, size, pixels);
+    }
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        foreach (var (_, gpu) in _meshes.Values)
+            gpu.Dispose();
+        _meshes.Clear();
+        foreach (var texture in _textures.Values)
+            RL.UnloadTexture(texture);
+        _textures.Clear();
+        RL.UnloadTexture(_softDisc);
+        RL.UnloadTexture(_white);
+        _fonts.Dispose();
+        RL.UnloadShader(_lit);
+        RL.UnloadShader(_litInstanced);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Tavolina.Engine;
+
+/// <summary>A ball in the object's own space; the largest scale axis sizes it.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public Vector3 Center { get; set; }
+
+    internal override WorldShape ComputeShape()
+    {
+        var c = Transform.TransformPoint(Center);
+        return WorldShape.Capsule(c, c, Radius * MaxAbs(Transform.LossyScale));
+    }
+}

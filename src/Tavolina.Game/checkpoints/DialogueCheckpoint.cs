@@ -1,0 +1,82 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+/// <summary>
+/// A conversation step of a level's chain, advanced by a button of its own: the player taps
+/// through the lines; after the last one the controls come back, the chain moves on (or the
+/// level ends) and the checkpoint goes, all in the frame of that tap.
+/// </summary>
+public sealed class DialogueCheckpoint : Component
+{
+    public GameManager? GM;
+    public DialogueControl[] dialogue = [];
+    public SuccessObjects successobj = new();
+    public SceneObject? NextCheckPoint;
+    public AudioClip? DialougeSound;
+    public Image? DialoguePanel;
+    public Text? DialogueText;
+    public AnimationClip? AnimationPlay;
+    public int i;
+    public bool positionset;
+    public bool rotationset;
+    public bool joyStickoff;
+
+    /// <summary>One line of the conversation.</summary>
+    public sealed class DialogueControl
+    {
+        public string DialogueStatment = "";
+    }
+
+    /// <summary>Where the player looks while talking; the other two are kept for the scene author.</summary>
+    public sealed class SuccessObjects
+    {
+        public Camera? BeforeRotate;
+        public SceneObject? LookAtObject;
+        public SceneObject? BoyWakeUP;
+    }
+
+    protected override void OnStart() => GM = TaskWiring.FindGameManager(this);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+            return;
+        var gm = TaskWiring.Need(GM, nameof(GM));
+        gm.TriggerParticle = SceneObject;
+        DialogueSteps.StopMarker(this);
+        TaskWiring.HideControls(gm);
+        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(true);
+        ShowLine();
+        if (rotationset)
+            other.Transform.Rotation = Transform.Rotation;
+        if (successobj.LookAtObject)
+            SetRotation(other.SceneObject);
+    }
+
+    public void NextDialogue()
+    {
+        i++;
+        if (i < dialogue.Length)
+        {
+            ShowLine();
+            return;
+        }
+        // A second advance in the frame of the last one (or from a button left bound to this
+        // checkpoint) must not end the dialogue twice.
+        if (i != dialogue.Length)
+            return;
+        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(false);
+        TaskWiring.ShowControls(GM);
+        DialogueSteps.MoveChainOn(GM, NextCheckPoint);
+        Destroy(SceneObject);
+    }
+
+    public void SetRotation(SceneObject Player)
+    {
+        Log.Info(ToString(), Player.Name);
+        Player.Transform.Rotation = TaskWiring.Need(successobj.LookAtObject, "successobj.LookAtObject").Transform.Rotation;
+    }
+
+    private void ShowLine() => TaskWiring.Need(DialogueText, nameof(DialogueText)).Value = dialogue[i].DialogueStatment;
+}

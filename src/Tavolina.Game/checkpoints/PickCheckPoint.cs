@@ -1,0 +1,91 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+/// <summary>
+/// The conversation step that the dialogue panel's next button drives: the player's body talks
+/// while the lines run; after the last one the panel closes at once, and a second later the
+/// controls change and the checkpoint goes. Taps in that second are ignored.
+/// </summary>
+public sealed class PickCheckPoint : Component
+{
+    public GameManager? GM;
+    public DialogueControl[] dialogue = [];
+    public SuccessObjects successobj = new();
+    public SceneObject? NextCheckPoint;
+    public AudioClip? DialougeSound;
+    public Image? DialoguePanel;
+    public Text? DialogueText;
+    public AnimationClip? AnimationPlay;
+    public int i;
+    public bool positionset;
+    public bool rotationset;
+    public bool joyStickoff;
+
+    /// <summary>One line of the conversation.</summary>
+    public sealed class DialogueControl
+    {
+        public string DialogueStatment = "";
+    }
+
+    /// <summary>Where the player looks while talking; the other two are kept for the scene author.</summary>
+    public sealed class SuccessObjects
+    {
+        public Camera? BeforeRotate;
+        public SceneObject? LookAtObject;
+        public SceneObject? BoyWakeUP;
+    }
+
+    protected override void OnStart() => GM = TaskWiring.FindGameManager(this);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+            return;
+        var gm = TaskWiring.Need(GM, nameof(GM));
+        gm.TriggerParticle = SceneObject;
+        DialogueSteps.StopMarker(this);
+        TaskWiring.HideControls(gm);
+        PlayerBody().SetBool("talking", AnimationPlay is not null);
+        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(true);
+        ShowLine();
+        if (rotationset)
+            other.Transform.Rotation = Transform.Rotation;
+        if (successobj.LookAtObject)
+            SetRotation(other.SceneObject);
+    }
+
+    public void NextDialogue()
+    {
+        i++;
+        if (i < dialogue.Length)
+        {
+            ShowLine();
+            return;
+        }
+        if (i != dialogue.Length)
+            return;
+        PlayerBody().SetBool("talking", false);
+        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(false);
+        Invoke(joyStickoff ? "joystickOffWait" : "joystickOnWait", 1f);
+        DialogueSteps.MoveChainOn(GM, NextCheckPoint);
+        Invoke("destroy", 1f);
+    }
+
+    public void SetRotation(SceneObject Player)
+    {
+        Log.Info(ToString(), Player.Name);
+        Player.Transform.Rotation = TaskWiring.Need(successobj.LookAtObject, "successobj.LookAtObject").Transform.Rotation;
+    }
+
+    private AnimationController PlayerBody() =>
+        TaskWiring.Body(TaskWiring.Need(TaskWiring.Need(GM, nameof(GM)).Player, "GameManager.Player").SceneObject, 1, "GameManager.Player");
+
+    private void ShowLine() => TaskWiring.Need(DialogueText, nameof(DialogueText)).Value = dialogue[i].DialogueStatment;
+
+    private void joystickOnWait() => TaskWiring.ShowControls(GM);
+
+    private void joystickOffWait() => TaskWiring.HideControls(GM);
+
+    private void destroy() => Destroy(SceneObject);
+}

@@ -1,0 +1,87 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+/// <summary>
+/// Where the player puts a carried tray down. The objects it works on are the level's extra
+/// objects on the <see cref="GameManager"/>, chosen by the level being played.
+/// </summary>
+public sealed class ShowButton : Component, IActionButtonHolder
+{
+    public GameManager? GM;
+    public bool Lvl10bool;
+    public bool positionset;
+    public bool joyStickoff;
+    public Button? ActionButton;
+    public SceneObject? NextParicle;
+
+    Button? IActionButtonHolder.KeyButton => ActionButton;
+
+    protected override void OnStart()
+    {
+        GM = TaskWiring.FindGameManager(this);
+        // Once for the checkpoint's life, however often the player walks in and out.
+        TaskWiring.Need(ActionButton, nameof(ActionButton)).OnClick.AddListener(DropTray);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+            return;
+        if (ActionButton)
+        {
+            ActionButton!.SceneObject.SetActive(true);
+            ActionButtonKeys.Shown(this);
+        }
+        if (positionset)
+            other.Transform.Rotation = Transform.Rotation;
+        if (joyStickoff)
+            TaskWiring.HideControls(GM);
+        else
+            TaskWiring.ShowControls(GM);
+    }
+
+    protected override void OnTriggerExit(Collider other) =>
+        TaskWiring.Need(ActionButton, nameof(ActionButton)).SceneObject.SetActive(false);
+
+    protected override void OnDestroy() => CheckpointButtons.RemoveAll(ActionButton, DropTray);
+
+    public void DropTray()
+    {
+        var gm = TaskWiring.Need(GM, nameof(GM));
+        if (RowFor(gm.ID) is not { } row)
+            return;
+        var entries = TaskWiring.Need(gm.lvlobject, "GameManager.lvlobject");
+        if (row.Entry >= entries.Length || entries[row.Entry] is not { } entry)
+            throw new InvalidOperationException($"GameManager.lvlobject has no entry {row.Entry}");
+        var field = $"lvlobject[{row.Entry}].ExtraObject";
+
+        TaskWiring.Controller(TaskWiring.Need(entry.ExtraObject, 2, field), $"{field}[2]").SetBool("TrayPick", false);
+        foreach (var (element, on) in row.Steps)
+            TaskWiring.Need(entry.ExtraObject, element, field).SetActive(on);
+        TaskWiring.SetActive(TaskWiring.Need(ActionButton, nameof(ActionButton)).SceneObject, false, nameof(ActionButton));
+        TaskWiring.SetActive(NextParicle, true, nameof(NextParicle));
+        Destroy(SceneObject);
+    }
+
+    private DropRow? RowFor(int levelId) => levelId switch
+    {
+        3 => new(1, [(3, false), (4, true)]),
+        5 => new(2, [(3, false), (4, true)]),
+        7 => new(4, SwapTray),
+        9 => new(5, SwapTray),
+        10 => new(10, SwapTray),
+        12 => new(9, SwapTray),
+        13 when Lvl10bool => new(7, [(1, false), (0, true), (3, true)]),
+        13 => new(6, SwapTray),
+        14 => new(8, SwapTray),
+        17 => new(11, [(1, false), (0, true), (3, false)]),
+        22 => new(13, SwapTray),
+        _ => null,
+    };
+
+    /// <summary>The carried tray (element 1) goes, the placed one (element 0) appears.</summary>
+    private static readonly (int Element, bool On)[] SwapTray = [(1, false), (0, true)];
+
+    private readonly record struct DropRow(int Entry, (int Element, bool On)[] Steps);
+}

@@ -1,0 +1,2 @@
+// The window is one per process: tests that open it must take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,225 @@
+using Tavolina.Engine;
+using Tavolina.Game.Tests.Fixtures;
+using Tavolina.Game.Tests.Frontend;
+using Tavolina.Packages.Ads;
+
+namespace Tavolina.Game.Tests.Level;
+
+[Collection(SingleInstanceCollection.Name)]
+public sealed class SuccessSequenceTests
+{
+    // The first network never fills, so the two orders of fallback show different networks.
+    private static readonly Dictionary<string, string> FallbacksOnly = new()
+    {
+        ["ads.first.fill"] = "fail",
+        ["ads.second.delay"] = "0.1",
+        ["ads.third.delay"] = "0.1",
+    };
+
+    [Fact]
+    public void The_success_sequence_runs_its_steps_at_0_3_3_5_4_and_6_seconds()
+    {
+        using var f = Playing(5, saved: 5, score: 2000);
+        var s = f.Scene;
+
+        s.Trigger.StayinParking();
+        Assert.True(s.SuccessCamera.ActiveSelf);
+        Assert.False(s.MoveCamera.SceneObject.ActiveSelf);
+        Assert.False(s.ButonsCanvas.SceneObject.ActiveSelf);
+        Assert.False(s.Joystick.ActiveSelf);
+
+        f.Run(2.95);
+        Assert.False(s.SuccessBox.SceneObject.ActiveSelf);
+        Assert.Equal(2000, f.Prefs.GetInt(PrefKeys.TotalScore));
+        f.Run(0.1);
+        Assert.True(f.GM.successbool);
+        Assert.True(s.BackImage.SceneObject.ActiveSelf);
+        Assert.True(s.BannerImages.SceneObject.ActiveSelf);
+        Assert.True(s.SuccessBox.SceneObject.ActiveSelf);
+        Assert.False(s.SuccessFinalBox.SceneObject.ActiveSelf);
+        Assert.Equal(2500, f.Prefs.GetInt(PrefKeys.TotalScore));
+        Assert.False(f.Ads.SuccessBanner!.IsVisible);
+        Assert.Null(f.Ads.GetComponent<Packages.Ads.Third.BannerAdComponent>()!.View);
+
+        f.Run(0.5);
+        Assert.True(f.Ads.SuccessBanner.IsVisible);
+        Assert.Contains(f.Impressions, i => i.Kind == AdKind.Interstitial);
+        Assert.Equal(5, f.Prefs.GetInt(PrefKeys.Level));
+
+        f.Run(0.5);
+        Assert.Equal(6, f.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(6, f.Prefs.GetInt(PrefKeys.SavedLevel));
+        Assert.True(s.SuccessCamera.ActiveSelf);
+
+        f.Run(2);
+        Assert.False(s.SuccessCamera.ActiveSelf);
+        Assert.True(s.MoveCamera.SceneObject.ActiveSelf);
+        Assert.True(s.SuccessBox.SceneObject.ActiveSelf);
+        Assert.Empty(f.Errors);
+    }
+
+    [Theory]
+    [InlineData(5, "second")] // odd levels: first network, then the second, then the third
+    [InlineData(6, "third")] // even levels: first network, then the third, then the second
+    public void Odd_and_even_levels_ask_for_their_interstitial_in_different_orders(int level, string network)
+    {
+        using var f = Playing(level, settings: FallbacksOnly);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(3.45);
+        Assert.DoesNotContain(f.Impressions, i => i.Kind == AdKind.Interstitial);
+        f.Run(0.1);
+
+        Assert.Equal(network, Assert.Single(f.Impressions, i => i.Kind == AdKind.Interstitial).Network);
+    }
+
+    [Fact]
+    public void A_second_success_sequence_writes_the_same_score_not_a_second_500()
+    {
+        using var f = Playing(9, score: 1000);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(7);
+        f.Scene.Trigger.StayinParking();
+        f.Run(7);
+
+        Assert.Equal(1500, f.Prefs.GetInt(PrefKeys.TotalScore));
+    }
+
+    [Fact]
+    public void The_last_level_shows_the_final_box_records_25_and_leads_to_the_main_menu()
+    {
+        using var f = Playing(24, saved: 24);
+        var s = f.Scene;
+
+        s.Trigger.StayinParking();
+        f.Run(4.1);
+
+        Assert.True(s.SuccessFinalBox.SceneObject.ActiveSelf);
+        Assert.False(s.BannerImages.SceneObject.ActiveSelf);
+        Assert.False(s.SuccessBox.SceneObject.ActiveSelf);
+        Assert.Equal(25, f.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(25, f.Prefs.GetInt(PrefKeys.SavedLevel));
+
+        s.FinalNextButton.Click();
+        f.Frames(1);
+        Assert.Equal(SceneNames.MainMenu, f.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(7, SceneNames.LevelSelector)]
+    [InlineData(24, SceneNames.MainMenu)]
+    public void Leaving_by_the_next_button_before_4_seconds_still_records_the_level(int level, string next)
+    {
+        using var f = Playing(level, saved: level);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(3.5);
+        f.Scene.SuccessNextButton.Click();
+        f.Scene.FinalNextButton.Click();
+        f.Frames(1);
+
+        Assert.Equal(next, f.ActiveSceneName);
+        // The gameplay scene's end sets the banners back for the screens that follow.
+        Assert.False(f.Ads.SuccessBanner!.IsVisible);
+        Assert.NotNull(f.Ads.GetComponent<Packages.Ads.Third.BannerAdComponent>()!.View);
+        Assert.Equal(level + 1, f.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(level + 1, f.Prefs.GetInt(PrefKeys.SavedLevel));
+    }
+
+    [Fact]
+    public void A_replay_before_4_seconds_records_the_level_and_still_names_it_again()
+    {
+        using var f = Playing(7, saved: 7);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(3.5);
+        f.Scene.SuccessRestartButton.Click();
+        f.Frames(1);
+
+        Assert.Equal(7, f.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(8, f.Prefs.GetInt(PrefKeys.SavedLevel));
+        Assert.Equal([SceneNames.MainScene, SceneNames.MainScene], f.Loads);
+        Assert.Equal(7, f.GM.ID);
+    }
+
+    public static TheoryData<string, string> WaysOut => new()
+    {
+        { nameof(GameManager.Home), SceneNames.MainMenu },
+        { nameof(GameManager.Level), SceneNames.LevelSelector },
+        { nameof(GameManager.Restart), SceneNames.MainScene },
+        { "N key", SceneNames.LevelSelector },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Every_other_way_out_during_the_success_view_records_the_level_first(string way, string scene)
+    {
+        using var f = Playing(3, saved: 3, devMode: true);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(1);
+        switch (way)
+        {
+            case nameof(GameManager.Home): f.GM.Home(); break;
+            case nameof(GameManager.Level): f.GM.Level(); break;
+            case nameof(GameManager.Restart): f.GM.Restart(); break;
+            default: f.Hold(Key.N); break;
+        }
+        f.Frames(2);
+
+        Assert.Equal(scene, f.ActiveSceneName);
+        Assert.Equal(4, f.Prefs.GetInt(PrefKeys.SavedLevel));
+    }
+
+    [Fact]
+    public void Closing_the_game_during_the_success_view_keeps_the_level()
+    {
+        var f = Playing(3, saved: 3);
+        f.Scene.Trigger.StayinParking();
+        f.Run(1);
+
+        f.Runtime.Dispose();
+
+        Assert.Equal(4, f.Prefs.GetInt(PrefKeys.SavedLevel));
+        AdManager.instance = null;
+    }
+
+    [Fact]
+    public void Leaving_without_a_success_records_nothing()
+    {
+        using var f = Playing(3, saved: 3);
+
+        f.GM.Home();
+        f.Frames(1);
+
+        Assert.Equal(3, f.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(3, f.Prefs.GetInt(PrefKeys.SavedLevel));
+    }
+
+    [Fact]
+    public void Next_does_nothing_for_a_negative_level()
+    {
+        using var f = Playing(3);
+        f.GM.ID = -1;
+
+        f.GM.SuccessNext();
+        f.Frames(1);
+
+        Assert.Equal(SceneNames.MainScene, f.ActiveSceneName);
+    }
+
+    /// <summary>A level past its objective box, with the networks given time to get ready.</summary>
+    private static GameplayFixture Playing(int level, int saved = 0, int score = 0, bool devMode = false, Dictionary<string, string>? settings = null)
+    {
+        var f = GameplayFixture.Create(level, devMode: devMode, settings: settings, prefs: p =>
+        {
+            p.SetInt(PrefKeys.SavedLevel, saved);
+            p.SetInt(PrefKeys.TotalScore, score);
+        });
+        f.Run(3.05);
+        f.Scene.InfoOkButton.Click();
+        f.Run(3);
+        return f;
+    }
+}

@@ -209,6 +209,26 @@ public sealed class ActionCheckPointTests : IDisposable
         Assert.True(button.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_checkpoint_that_is_gone_no_longer_answers_the_button_it_shared()
+    {
+        var (first, button) = Make(Setup.None);
+        _rig.Enter(first);
+        button!.Click();
+        _rig.Frames(1);
+        Assert.True(first.SceneObject.IsDestroyed);
+        first.NextParticle!.SetActive(false);
+
+        var (second, _) = Make(Setup.None);
+        second.AcionButton = button;
+        _rig.Enter(second);
+        button.Click();
+
+        Assert.True(second.NextParticle!.ActiveSelf);
+        Assert.False(first.NextParticle.ActiveSelf);
+        Assert.Equal(1, button.OnClick.ListenerCount);
+    }
+
     private (ActionCheckPoint Checkpoint, Button? Button) Make(Setup setup)
     {
         var checkpoint = _rig.Checkpoint<ActionCheckPoint>();

@@ -1,11 +1,206 @@
+using System.Numerics;
+
 namespace Tavolina.Engine;
 
-/// <summary>Emits camera-facing particles; stopping ends emission and lets the live ones fade.</summary>
-public sealed class ParticleSystem : Component
+/// <summary>
+/// Emits camera-facing particles in world space and simulates them on the game clock. Playing
+/// starts emission (with its burst); stopping ends it and lets the live particles fade out.
+/// Plays from its first frame unless stopped before.
+/// </summary>
+public sealed class ParticleSystem : Component, IParticleSource
 {
+    private readonly List<Particle> _live = [];
+    private Mote[] _motes = [];
+    private int _count;
+    private float _carry;
+    private float _emitTime;
+    private uint _rng;
+    private bool _seeded;
+    private bool _burstDue = true;
+
+    public ParticleSettings Settings { get; set; } = new();
+
     public bool IsEmitting { get; private set; } = true;
 
-    public void Play() => IsEmitting = true;
+    /// <summary>Emitting, or still showing particles that have not faded yet.</summary>
+    public bool IsAlive => IsEmitting || _count > 0;
 
-    public void Stop() => IsEmitting = false;
+    /// <summary>The live particles as the renderer draws them, updated each frame.</summary>
+    public IReadOnlyList<Particle> Particles => _live;
+
+    public IReadOnlyList<Particle> LiveParticles => _live;
+
+    public void Play()
+    {
+        if (IsEmitting)
+            return;
+        IsEmitting = true;
+        _emitTime = 0f;
+        _burstDue = true;
+    }
+
+    public void Stop()
+    {
+        if (!IsEmitting)
+            return;
+        IsEmitting = false;
+        // Live particles fade out soon instead of living out their full span.
+        for (var i = 0; i < _count; i++)
+        {
+            ref var m = ref _motes[i];
+            m.FadeFrom = MathF.Min(m.FadeFrom, m.Age);
+            m.Life = MathF.Min(m.Life, m.Age + Settings.StopFade);
+        }
+    }
+
+    /// <summary>Removes every live particle at once.</summary>
+    public void Clear()
+    {
+        _count = 0;
+        _live.Clear();
+    }
+
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Spawn();
+    }
+
+    protected override void OnUpdate() => Simulate(Time.DeltaTime);
+
+    internal void Simulate(float dt)
+    {
+        var s = Settings;
+        if (_motes.Length != s.MaxParticles)
+            Array.Resize(ref _motes, Math.Max(1, s.MaxParticles));
+        if (!_seeded)
+        {
+            _rng = (uint)(s.Seed * 747796405 + 2891336453);
+            _seeded = true;
+        }
+        if (IsEmitting)
+        {
+            if (_burstDue)
+            {
+                _burstDue = false;
+                Emit(s.Burst);
+            }
+            _carry += s.Rate * dt;
+            while (_carry >= 1f)
+            {
+                _carry -= 1f;
+                Spawn();
+            }
+            _emitTime += dt;
+            if (!s.Looping && _emitTime >= s.Duration)
+                IsEmitting = false;
+        }
+        var drag = MathF.Max(0f, 1f - s.Drag * dt);
+        _live.Clear();
+        for (var i = 0; i < _count; i++)
+        {
+            ref var m = ref _motes[i];
+            m.Age += dt;
+            if (m.Age >= m.Life)
+            {
+                _motes[i] = _motes[--_count];
+                i--;
+                continue;
+            }
+            m.Velocity = (m.Velocity + s.Gravity * dt) * drag;
+            m.Position += m.Velocity * dt;
+            _live.Add(Look(m, s));
+        }
+    }
+
+    private Particle Look(in Mote m, ParticleSettings s)
+    {
+        var t = m.Age / m.Life;
+        var size = s.StartSize + (s.EndSize - s.StartSize) * t;
+        var color = Color.Lerp(s.StartColor, s.EndColor, t) * m.Tint;
+        var fadeIn = s.FadeIn > 0f ? Math.Clamp(t / s.FadeIn, 0f, 1f) : 1f;
+        var fadeOut = 1f;
+        if (m.Age > m.FadeFrom)
+            fadeOut = 1f - Math.Clamp((m.Age - m.FadeFrom) / MathF.Max(1e-3f, m.Life - m.FadeFrom), 0f, 1f);
+        var position = m.Position;
+        if (s.Wobble > 0f)
+            position += new Vector3(MathF.Sin(m.Age * 3.1f + m.Phase), 0, MathF.Cos(m.Age * 2.3f + m.Phase)) * s.Wobble;
+        return new Particle(position, size, color.WithAlpha(color.A * fadeIn * fadeOut));
+    }
+
+    private void Spawn()
+    {
+        if (_count >= _motes.Length)
+            return;
+        var s = Settings;
+        var local = s.Shape switch
+        {
+            EmitterShape.Sphere => InBall() * s.ShapeRadius,
+            EmitterShape.Ring => OnCircle() * s.ShapeRadius,
+            EmitterShape.Disc => OnCircle() * (s.ShapeRadius * MathF.Sqrt(Next())),
+            _ => Vector3.Zero,
+        };
+        var dir = Cone(s.Direction, s.Spread);
+        var speed = s.Speed * (1f + s.SpeedJitter * (Next() * 2f - 1f));
+        var life = s.Lifetime * (1f + s.LifetimeJitter * (Next() * 2f - 1f));
+        var tint = s.Palette is { Count: > 0 } p ? p[(int)(Next() * p.Count) % p.Count] : Color.White;
+        _motes[_count++] = new Mote
+        {
+            Position = Transform.TransformPoint(local),
+            Velocity = Transform.TransformDirection(dir) * speed,
+            Life = MathF.Max(0.05f, life),
+            FadeFrom = float.MaxValue,
+            Tint = tint,
+            Phase = Next() * MathF.Tau,
+        };
+    }
+
+    private Vector3 Cone(Vector3 axis, float spreadDegrees)
+    {
+        axis = axis.LengthSquared() > 1e-8f ? Vector3.Normalize(axis) : Vector3.UnitY;
+        if (spreadDegrees <= 0f)
+            return axis;
+        var cosMax = MathF.Cos(spreadDegrees * Angles.Deg2Rad);
+        var z = 1f - Next() * (1f - cosMax);
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        var phi = Next() * MathF.Tau;
+        var side = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var u = Vector3.Normalize(Vector3.Cross(side, axis));
+        var v = Vector3.Cross(axis, u);
+        return axis * z + (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * r;
+    }
+
+    private Vector3 OnCircle()
+    {
+        var a = Next() * MathF.Tau;
+        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+    }
+
+    private Vector3 InBall()
+    {
+        while (true)
+        {
+            var v = new Vector3(Next() * 2 - 1, Next() * 2 - 1, Next() * 2 - 1);
+            if (v.LengthSquared() <= 1f)
+                return v;
+        }
+    }
+
+    private float Next()
+    {
+        _rng = _rng * 747796405u + 2891336453u;
+        var x = ((_rng >> (int)((_rng >> 28) + 4u)) ^ _rng) * 277803737u;
+        return ((x >> 22) ^ x) / 4294967296f;
+    }
+
+    private struct Mote
+    {
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public float Age;
+        public float Life;
+        public float FadeFrom;
+        public Color Tint;
+        public float Phase;
+    }
 }

@@ -11,8 +11,8 @@ public sealed class T_Text : Component
 {
     private const float CharacterSeconds = 0.04f;
 
-    /// <summary>The object whose GameManager holds the objective text.</summary>
-    public SceneObject? GameManage;
+    /// <summary>The objective text is read through the GameManager on this one's object.</summary>
+    public GameManager? GameManage;
 
     /// <summary>The text being typed.</summary>
     public string Statement = "";

@@ -26,8 +26,9 @@ public sealed class ActionCheckPointTests : IDisposable
     }
 
     /// <summary>
-    /// Each usual configuration, tapped with the player inside. "checkpoint=gone" at frame 1 means
-    /// the end of the tap's own frame; on-screen controls hidden at 0 come from the tap itself.
+    /// Each usual configuration, tapped with the player inside (frames counted from the tap, made
+    /// between two frames), or, without a button, run by the entry (counted from the entry's frame).
+    /// "checkpoint=gone" at frame 1 after a tap is the end of the next frame.
     /// </summary>
     public static TheoryData<Setup, string[]> Timelines => new()
     {
@@ -45,8 +46,8 @@ public sealed class ActionCheckPointTests : IDisposable
         { Setup.Swap | Setup.PizzaMake | Setup.PizzaMake121, ["0 chef body=Carry", "0 controls=hidden", "60 controls=shown", "60 on item=on", "60 off item=off", "120 marker=on", "180 checkpoint=gone"] },
         { Setup.None, ["0 controls=hidden", "0 marker=on", "1 checkpoint=gone"] },
         { Setup.PizzaMake121, ["0 controls=hidden", "120 marker=on", "120 own joystick=on"] },
-        // Without a button nothing hides the controls when the task starts.
-        { Setup.None | Setup.NoButton, ["0 marker=on", "1 checkpoint=gone"] },
+        // Without a button the task runs in the frame of the entry, and nothing hides the controls.
+        { Setup.None | Setup.NoButton, ["0 marker=on", "0 checkpoint=gone"] },
         { Setup.Swap | Setup.NoButton, ["0 body=Carry", "0 marker=on", "60 on item=on", "60 off item=off", "120 checkpoint=gone"] },
     };
 
@@ -109,6 +110,7 @@ public sealed class ActionCheckPointTests : IDisposable
     {
         var (checkpoint, button) = Make(Setup.Swap);
         _rig.Enter(checkpoint);
+        _rig.Enter(checkpoint, _rig.Stranger);
         _rig.Exit(checkpoint, _rig.Stranger);
         Assert.False(button!.SceneObject.ActiveSelf);
     }
@@ -144,15 +146,14 @@ public sealed class ActionCheckPointTests : IDisposable
         checkpoint.PlayerObject = _rig.Player;
         checkpoint.PositionSet = _rig.MakePose("Facing the counter", new Vector3(5, 0, 5), 180);
         checkpoint.TrayPick = true;
-        _rig.Player.Transform.Position = new Vector3(1, 0, 2);
 
         _rig.Enter(checkpoint);
 
+        // The task ran, and the checkpoint went, in the frame of the entry.
         Assert.True(checkpoint.NextParticle!.ActiveSelf);
         Assert.Equal(180, MathF.Round(_rig.Player.Transform.EulerAngles.Y));
-        Assert.Equal(new Vector3(1, 0, 2), _rig.Player.Transform.Position);
+        Assert.Equal(checkpoint.Transform.Position, _rig.Player.Transform.Position);
         Assert.True(_rig.Body.GetBool("TrayPick"));
-        _rig.Frames(1);
         Assert.True(checkpoint.SceneObject.IsDestroyed);
     }
 
@@ -206,6 +207,26 @@ public sealed class ActionCheckPointTests : IDisposable
         _rig.Enter(checkpoint);
 
         Assert.True(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_checkpoint_that_is_gone_no_longer_answers_the_button_it_shared()
+    {
+        var (first, button) = Make(Setup.None);
+        _rig.Enter(first);
+        button!.Click();
+        _rig.Frames(1);
+        Assert.True(first.SceneObject.IsDestroyed);
+        first.NextParticle!.SetActive(false);
+
+        var (second, _) = Make(Setup.None);
+        second.AcionButton = button;
+        _rig.Enter(second);
+        button.Click();
+
+        Assert.True(second.NextParticle!.ActiveSelf);
+        Assert.False(first.NextParticle.ActiveSelf);
+        Assert.Equal(1, button.OnClick.ListenerCount);
     }
 
     private (ActionCheckPoint Checkpoint, Button? Button) Make(Setup setup)

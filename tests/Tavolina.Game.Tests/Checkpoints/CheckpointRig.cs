@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Tavolina.Engine;
 using Tavolina.Game;
 using Tavolina.Game.Tests.Fixtures;
@@ -87,14 +86,17 @@ internal sealed class CheckpointRig : IDisposable
         return o;
     }
 
-    /// <summary>A trigger volume carrying a fresh <typeparamref name="T"/>; it starts on the next frame.</summary>
+    /// <summary>
+    /// A 2 m trigger box carrying a fresh <typeparamref name="T"/>, on a spot of its own far from
+    /// the level and from every other checkpoint; it starts on the next frame.
+    /// </summary>
     public T Checkpoint<T>(string name = "Checkpoint", SceneObject? parent = null) where T : Component, new()
     {
         var o = Make(name, parent: parent);
-        // Notified by hand below, so the volume stays out of the physics world's own detection.
+        o.Transform.Position = new Vector3(300f + 20f * _spots++, 0f, 300f);
         var volume = o.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Enabled = false;
+        volume.Size = new Vector3(2f, 2f, 2f);
         return o.AddComponent<T>();
     }
 
@@ -105,33 +107,74 @@ internal sealed class CheckpointRig : IDisposable
 
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds * 60));
 
-    public void Enter(Component trigger, Collider? who = null) => Notify(trigger, who ?? PlayerCollider, EnterStep);
+    /// <summary>
+    /// Walks <paramref name="who"/> (the player by default) into the volume of the object that
+    /// <paramref name="receiver"/> sits on, leaving it first if already inside, and runs frames
+    /// until the physics step has told that object. The last frame run is the frame of the entry.
+    /// </summary>
+    public void Enter(Component receiver, Collider? who = null, Vector3 offset = default)
+    {
+        who ??= PlayerCollider;
+        var ear = Ear(receiver);
+        if (ear.Inside.Contains(who))
+            Exit(receiver, who);
+        var heard = ear.Enters;
+        who.Transform.Position = receiver.Transform.Position + offset;
+        StepUntil(() => ear.Enters > heard || receiver.IsDestroyed);
+    }
 
-    public void Exit(Component trigger, Collider? who = null) => Notify(trigger, who ?? PlayerCollider, ExitStep);
+    /// <summary>Walks <paramref name="who"/> out of the volume, to a spot of its own, until the exit is heard.</summary>
+    public void Exit(Component receiver, Collider? who = null)
+    {
+        who ??= PlayerCollider;
+        var ear = Ear(receiver);
+        var heard = ear.Exits;
+        if (!_away.TryGetValue(who, out var spot))
+            _away[who] = spot = _away.Count;
+        who.Transform.Position = new Vector3(-300f, 0f, -300f - 20f * spot);
+        StepUntil(() => ear.Exits > heard || receiver.IsDestroyed);
+    }
 
     /// <summary>A fault was logged after the player got control.</summary>
     public bool Faulted => Fixture.Errors.Count > _errorsBefore;
 
     public void Dispose() => Fixture.Dispose();
 
-    private static readonly MethodInfo EnterStep = typeof(Component).GetMethod("CallTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo ExitStep = typeof(Component).GetMethod("CallTriggerExit", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private int _spots;
+    private readonly Dictionary<Collider, int> _away = [];
 
-    // Stands in for the physics step's notification until trigger volumes detect overlaps.
-    private static void Notify(Component trigger, Collider who, MethodInfo step)
+    private static TriggerEar Ear(Component receiver) =>
+        receiver.GetComponent<TriggerEar>() ?? receiver.SceneObject.AddComponent<TriggerEar>();
+
+    private void StepUntil(Func<bool> done)
     {
-        foreach (var c in trigger.SceneObject.Components.ToArray())
+        // A fixed step falls in at least every second frame of 1/60 s.
+        for (var frame = 0; frame < 4; frame++)
         {
-            if (c is Transform || c.IsDestroyed)
-                continue;
-            try
-            {
-                step.Invoke(c, [who]);
-            }
-            catch (TargetInvocationException ex)
-            {
-                c.Runtime.Log.Fault(c, "trigger enter", ex.InnerException ?? ex);
-            }
+            Runtime.Frame(Frame);
+            if (done())
+                return;
+        }
+        throw new InvalidOperationException("the trigger never heard the move");
+    }
+
+    /// <summary>Hears the trigger notifications of its object, after the object's other components.</summary>
+    private sealed class TriggerEar : Component
+    {
+        public int Enters;
+        public int Exits;
+        public readonly HashSet<Collider> Inside = [];
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            Inside.Add(other);
+        }
+
+        protected override void OnTriggerExit(Collider other)
+        {
+            Exits++;
+            Inside.Remove(other);
         }
     }
 }

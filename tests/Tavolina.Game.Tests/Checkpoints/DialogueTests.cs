@@ -68,9 +68,9 @@ public sealed class DialogueTests : IDisposable
         talk.RotationSet = rotationSet;
         talk.LookAtObject = lookAt ? _rig.MakePose("Chef", new Vector3(4, 0, 4), 200) : null;
         _rig.Player.Transform.EulerAngles = new Vector3(0, 30, 0);
-        var position = _rig.Player.Transform.Position;
 
         _rig.Enter(talk.Checkpoint);
+        var position = talk.Object.Transform.Position;
 
         Assert.Equal(yaw, MathF.Round(_rig.Player.Transform.EulerAngles.Y));
         Assert.Equal(position, _rig.Player.Transform.Position);

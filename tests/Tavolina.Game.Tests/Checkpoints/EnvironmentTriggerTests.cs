@@ -114,8 +114,8 @@ public sealed class EnvironmentTriggerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-3, 0, 180)]
-    [InlineData(7, 2, 45)]
+    [InlineData(-0.8f, 0.5f, 180)]
+    [InlineData(0.6f, -0.7f, 45)]
     public void The_pose_snap_puts_the_player_exactly_at_the_pose_however_they_came(float x, float z, float yaw)
     {
         var trigger = _rig.Checkpoint<PositionSeter>("Entrance");
@@ -124,14 +124,13 @@ public sealed class EnvironmentTriggerTests : IDisposable
         trigger.PlayAnimation = new AnimationClip("Wave");
         var rigAnimator = _rig.Player.AddComponent<AnimationController>();
         _rig.Settle();
-        _rig.Player.Transform.Position = new Vector3(x, 0, z);
         _rig.Player.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var before = _rig.Player.Transform.Position;
 
         _rig.Enter(trigger, _rig.Stranger);
-        Assert.Equal(new Vector3(x, 0, z), _rig.Player.Transform.Position);
+        Assert.Equal(before, _rig.Player.Transform.Position);
 
-        _rig.Enter(trigger);
-        _rig.Frames(1);
+        _rig.Enter(trigger, offset: new Vector3(x, 0, z));
 
         Assert.Equal(trigger.Position.Position, _rig.Player.Transform.Position);
         Assert.Equal(trigger.Position.Rotation, _rig.Player.Transform.Rotation);
@@ -161,7 +160,7 @@ public sealed class EnvironmentTriggerTests : IDisposable
             .Watch("trigger", trigger.SceneObject)
             .Run(_rig.Runtime, () => _rig.Enter(trigger), 120);
 
-        Assert.Equal(["0 fade=on", "0 market=on", "0 marker=on", "1 trigger=gone", "90 fade=off"], events);
+        Assert.Equal(["0 fade=on", "0 market=on", "0 marker=on", "0 trigger=gone", "90 fade=off"], events);
         Assert.Equal(trigger.PlayerPos.Position, _rig.Player.Transform.Position);
         Assert.Equal(trigger.PlayerPos.Rotation, _rig.Player.Transform.Rotation);
     }
@@ -268,6 +267,8 @@ public sealed class EnvironmentTriggerTests : IDisposable
     private (ChangeAnimation Walker, AnimationController Body, NavigationAgent Agent) MakeWalker()
     {
         var o = _rig.Make("Guest");
+        o.Transform.Position = new Vector3(-200, 0, 200);
+        o.AddComponent<CapsuleCollider>().IsTrigger = true;
         var agent = o.AddComponent<NavigationAgent>();
         var body = o.AddComponent<AnimationController>();
         o.AddComponent<TestScripr>().doorpos = _rig.MakePose("Door", new Vector3(3, 0, 3), 0).Transform;

@@ -145,6 +145,7 @@ public sealed class ShowButtonTests : IDisposable
         Assert.Equal("hidden", _rig.Controls);
 
         _rig.Enter(checkpoint);
+        _rig.Enter(checkpoint, _rig.Stranger);
         _rig.Exit(checkpoint, _rig.Stranger);
         Assert.False(button.SceneObject.ActiveSelf);
     }
@@ -155,11 +156,11 @@ public sealed class ShowButtonTests : IDisposable
         var (checkpoint, button) = Make(7, lvl10: false);
         checkpoint.positionset = true;
         checkpoint.Transform.EulerAngles = new Vector3(0, 270, 0);
-        _rig.Player.Transform.Position = new Vector3(2, 0, 3);
+        var inside = checkpoint.Transform.Position + new Vector3(0.5f, 0, -0.5f);
 
-        _rig.Enter(checkpoint);
+        _rig.Enter(checkpoint, offset: new Vector3(0.5f, 0, -0.5f));
         Assert.Equal(270, MathF.Round(_rig.Player.Transform.EulerAngles.Y));
-        Assert.Equal(new Vector3(2, 0, 3), _rig.Player.Transform.Position);
+        Assert.Equal(inside, _rig.Player.Transform.Position);
 
         _rig.Player.Transform.EulerAngles = new Vector3(0, 45, 0);
         button.Click();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Packages;
 
@@ -97,6 +98,22 @@ public sealed class GameplayScene
     public Button SkipNoButton { get; internal set; } = null!;
     public Button RateButton { get; internal set; } = null!;
     public Button NoRateButton { get; internal set; } = null!;
+
+    /// <summary>
+    /// Adds an end-of-level trigger (a 2 × 2 × 2 trigger box with its own TriggerScript and three
+    /// glowing children) under the level root of <paramref name="slot"/>; call from a build callback.
+    /// </summary>
+    public TriggerScript AddEndTrigger(int slot, Vector3 position)
+    {
+        var end = Scene.CreateObject("End trigger", Levels[slot].Transform);
+        end.Transform.Position = position;
+        var box = end.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2f, 2f, 2f);
+        for (var i = 0; i < 3; i++)
+            Scene.CreateObject($"Glow {i}", end.Transform).AddComponent<ParticleSystem>();
+        return end.AddComponent<TriggerScript>();
+    }
 
     /// <summary>Adds a countdown to the rig (it runs from the start of the scene); call from a build callback.</summary>
     public SetTimer AddCountdown(float seconds = 60f)

@@ -140,7 +140,7 @@ internal static class GameplaySceneBuilder
         s.InfoText = scene.CreateObject("Objective", s.InfoBox.Transform).AddComponent<Text>();
         s.Typewriter = s.InfoBox.SceneObject.AddComponent<T_Text>();
         s.InfoBox.SceneObject.AddComponent<AudioSource>();
-        s.Typewriter.GameManage = s.GM.SceneObject;
+        s.Typewriter.GameManage = s.GM;
         s.Typewriter.MyText = s.InfoText;
         s.Typewriter.clip = fixture.TypeClip;
 

@@ -120,6 +120,9 @@ public sealed class SuccessSequenceTests
         f.Frames(1);
 
         Assert.Equal(next, f.ActiveSceneName);
+        // The gameplay scene's end sets the banners back for the screens that follow.
+        Assert.False(f.Ads.SuccessBanner!.IsVisible);
+        Assert.NotNull(f.Ads.GetComponent<Packages.Ads.Third.BannerAdComponent>()!.View);
         Assert.Equal(level + 1, f.Prefs.GetInt(PrefKeys.Level));
         Assert.Equal(level + 1, f.Prefs.GetInt(PrefKeys.SavedLevel));
     }

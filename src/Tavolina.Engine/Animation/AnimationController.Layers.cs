@@ -1,0 +1,152 @@
+namespace Tavolina.Engine;
+
+public sealed partial class AnimationController
+{
+    private readonly JointBinding _joints = new();
+    private readonly Pose _output = new();
+    private readonly Pose _mix = new();
+
+    private void Step(float dt)
+    {
+        _output.Clear();
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            var run = _layers[i];
+            TakeTransition(run);
+            run.Advance(dt);
+            Overlay(run.Output, run.Layer.Mask, run.Evaluate(), first: i == 0);
+        }
+        _joints.Apply(_output);
+        if (_output.TryGetValue(Pose.Alpha, out var alpha) && GetComponent<Graphic>() is { } g)
+            g.Color = g.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+    }
+
+    /// <summary>Lays a layer's pose over what the layers below made, for the joints of its mask.</summary>
+    private void Overlay(Pose layer, IReadOnlySet<string>? mask, float weight, bool first)
+    {
+        if (weight <= 0f)
+            return;
+        if (first && weight >= 1f && mask is null)
+        {
+            _output.CopyFrom(layer);
+            return;
+        }
+        _mix.CopyFrom(_output);
+        foreach (var (name, jp) in layer.Joints)
+        {
+            if (mask is not null && !mask.Contains(name))
+                continue;
+            var below = _mix.TryGet(name, out var b) ? b : JointPose.Rest;
+            _output.Set(name, JointPose.Lerp(below, jp, weight));
+        }
+        foreach (var (name, v) in layer.Values)
+        {
+            var below = _mix.TryGetValue(name, out var b) ? b : v;
+            _output.SetValue(name, below + (v - below) * weight);
+        }
+    }
+
+    private void TakeTransition(LayerRun run)
+    {
+        var current = run.Current;
+        foreach (var t in run.Layer.Transitions)
+        {
+            if (current is not null && t.To == current.Name)
+                continue;
+            if (t.From is not null && t.From != current?.Name)
+                continue;
+            if (t.AtEnd && (current is null || run.Time < current.Length))
+                continue;
+            var holds = true;
+            foreach (var c in t.Conditions)
+            {
+                if (GetBool(c.Parameter) != c.Value)
+                {
+                    holds = false;
+                    break;
+                }
+            }
+            if (!holds)
+                continue;
+            if (run.Layer.Find(t.To) is { } next)
+            {
+                run.Enter(next, t.Duration);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A layer at run time: its state, the clock in it, and the fade from the pose it left.</summary>
+    private sealed class LayerRun(AnimatorLayer layer)
+    {
+        private readonly Pose _from = new();
+        private readonly Pose _state = new();
+        private float _fromWeight;
+        private float _fade;
+        private float _fadeLength;
+
+        public AnimatorLayer Layer { get; } = layer;
+        public AnimatorState? Current { get; private set; }
+        public float Time { get; private set; }
+        public Pose Output { get; } = new();
+        public float OutputWeight { get; private set; }
+        public float Progress => _fadeLength <= 0f ? 1f : Math.Clamp(_fade / _fadeLength, 0f, 1f);
+
+        public void Enter(AnimatorState state, float fade)
+        {
+            // Fade from whatever the layer shows now, even in the middle of another fade.
+            _from.CopyFrom(Output);
+            _fromWeight = OutputWeight;
+            Current = state;
+            Time = 0f;
+            _fade = 0f;
+            _fadeLength = MathF.Max(0f, fade);
+            if (_fadeLength <= 0f)
+                Evaluate();
+        }
+
+        public void Advance(float dt)
+        {
+            if (Current is null)
+                return;
+            Time += dt * Current.Speed;
+            if (_fadeLength > 0f)
+                _fade += dt;
+        }
+
+        public float Evaluate()
+        {
+            _state.Clear();
+            var stateWeight = 0f;
+            if (Current?.Clip is { } clip)
+            {
+                clip.SamplePhase(clip.PhaseAt(Time, Current.Loop), _state);
+                stateWeight = 1f;
+            }
+            var t = Ease(Progress);
+            if (t >= 1f)
+            {
+                Output.CopyFrom(_state);
+                OutputWeight = stateWeight;
+            }
+            else if (_fromWeight <= 0f)
+            {
+                Output.CopyFrom(_state);
+                OutputWeight = stateWeight * t;
+            }
+            else if (stateWeight <= 0f)
+            {
+                Output.CopyFrom(_from);
+                OutputWeight = _fromWeight * (1f - t);
+            }
+            else
+            {
+                Output.Blend(_from, _state, t);
+                OutputWeight = _fromWeight + (stateWeight - _fromWeight) * t;
+            }
+            return OutputWeight;
+        }
+
+        private static float Ease(float t) => t * t * (3f - 2f * t);
+    }
+}

@@ -140,7 +140,9 @@ public sealed class VirtualInput
         // Pads report +Y down; forward on the stick is +Vertical.
         var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
         var length = stick.Length();
-        stick = length <= GamepadDeadZone ? Vector2.Zero : stick / length * MathF.Min(1f, (length - GamepadDeadZone) / (1f - GamepadDeadZone));
+        // Rescaled past the dead zone but not capped: a stick pushed into its corner reads (1, 1),
+        // as W and D together do.
+        stick = length <= GamepadDeadZone ? Vector2.Zero : stick / length * ((length - GamepadDeadZone) / (1f - GamepadDeadZone));
         var pad = new Vector2(
             (input.GetGamepadButton(GamepadButton.DpadRight) ? 1f : 0f) - (input.GetGamepadButton(GamepadButton.DpadLeft) ? 1f : 0f),
             (input.GetGamepadButton(GamepadButton.DpadUp) ? 1f : 0f) - (input.GetGamepadButton(GamepadButton.DpadDown) ? 1f : 0f));

@@ -8,7 +8,7 @@ namespace Tavolina.Packages;
 /// above the rig's facing and looks at the rig's shoulders. Heading and position ease after the
 /// rig, so turns and jumps read smoothly; a rig that jumps far in one frame (a checkpoint placing
 /// it, a level start) is taken at once, and so is the rig when the camera's object is switched
-/// on again. Walls, furniture and other solid colliders between the rig and the camera pull the
+/// on again. Walls, furniture and other solid, still colliders between the rig and the camera pull the
 /// camera in, so the view never passes through them; it eases back out when the way is clear.
 /// The target is <see cref="Target"/>, or when that is unset the first active rig (the object
 /// carrying the <see cref="PlayerInputControllerC"/>) of the open scene.
@@ -103,8 +103,8 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far the camera may go from the pivot along the direction before it touches something solid.</summary>
     private float ClearDistance(Vector3 from, Vector3 direction, float length, Transform target)
     {
-        _ = (from, direction, target);
-        return length;
+        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
+        return hit is { } h ? MathF.Max(0f, h.Distance - WallMargin) : length;
     }
 
     private static bool IsPartOf(Collider c, Transform target)

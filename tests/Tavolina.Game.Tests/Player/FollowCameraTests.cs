@@ -91,4 +91,32 @@ public sealed class FollowCameraTests
         _runtime.RunFrames(1);
         Near(Behind(new Vector3(1, 0, 1), -90), _camera.Transform.Position);
     }
+
+    [Fact]
+    public void A_wall_behind_the_player_pulls_the_camera_in_front_of_it_and_it_eases_back_out_when_gone()
+    {
+        var wall = FloorFixture.Wall(_runtime, new Vector3(0, 1.6f, -2f), new Vector3(10, 3.2f, 0.2f));
+        _runtime.RunFrames(1);
+        var at = _camera.Transform.Position;
+        Assert.InRange(at.Z, -1.9f + 0f, -1f);
+        // Still on the line from the player's shoulders to where it would be.
+        var pivot = new Vector3(0, _camera.PivotHeight, 0);
+        Near(Vector3.Normalize(Behind(Vector3.Zero, 0) - pivot), Vector3.Normalize(at - pivot), 1e-3f);
+
+        wall.SetActive(false);
+        _runtime.RunFrames(1);
+        Assert.True(_camera.Transform.Position.Z > -2.2f, "jumped straight back out");
+        _runtime.RunSeconds(2);
+        Near(Behind(Vector3.Zero, 0), _camera.Transform.Position, 0.02f);
+    }
+
+    [Fact]
+    public void Triggers_and_the_players_own_collider_do_not_pull_the_camera_in()
+    {
+        _rig.AddComponent<CharacterController>();
+        var zone = FloorFixture.Wall(_runtime, new Vector3(0, 1.6f, -2f), new Vector3(10, 3.2f, 0.2f));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        _runtime.RunFrames(1);
+        Near(Behind(Vector3.Zero, 0), _camera.Transform.Position);
+    }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Tavolina.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// The nearest solid collider (not a trigger) that a ray from <paramref name="origin"/> along
+    /// <paramref name="direction"/> meets within <paramref name="maxDistance"/>, or null. A ray that
+    /// starts inside a shape meets it at distance 0. <paramref name="include"/> narrows the colliders
+    /// considered (the camera leaves out the player and the people walking about).
+    /// </summary>
+    public RaycastHit? Raycast(Vector3 origin, Vector3 direction, float maxDistance, Func<Collider, bool>? include = null)
+    {
+        var length = direction.Length();
+        if (length < 1e-8f || !(maxDistance >= 0f))
+            return null;
+        direction /= length;
+        var stamp = NextStamp();
+        RaycastHit? best = null;
+        foreach (var c in _colliders)
+        {
+            if (c.IsTrigger || (include is not null && !include(c)))
+                continue;
+            ref readonly var shape = ref c.ShapeAt(stamp);
+            var t = shape.IsBox ? RayBox(origin, direction, shape) : RayCapsule(origin, direction, shape.A, shape.B, shape.Radius);
+            if (t is not { } d || d > maxDistance || (best is { } b && b.Distance <= d))
+                continue;
+            best = new RaycastHit(c, origin + direction * d, d);
+        }
+        return best;
+    }
+
+    private static float? RayBox(Vector3 origin, Vector3 direction, in WorldShape box)
+    {
+        var o = box.ToBoxLocal(origin);
+        var d = new Vector3(Vector3.Dot(direction, box.AxisX), Vector3.Dot(direction, box.AxisY), Vector3.Dot(direction, box.AxisZ));
+        var near = 0f;
+        var far = float.PositiveInfinity;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = Component(o, i);
+            var di = Component(d, i);
+            var h = Component(box.HalfExtents, i);
+            if (MathF.Abs(di) < 1e-9f)
+            {
+                if (oi < -h || oi > h)
+                    return null;
+                continue;
+            }
+            var t1 = (-h - oi) / di;
+            var t2 = (h - oi) / di;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far)
+                return null;
+        }
+        return near;
+    }
+
+    private static float? RayCapsule(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius)
+    {
+        float? best = RaySphere(origin, direction, a, radius);
+        if (RaySphere(origin, direction, b, radius) is { } tb && (best is null || tb < best))
+            best = tb;
+        var axis = b - a;
+        var length = axis.Length();
+        if (length < 1e-6f)
+            return best;
+        var u = axis / length;
+        var m = origin - a;
+        var dPerp = direction - Vector3.Dot(direction, u) * u;
+        var mPerp = m - Vector3.Dot(m, u) * u;
+        var qa = dPerp.LengthSquared();
+        var qb = 2f * Vector3.Dot(mPerp, dPerp);
+        var qc = mPerp.LengthSquared() - radius * radius;
+        var along = Vector3.Dot(m, u);
+        if (qc <= 0f && along >= 0f && along <= length)
+            return 0f;
+        if (qa < 1e-12f)
+            return best;
+        var disc = qb * qb - 4f * qa * qc;
+        if (disc < 0f)
+            return best;
+        var t = (-qb - MathF.Sqrt(disc)) / (2f * qa);
+        if (t < 0f)
+            return best;
+        var s = along + t * Vector3.Dot(direction, u);
+        if (s >= 0f && s <= length && (best is null || t < best))
+            best = t;
+        return best;
+    }
+
+    private static float? RaySphere(Vector3 origin, Vector3 direction, Vector3 centre, float radius)
+    {
+        var m = origin - centre;
+        var c = m.LengthSquared() - radius * radius;
+        if (c <= 0f)
+            return 0f;
+        var b = Vector3.Dot(m, direction);
+        if (b > 0f)
+            return null;
+        var disc = b * b - c;
+        if (disc < 0f)
+            return null;
+        return -b - MathF.Sqrt(disc);
+    }
+
+    private static float Component(Vector3 v, int i) => i switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+}

@@ -22,8 +22,8 @@ internal static class HudArt
 
     /// <summary>A gold coin with a star, drawn in its own colours.</summary>
     public static Sprite Coin => IconArt.Get("hud coin", p => p
-        .Circle(48, 48, 44, Palette.Gold.Darken(0.15f))
-        .Circle(48, 46, 40, Palette.Gold)
+        .Circle(48, 48, 44, UiPalette.Gold.Darken(0.15f))
+        .Circle(48, 46, 40, UiPalette.Gold)
         .Fill(IconArt.StarShape(48, 48, 26, 11), Color.White.WithAlpha(0.9f)));
 
     public static Sprite Hand => IconArt.Get("hud hand", p =>
@@ -48,12 +48,12 @@ internal static class HudArt
     public static Sprite Chat => IconArt.Get("hud chat", p => p
         .RoundRect(10, 16, 76, 52, 18, W)
         .Polygon(W, (26, 60), (46, 64), (22, 84))
-        .Circle(30, 42, 5, Palette.Terracotta).Circle(48, 42, 5, Palette.Terracotta).Circle(66, 42, 5, Palette.Terracotta));
+        .Circle(30, 42, 5, UiPalette.Terracotta).Circle(48, 42, 5, UiPalette.Terracotta).Circle(66, 42, 5, UiPalette.Terracotta));
 
     public static Sprite Door => IconArt.Get("hud door", p => p
         .Fill(Shapes.Subtract(Shapes.RoundRect(24, 10, 48, 78, 4), Shapes.RoundRect(32, 18, 32, 70, 2)), W)
         .Polygon(W, (32, 18), (58, 26), (58, 86), (32, 88))
-        .Circle(52, 54, 4, Palette.Terracotta));
+        .Circle(52, 54, 4, UiPalette.Terracotta));
 
     public static Sprite Flame => IconArt.Get("hud flame", p => p
         .Circle(48, 62, 24, W)
@@ -63,6 +63,6 @@ internal static class HudArt
 
     /// <summary>The soft golden glow of the task marker, for the floor ring.</summary>
     public static Sprite GlowRing => IconArt.Get("marker glow", p => p
-        .Fill(Shapes.Ring(64, 64, 50, 7), Palette.Mustard.Lighten(0.3f))
-        .Fill(Shapes.Ring(64, 64, 50, 14), Palette.Mustard.WithAlpha(0.35f)), 128, 128);
+        .Fill(Shapes.Ring(64, 64, 50, 7), UiPalette.Mustard.Lighten(0.3f))
+        .Fill(Shapes.Ring(64, 64, 50, 14), UiPalette.Mustard.WithAlpha(0.35f)), 128, 128);
 }

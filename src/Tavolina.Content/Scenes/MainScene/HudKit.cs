@@ -73,7 +73,7 @@ internal static class HudKit
         var text = At(parent, name, x, y, w, h).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
-        text.Color = color ?? Palette.TextDark;
+        text.Color = color ?? UiPalette.TextDark;
         text.Alignment = align;
         text.Bold = bold;
         text.Shadow = shadow;
@@ -89,11 +89,11 @@ internal static class HudKit
     {
         var holder = Centred(parent, name, 0, 0, w, h);
         var image = Paint(holder, Color.Clear);
-        Paint(At(holder, "Shadow", -3, 7, w + 6, h + 6), Palette.Shadow, Radius + 4);
-        Paint(At(holder, "Face", 0, 0, w, h), Palette.PanelTranslucent, Radius);
+        Paint(At(holder, "Shadow", -3, 7, w + 6, h + 6), UiPalette.Shadow, Radius + 4);
+        Paint(At(holder, "Face", 0, 0, w, h), UiPalette.PanelTranslucent, Radius);
         var bar = At(holder, "TitleBar", 0, 0, w, 68);
-        Paint(bar, Palette.Terracotta, Radius);
-        Paint(At(bar, "BarFoot", 0, 52, w, 16), Palette.Terracotta);
+        Paint(bar, UiPalette.Terracotta, Radius);
+        Paint(At(bar, "BarFoot", 0, 52, w, 16), UiPalette.Terracotta);
         Label(bar, "Title", title, 0, 0, w, 68, 36, Color.White, bold: true);
         var body = At(holder, "Body", 24, 84, w - 48, h - 100);
         holder.SetActive(active);
@@ -113,9 +113,9 @@ internal static class HudKit
     {
         var (face, ink) = style switch
         {
-            Style.Primary => (Palette.Terracotta, Color.White),
-            Style.Secondary => (Palette.TealLight, Color.White),
-            _ => (Palette.Panel, Palette.Teal),
+            Style.Primary => (UiPalette.Terracotta, Color.White),
+            Style.Secondary => (UiPalette.TealLight, Color.White),
+            _ => (UiPalette.Panel, UiPalette.Teal),
         };
         var obj = At(parent, name, x, y, w, h);
         var radius = h / 2;

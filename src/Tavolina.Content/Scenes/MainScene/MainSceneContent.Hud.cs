@@ -14,25 +14,25 @@ public static partial class MainSceneContent
 
         // The in-game buttons: pause, the score and countdown pill, the current task.
         var buttons = HudKit.Canvas(scene, "ButonsCanvas", 4, active: false);
-        parts.PauseButton = HudKit.Round(buttons, "PauseButton", Vector2.Zero, new Vector2(58, 56), 64, Palette.Panel, HudArt.Pause, gm.Pause);
-        parts.PauseButton.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = Palette.Terracotta;
+        parts.PauseButton = HudKit.Round(buttons, "PauseButton", Vector2.Zero, new Vector2(58, 56), 64, UiPalette.Panel, HudArt.Pause, gm.Pause);
+        parts.PauseButton.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = UiPalette.Terracotta;
 
         var pill = HudKit.Anchored(buttons, "ScorePill", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 26), new Vector2(300, 60));
-        HudKit.Paint(pill, Palette.PanelTranslucent, 30);
+        HudKit.Paint(pill, UiPalette.PanelTranslucent, 30);
         HudKit.Icon(pill, "Coin", HudArt.Coin, 14, 10, 40, Color.White);
-        gm.ScoreText = HudKit.Label(pill, "ScoreText", "0", 60, 0, 96, 60, 28, Palette.TextDark, TextAlign.Left, bold: true);
-        HudKit.Paint(HudKit.At(pill, "Divider", 160, 12, 2, 36), Palette.TextMuted.WithAlpha(0.4f));
-        HudKit.Icon(pill, "Clock", HudArt.Clock, 174, 12, 36, Palette.Teal);
-        var timer = HudKit.Label(pill, "TimerText", "", 214, 0, 80, 60, 28, Palette.TextDark, TextAlign.Left, bold: true);
+        gm.ScoreText = HudKit.Label(pill, "ScoreText", "0", 60, 0, 96, 60, 28, UiPalette.TextDark, TextAlign.Left, bold: true);
+        HudKit.Paint(HudKit.At(pill, "Divider", 160, 12, 2, 36), UiPalette.TextMuted.WithAlpha(0.4f));
+        HudKit.Icon(pill, "Clock", HudArt.Clock, 174, 12, 36, UiPalette.Teal);
+        var timer = HudKit.Label(pill, "TimerText", "", 214, 0, 80, 60, 28, UiPalette.TextDark, TextAlign.Left, bold: true);
         timer.SceneObject.SetActive(false);
         parts.Countdown.TimerText = timer;
 
         var strip = HudKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 22), new Vector2(560, 70));
-        HudKit.Paint(strip, Palette.PanelTranslucent, 35);
-        HudKit.Paint(HudKit.At(strip, "Badge", 10, 8, 54, 54), Palette.Terracotta, 27);
+        HudKit.Paint(strip, UiPalette.PanelTranslucent, 35);
+        HudKit.Paint(HudKit.At(strip, "Badge", 10, 8, 54, 54), UiPalette.Terracotta, 27);
         HudKit.Icon(strip, "Clipboard", HudArt.Clipboard, 19, 17, 36, Color.White);
-        HudKit.Label(strip, "Caption", "CURRENT TASK", 78, 8, 460, 20, 15, Palette.Terracotta, TextAlign.Left, bold: true);
-        var line = HudKit.Label(strip, "Task", "", 78, 26, 470, 40, 19, Palette.TextDark, TextAlign.Left, bold: true);
+        HudKit.Label(strip, "Caption", "CURRENT TASK", 78, 8, 460, 20, 15, UiPalette.Terracotta, TextAlign.Left, bold: true);
+        var line = HudKit.Label(strip, "Task", "", 78, 26, 470, 40, 19, UiPalette.TextDark, TextAlign.Left, bold: true);
         var task = strip.AddComponent<TaskStrip>();
         task.GM = gm;
         task.Line = line;
@@ -56,12 +56,12 @@ public static partial class MainSceneContent
         var canvas = HudKit.Canvas(scene, "ObjectiveCanvas", 8);
         var box = HudKit.Anchored(canvas, "InfoBox", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 180));
         gm.InfoBox = HudKit.Paint(box, Color.Clear);
-        HudKit.Paint(HudKit.At(box, "Shadow", -3, 7, 706, 186), Palette.Shadow, 24);
-        HudKit.Paint(HudKit.At(box, "Face", 0, 0, 700, 180), Palette.PanelTranslucent, 20);
-        HudKit.Paint(HudKit.At(box, "Badge", 22, 22, 72, 72), Palette.Terracotta, 36);
+        HudKit.Paint(HudKit.At(box, "Shadow", -3, 7, 706, 186), UiPalette.Shadow, 24);
+        HudKit.Paint(HudKit.At(box, "Face", 0, 0, 700, 180), UiPalette.PanelTranslucent, 20);
+        HudKit.Paint(HudKit.At(box, "Badge", 22, 22, 72, 72), UiPalette.Terracotta, 36);
         HudKit.Icon(box, "Clipboard", HudArt.Clipboard, 34, 34, 48, Color.White);
-        HudKit.Label(box, "Caption", "CURRENT TASK", 114, 20, 560, 24, 18, Palette.Terracotta, TextAlign.Left, bold: true);
-        gm.InfoText = HudKit.Label(box, "InfoText", "", 114, 46, 566, 70, 24, Palette.TextDark, TextAlign.TopLeft, bold: true);
+        HudKit.Label(box, "Caption", "CURRENT TASK", 114, 20, 560, 24, 18, UiPalette.Terracotta, TextAlign.Left, bold: true);
+        gm.InfoText = HudKit.Label(box, "InfoText", "", 114, 46, 566, 70, 24, UiPalette.TextDark, TextAlign.TopLeft, bold: true);
         parts.InfoOkButton = HudKit.Pill(box, "InfoOK", 520, 118, 156, 48, HudKit.Style.Primary, "OK", gm.InfoOK, IconArt.Check, 22);
 
         box.AddComponent<AudioSource>();

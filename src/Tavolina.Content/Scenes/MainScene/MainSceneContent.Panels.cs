@@ -13,12 +13,12 @@ public static partial class MainSceneContent
         var canvas = Canvas(scene, "PanelsCanvas", 20);
 
         var back = Stretch(canvas, "BackImage");
-        gm.BackImage = Paint(back, Palette.Dim, hit: true);
+        gm.BackImage = Paint(back, UiPalette.Dim, hit: true);
         back.SetActive(false);
 
         var banner = Anchored(canvas, "BannerImages", new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(0, 40), new System.Numerics.Vector2(520, 84));
-        gm.BannerImages = Paint(banner, Palette.Gold, 42);
-        Paint(At(banner, "Inner", 6, 6, 508, 72), Palette.Mustard, 36);
+        gm.BannerImages = Paint(banner, UiPalette.Gold, 42);
+        Paint(At(banner, "Inner", 6, 6, 508, 72), UiPalette.Mustard, 36);
         for (var i = 0; i < 3; i++)
             Icon(banner, $"Star {i}", IconArt.Star, 30 + i * 44, 16, 52 - (i == 1 ? -8 : 0), Color.White);
         Label(banner, "Title", "Shift complete!", 170, 0, 330, 84, 34, Color.White, TextAlign.Left, bold: true, shadow: true);
@@ -29,7 +29,7 @@ public static partial class MainSceneContent
         gm.SuccessBox = success;
         Label(successBody, "Text", "Well done! The hotel runs smoothly.", 0, 0, 512, 40, 24);
         Icon(successBody, "Coin", HudArt.Coin, 170, 52, 48, Color.White);
-        Label(successBody, "Reward", "+500", 226, 52, 140, 48, 36, Palette.TerracottaDark, TextAlign.Left, bold: true);
+        Label(successBody, "Reward", "+500", 226, 52, 140, 48, 36, UiPalette.TerracottaDark, TextAlign.Left, bold: true);
         Add(parts, Pill(successBody, "SuccessNext", 268, 150, 244, 60, Style.Primary, "Next", gm.SuccessNext, IconArt.Play));
         Add(parts, Pill(successBody, "SuccessRestart", 0, 150, 244, 60, Style.Secondary, "Replay", gm.SuccessRestart, IconArt.Reset));
 
@@ -64,7 +64,7 @@ public static partial class MainSceneContent
         var (rate, rateBody) = Panel(canvas, "RateBox", 520, 300, "Enjoying Tavolina?");
         gm.RateBox = rate;
         for (var i = 0; i < 5; i++)
-            Icon(rateBody, $"Star {i}", IconArt.Star, 86 + i * 62, 0, 56, Palette.Gold);
+            Icon(rateBody, $"Star {i}", IconArt.Star, 86 + i * 62, 0, 56, UiPalette.Gold);
         Add(parts, Pill(rateBody, "RateUs", 250, 100, 222, 60, Style.Primary, "Rate", gm.RateUs, IconArt.Star));
         Add(parts, Pill(rateBody, "NoRate", 0, 100, 222, 60, Style.Secondary, "Later", gm.NoRate, IconArt.Close));
         // The success box offers the rate panel; nothing in the flow opens it otherwise.
@@ -85,7 +85,7 @@ public static partial class MainSceneContent
         var gm = parts.GM;
         var canvas = Canvas(scene, "TutorialCanvas", 25, active: false);
         gm.TutorialCanvas = canvas.GetComponent<Canvas>();
-        Paint(Stretch(canvas, "Dim"), Palette.Dim, hit: true);
+        Paint(Stretch(canvas, "Dim"), UiPalette.Dim, hit: true);
         (string Title, string Text)[] pages =
         [
             ("Welcome to Tavolina", "Walk with the stick at the lower left, or with W A S D. Drag or use the arrow keys to turn; Shift hurries, Space jumps."),
@@ -97,7 +97,7 @@ public static partial class MainSceneContent
             var (page, body) = Panel(canvas, $"TutorialPage{p}", 640, 360, pages[p].Title, active: p == 0);
             images[p] = page;
             Label(body, "Text", pages[p].Text, 0, 0, 592, 150, 24);
-            Label(body, "Page", $"{p + 1} / 2", 0, 196, 120, 40, 20, Palette.TextMuted, TextAlign.Left);
+            Label(body, "Page", $"{p + 1} / 2", 0, 196, 120, 40, 20, UiPalette.TextMuted, TextAlign.Left);
             var next = Pill(body, $"TutorialNext{p}", 352, 180, 240, 60, Style.Primary, p == 0 ? "Next" : "Let's go", gm.TutorialFun, IconArt.Play);
             if (p == 0)
                 parts.TutorialButton = next;

@@ -11,8 +11,6 @@ public static class GameContent
         Showcase.ShowcaseScene.Register(scenes);
         PlayerShowcase.Register(scenes);
         Hotel.HotelPreviewScene.Register(scenes);
-        Showcase.ShowcaseScene.Register(scenes);
-        Scenes.FrontEndScenes.Register(scenes);
         // Until a scene of the game is built, its name still loads a title card.
         foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })
         {

@@ -4,5 +4,12 @@ namespace Tavolina.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // The window benchmark runs on its own: one window per process, paced by real frames.
+        if (args.Length > 0 && args[0] == "render")
+            return RenderFrameBench.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -12,8 +12,7 @@ public static class GameContent
         PlayerShowcase.Register(scenes);
         Hotel.HotelPreviewScene.Register(scenes);
         Characters.PosesScene.Register(scenes);
-        Showcase.ShowcaseScene.Register(scenes);
-        Scenes.FrontEndScenes.Register(scenes);
+        Scenes.MainScene.MainSceneContent.Register(scenes);
         // Until a scene of the game is built, its name still loads a title card.
         foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })
         {

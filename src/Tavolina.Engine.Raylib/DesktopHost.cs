@@ -45,6 +45,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         long frames = 0;
+        var pace = FramePace(host.Window);
         while (!backend.CloseRequested && !runtime.QuitRequested)
         {
             if (host.MaxFrames is { } f && frames >= f)
@@ -67,6 +68,8 @@ public static class DesktopHost
             host.AfterFrame?.Invoke(runtime, backend);
             backend.Audio.Update();
             RaylibRenderer.Present();
+            if (pace > 0)
+                Wait(clock, now + pace);
         }
         foreach (var missed in pending)
         {
@@ -75,6 +78,27 @@ public static class DesktopHost
         }
         runtime.Prefs.Flush();
         return failed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// With vsync asked for, frames are also held to the monitor's rate: where the display does not
+    /// pace the swap (virtual screens, some drivers) the game would otherwise spin every core.
+    /// </summary>
+    private static double FramePace(DesktopWindowOptions window)
+    {
+        if (!window.Vsync)
+            return 0;
+        var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        return 1.0 / (rate is >= 30 and <= 360 ? rate : 60);
+    }
+
+    private static void Wait(Stopwatch clock, double until)
+    {
+        var left = until - clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        while (clock.Elapsed.TotalSeconds < until)
+            Thread.SpinWait(50);
     }
 
     private static void WindowKeys(DesktopBackend backend)

@@ -15,6 +15,7 @@ public sealed unsafe partial class RaylibRenderer
     private readonly Dictionary<(Mesh, Material), List<Matrix4x4>> _instances = [];
     private readonly List<(Mesh, Material)> _drawOrder = [];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+    private Frustum _frustum;
 
     private void Collect(Runtime runtime)
     {
@@ -74,6 +75,7 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         SetFrameUniforms(ToGpu(eye));
         RL.BeginMode3D(view);
+        _frustum = Frustum.ForCamera(camera, width / (float)Math.Max(1, height));
 
         _static.Update(_statics);
         foreach (var (key, gpu) in _static.Batches)
@@ -132,6 +134,9 @@ public sealed unsafe partial class RaylibRenderer
 
     private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu)
     {
+        // Static batches hold world positions: their bounds are already in the world.
+        if (!_frustum.MayContain(gpu.BoundsMin, gpu.BoundsMax))
+            return;
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
         ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
@@ -152,12 +157,17 @@ public sealed unsafe partial class RaylibRenderer
         _drawOrder.Clear();
         foreach (var r in _dynamics)
         {
+            var world = r.Transform.LocalToWorldMatrix;
+            var gpu = GpuOf(r.Mesh!);
+            var (min, max) = WorldBounds(gpu.BoundsMin, gpu.BoundsMax, world);
+            if (!_frustum.MayContain(min, max))
+                continue;
             var key = (r.Mesh!, r.Material!);
             if (!_instances.TryGetValue(key, out var list))
                 _instances[key] = list = [];
             if (list.Count == 0)
                 _drawOrder.Add(key);
-            list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * MirrorZ));
+            list.Add(Matrix4x4.Transpose(world * MirrorZ));
         }
         // Forget groups that emptied, so swapped-out meshes do not pile up here.
         if (_instances.Count > _drawOrder.Count * 2 + 64)

@@ -62,12 +62,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Time spent handing the last frame to the GPU; the rest of a frame is the GPU drawing it.</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
     public int StaticBatchRebuilds => _static.Rebuilds;
 
     public void Render(Runtime runtime)
     {
         var width = ScreenWidth;
         var height = ScreenHeight;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Ui.Layout(width, height);
         DrawCalls = 0;
         Collect(runtime);
@@ -82,6 +86,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         DrawUi(runtime);
         DrawNotices(runtime, width, height);
         Rlgl.DrawRenderBatchActive();
+        LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>Shows the drawn frame and reads the devices: the end of a frame in the window.</summary>

@@ -9,6 +9,9 @@ namespace Tavolina.Engine.Raylib;
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Batches are also split by floor area, so rooms behind the camera can be skipped whole.</summary>
+    private const float CellSize = 12f;
+
     private readonly List<(BatchKey Key, GpuMesh Mesh)> _batches = [];
     private long _signature = long.MinValue;
 
@@ -48,7 +51,7 @@ internal sealed class StaticBatches : IDisposable
     {
         Dispose();
         Rebuilds++;
-        foreach (var group in statics.GroupBy(r => new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive)))
+        foreach (var group in statics.GroupBy(r => (new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive), Cell(r.Transform.Position))))
         {
             var positions = new List<Vector3>();
             var normals = new List<Vector3>();
@@ -77,9 +80,11 @@ internal sealed class StaticBatches : IDisposable
                     indices.Add(first + mesh.Indices[mirrored ? i + 1 : i + 2]);
                 }
             }
-            _batches.Add((group.Key, GpuMesh.Upload(positions, normals, uvs, colors, indices, Color.White)));
+            _batches.Add((group.Key.Item1, GpuMesh.Upload(positions, normals, uvs, colors, indices, Color.White)));
         }
     }
+
+    private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
     public void Dispose()
     {

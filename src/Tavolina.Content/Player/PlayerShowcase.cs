@@ -59,7 +59,8 @@ public static class PlayerShowcase
         renderer.Mesh = MeshFactory.Box(size);
         renderer.Material = new Material { Name = name, Color = colour };
         renderer.IsStatic = true;
-        _ = solid;
+        if (solid)
+            o.AddComponent<BoxCollider>().Size = size;
         return o;
     }
 }

@@ -28,6 +28,12 @@ public static class HotelFrontBackdrop
         glowRenderer.Material = new Material { Name = "warm window light", Color = Color.FromHex("#FFE2A0"), Emission = Color.FromHex("#FFD67A") };
         glowRenderer.IsStatic = true;
 
+        // The doorman, waiting by the entrance for the next guest.
+        var doorman = ShowcaseBodies.Waiter(scene);
+        doorman.Transform.SetParent(root.Transform, keepWorldPose: false);
+        doorman.Transform.Position = new Vector3(5.1f, 0.16f, -1.6f);
+        doorman.Transform.EulerAngles = new Vector3(0, 196, 0);
+
         var camera = scene.CreateObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50;
@@ -41,7 +47,7 @@ public static class HotelFrontBackdrop
     {
         var parts = new List<MeshPart>();
         var lit = new List<MeshPart>();
-        var cream = Palette.Cream;
+        var cream = UiPalette.Cream;
         var trim = Color.FromHex("#FBF5EA");
         var box = (Vector3 size, Vector3 at, Color c) => parts.Add(new MeshPart(MeshFactory.Box(size), at, c));
         var tilted = (Vector3 size, Vector3 at, float degreesX, Color c) =>
@@ -59,16 +65,16 @@ public static class HotelFrontBackdrop
         foreach (var y in new[] { 3.5f, 6.7f })
             box(new(14.4f, 0.22f, 6.4f), new(3, y, 3), trim);
         box(new(14.6f, 0.35f, 6.6f), new(3, 9.9f, 3), trim);
-        box(new(14.8f, 0.3f, 0.3f), new(3, 3.2f, -0.1f), Palette.Terracotta);
+        box(new(14.8f, 0.3f, 0.3f), new(3, 3.2f, -0.1f), UiPalette.Terracotta);
 
         // Roof: two terracotta slopes and a dormer.
-        tilted(new(15.2f, 0.3f, 4.6f), new(3, 11.1f, 1.1f), -32, Palette.Terracotta.Darken(0.05f));
-        tilted(new(15.2f, 0.3f, 4.6f), new(3, 11.1f, 4.9f), 32, Palette.Terracotta.Darken(0.15f));
+        tilted(new(15.2f, 0.3f, 4.6f), new(3, 11.1f, 1.1f), -32, UiPalette.Terracotta.Darken(0.05f));
+        tilted(new(15.2f, 0.3f, 4.6f), new(3, 11.1f, 4.9f), 32, UiPalette.Terracotta.Darken(0.15f));
         box(new(1.6f, 1.4f, 1.2f), new(0.2f, 11.2f, 0.9f), cream);
         box(new(1.0f, 0.9f, 0.1f), new(0.2f, 11.1f, 0.28f), Color.FromHex("#5D7A88"));
 
         // The sign board over the entrance.
-        box(new(6.4f, 1.0f, 0.12f), new(3, 8.9f, -0.1f), Palette.Gold);
+        box(new(6.4f, 1.0f, 0.12f), new(3, 8.9f, -0.1f), UiPalette.Gold);
         box(new(6.1f, 0.78f, 0.14f), new(3, 8.9f, -0.12f), Color.FromHex("#2F4A3A"));
         for (var i = 0; i < 13; i++)
             box(new(0.26f, 0.34f, 0.05f), new(0.45f + i * 0.42f, 8.9f, -0.2f), Color.FromHex("#F3E9D7"));
@@ -88,12 +94,12 @@ public static class HotelFrontBackdrop
                 (warm ? lit : parts).Add(pane);
                 box(new(0.08f, 1.5f, 0.12f), new(x, y, -0.05f), trim);
                 box(new(1.0f, 0.08f, 0.12f), new(x, y + 0.2f, -0.05f), trim);
-                box(new(0.42f, 1.6f, 0.08f), new(x - 0.74f, y, -0.06f), Palette.Teal);
-                box(new(0.42f, 1.6f, 0.08f), new(x + 0.74f, y, -0.06f), Palette.Teal);
+                box(new(0.42f, 1.6f, 0.08f), new(x - 0.74f, y, -0.06f), UiPalette.Teal);
+                box(new(0.42f, 1.6f, 0.08f), new(x + 0.74f, y, -0.06f), UiPalette.Teal);
                 box(new(1.3f, 0.12f, 0.3f), new(x, y - 0.82f, -0.12f), trim);
                 if ((i + (int)y) % 2 == 0)
                 {
-                    box(new(1.1f, 0.26f, 0.26f), new(x, y - 0.64f, -0.2f), Palette.Terracotta);
+                    box(new(1.1f, 0.26f, 0.26f), new(x, y - 0.64f, -0.2f), UiPalette.Terracotta);
                     for (var f = 0; f < 4; f++)
                         box(new(0.16f, 0.16f, 0.16f), new(x - 0.4f + f * 0.27f, y - 0.44f, -0.22f), f % 2 == 0 ? Color.FromHex("#D9482F") : Color.FromHex("#5E8F4E"));
                 }
@@ -101,23 +107,23 @@ public static class HotelFrontBackdrop
         }
 
         // Ground floor: the doorway under a teal awning, restaurant windows under terracotta ones.
-        box(new(2.2f, 2.9f, 0.14f), new(3, 1.45f, -0.05f), Palette.DarkWood);
+        box(new(2.2f, 2.9f, 0.14f), new(3, 1.45f, -0.05f), UiPalette.DarkWood);
         lit.Add(new MeshPart(MeshFactory.Box(1.7f, 2.5f, 0.06f), new Vector3(3, 1.3f, -0.1f), Color.White));
-        box(new(0.08f, 2.5f, 0.08f), new(3, 1.3f, -0.15f), Palette.DarkWood);
-        tilted(new(3.0f, 0.1f, 1.5f), new(3, 3.05f, -0.7f), 16, Palette.Teal);
-        box(new(3.0f, 0.3f, 0.06f), new(3, 2.75f, -1.42f), Palette.Teal.Darken(0.15f));
-        box(new(0.06f, 2.9f, 0.06f), new(1.6f, 1.45f, -1.4f), Palette.Gold);
-        box(new(0.06f, 2.9f, 0.06f), new(4.4f, 1.45f, -1.4f), Palette.Gold);
+        box(new(0.08f, 2.5f, 0.08f), new(3, 1.3f, -0.15f), UiPalette.DarkWood);
+        tilted(new(3.0f, 0.1f, 1.5f), new(3, 3.05f, -0.7f), 16, UiPalette.Teal);
+        box(new(3.0f, 0.3f, 0.06f), new(3, 2.75f, -1.42f), UiPalette.Teal.Darken(0.15f));
+        box(new(0.06f, 2.9f, 0.06f), new(1.6f, 1.45f, -1.4f), UiPalette.Gold);
+        box(new(0.06f, 2.9f, 0.06f), new(4.4f, 1.45f, -1.4f), UiPalette.Gold);
         foreach (var x in new[] { -1.4f, 7.0f, 8.9f })
         {
             lit.Add(new MeshPart(MeshFactory.Box(1.5f, 1.9f, 0.06f), new Vector3(x, 1.75f, -0.04f), Color.White));
             box(new(1.7f, 0.1f, 0.1f), new(x, 0.78f, -0.08f), trim);
             for (var s = 0; s < 5; s++)
-                tilted(new(0.38f, 0.06f, 1.0f), new(x - 0.76f + s * 0.38f, 2.95f, -0.45f), 22, s % 2 == 0 ? Palette.Terracotta : Color.White);
+                tilted(new(0.38f, 0.06f, 1.0f), new(x - 0.76f + s * 0.38f, 2.95f, -0.45f), 22, s % 2 == 0 ? UiPalette.Terracotta : Color.White);
         }
         foreach (var x in new[] { 1.3f, 4.7f })
         {
-            parts.Add(new MeshPart(MeshFactory.Cylinder(0.3f, 0.55f), new Vector3(x, 0.44f, -0.45f), Palette.Terracotta));
+            parts.Add(new MeshPart(MeshFactory.Cylinder(0.3f, 0.55f), new Vector3(x, 0.44f, -0.45f), UiPalette.Terracotta));
             parts.Add(new MeshPart(MeshFactory.Sphere(0.42f), new Vector3(x, 1.0f, -0.45f), Color.FromHex("#5E8F4E")));
         }
 
@@ -125,15 +131,15 @@ public static class HotelFrontBackdrop
         foreach (var x in new[] { 7.4f, 9.6f })
         {
             parts.Add(new MeshPart(MeshFactory.Cylinder(0.45f, 0.06f), new Vector3(x, 0.9f, -2.6f), Color.White));
-            parts.Add(new MeshPart(MeshFactory.Cylinder(0.05f, 2.2f), new Vector3(x, 1.25f, -2.6f), Palette.DarkWood));
-            parts.Add(new MeshPart(MeshFactory.Sphere(1f, 12), new Vector3(x, 2.3f, -2.6f), Quaternion.Identity, new Vector3(1.2f, 0.28f, 1.2f), x < 8 ? Palette.Terracotta : Color.FromHex("#FBF5EA")));
+            parts.Add(new MeshPart(MeshFactory.Cylinder(0.05f, 2.2f), new Vector3(x, 1.25f, -2.6f), UiPalette.DarkWood));
+            parts.Add(new MeshPart(MeshFactory.Sphere(1f, 12), new Vector3(x, 2.3f, -2.6f), Quaternion.Identity, new Vector3(1.2f, 0.28f, 1.2f), x < 8 ? UiPalette.Terracotta : Color.FromHex("#FBF5EA")));
             foreach (var side in new[] { -0.7f, 0.7f })
-                box(new(0.4f, 0.9f, 0.4f), new(x + side, 0.6f, -2.6f), Palette.Wood);
+                box(new(0.4f, 0.9f, 0.4f), new(x + side, 0.6f, -2.6f), UiPalette.Wood);
         }
 
         // Neighbours on both sides, set back a little.
         box(new(7, 8.5f, 6), new(-7.6f, 4.25f, 4), Color.FromHex("#E7B9A2"));
-        tilted(new(7.4f, 0.3f, 3.8f), new(-7.6f, 9.3f, 2.6f), -30, Palette.TerracottaDark);
+        tilted(new(7.4f, 0.3f, 3.8f), new(-7.6f, 9.3f, 2.6f), -30, UiPalette.TerracottaDark);
         box(new(6, 6.8f, 6), new(13.2f, 3.4f, 4.5f), Color.FromHex("#CBCB97"));
         foreach (var (x, y) in new[] { (-9.4f, 3.5f), (-6.6f, 3.5f), (-9.4f, 6.3f), (-6.6f, 6.3f), (12.2f, 4.8f), (14.4f, 4.8f) })
         {
@@ -146,8 +152,8 @@ public static class HotelFrontBackdrop
         lit.Add(new MeshPart(MeshFactory.Sphere(0.26f), new Vector3(-2.6f, 4.35f, -3.4f), Color.White));
         foreach (var (x, z, r) in new[] { (11.8f, -3.2f, 1.5f), (-11.5f, -2.8f, 1.3f) })
         {
-            parts.Add(new MeshPart(MeshFactory.Cylinder(0.14f, 2.2f), new Vector3(x, 1.1f, z), Palette.DarkWood));
-            parts.Add(new MeshPart(MeshFactory.Sphere(r, 12), new Vector3(x, 2.2f + r, z), Palette.Sage.Darken(0.25f)));
+            parts.Add(new MeshPart(MeshFactory.Cylinder(0.14f, 2.2f), new Vector3(x, 1.1f, z), UiPalette.DarkWood));
+            parts.Add(new MeshPart(MeshFactory.Sphere(r, 12), new Vector3(x, 2.2f + r, z), UiPalette.Sage.Darken(0.25f)));
         }
 
         // A few soft clouds far behind.

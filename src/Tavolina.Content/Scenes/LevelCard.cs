@@ -29,8 +29,8 @@ public sealed class LevelCard : Component
         PlayChip?.SetActive(next);
         Title?.SetActive(open);
         if (Badge is not null)
-            Badge.Color = next ? Palette.Terracotta : open ? Palette.Teal : Palette.Disabled.WithAlpha(0.6f);
+            Badge.Color = next ? UiPalette.Terracotta : open ? UiPalette.Teal : UiPalette.Disabled.WithAlpha(0.6f);
         if (Number is not null)
-            Number.Color = open ? Color.White : Palette.TextMuted;
+            Number.Color = open ? Color.White : UiPalette.TextMuted;
     }
 }

@@ -11,14 +11,14 @@ namespace Tavolina.Content.Scenes;
 public static class LevelSelectorScene
 {
     public const int Levels = 25;
-    private const float CardW = 166, CardH = 104, GapX = 16, GapY = 12;
+    private const float CardW = 166, CardH = 100, GapX = 16, GapY = 10;
 
     public static void Build(Scene scene)
     {
         HotelFrontBackdrop.Build(scene);
         scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         var canvas = UiKit.Canvas(scene, "LevelCanvas", 10);
-        UiKit.Paint(UiKit.Stretch(canvas, "Veil"), Palette.TextDark.WithAlpha(0.35f));
+        UiKit.Paint(UiKit.Stretch(canvas, "Veil"), UiPalette.TextDark.WithAlpha(0.35f));
         var confirm = UiKit.Canvas(scene, "ResetConfirm", 20, active: false);
 
         var manager = scene.CreateObject("LevelManager").AddComponent<CLManager>();
@@ -28,32 +28,33 @@ public static class LevelSelectorScene
         var panel = BuildPanel(canvas);
         manager.levelPanel = BuildGrid(panel, manager);
 
-        UiKit.RoundButton(canvas, "Back", 54, 32, 76, ButtonStyle.Light, IconArt.Back, "Back",
+        UiKit.RoundButton(canvas, "Back", 54, 66, 76, ButtonStyle.Light, IconArt.Back, "Back",
             () => scene.Runtime.Scenes.Load(SceneNames.MainMenu));
-        UiKit.RoundButton(canvas, "Reset", 1150, 32, 76, ButtonStyle.Secondary, IconArt.Reset, "Reset", () => confirm.SetActive(true));
+        UiKit.RoundButton(canvas, "Reset", 1150, 66, 76, ButtonStyle.Secondary, IconArt.Reset, "Reset", () => confirm.SetActive(true));
         // Icons on the light button read in terracotta.
         foreach (var icon in canvas.FindChild("Back")!.GetComponentsInChildren<Image>())
             if (icon.Sprite == IconArt.Back)
-                icon.Color = Palette.Terracotta;
+                icon.Color = UiPalette.Terracotta;
 
         BuildConfirm(confirm, manager);
     }
 
     private static SceneObject BuildPanel(SceneObject canvas)
     {
-        const float x = 164, y = 22, w = 952, h = 680;
-        UiKit.Paint(UiKit.Rect(canvas, "PanelShadow", x - 2, y + 6, w + 4, h + 4), Palette.Shadow, 30);
+        // Below the strip at the top where the fallback banner shows.
+        const float x = 164, y = 58, w = 952, h = 650;
+        UiKit.Paint(UiKit.Rect(canvas, "PanelShadow", x - 2, y + 6, w + 4, h + 4), UiPalette.Shadow, 30);
         var panel = UiKit.Rect(canvas, "Panel", x, y, w, h);
-        UiKit.Paint(panel, Palette.Panel.WithAlpha(0.97f), 28);
+        UiKit.Paint(panel, UiPalette.Panel.WithAlpha(0.97f), 28);
         var bar = UiKit.Rect(panel, "TitleBar", 0, 0, w, 70);
-        UiKit.Paint(bar, Palette.Terracotta, 28);
-        UiKit.Paint(UiKit.Rect(bar, "BarFoot", 0, 40, w, 30), Palette.Terracotta);
+        UiKit.Paint(bar, UiPalette.Terracotta, 28);
+        UiKit.Paint(UiKit.Rect(bar, "BarFoot", 0, 40, w, 30), UiPalette.Terracotta);
         // A scalloped edge under the title bar, like an awning.
         for (var i = 0; i < 26; i++)
-            UiKit.Paint(UiKit.Rect(bar, "Scallop", 28 + i * 35.5f, 56, 28, 28), Palette.Terracotta, 14);
+            UiKit.Paint(UiKit.Rect(bar, "Scallop", 28 + i * 35.5f, 56, 28, 28), UiPalette.Terracotta, 14);
         UiKit.Label(bar, "Title", "Select Level", 0, 0, w, 70, UiKit.TitleSize, Color.White, bold: true);
         var pill = UiKit.Rect(bar, "Progress", w - 164, 16, 140, 40);
-        UiKit.Paint(pill, Palette.TerracottaDark.WithAlpha(0.55f), 20);
+        UiKit.Paint(pill, UiPalette.TerracottaDark.WithAlpha(0.55f), 20);
         var count = UiKit.Label(pill, "Count", "", 0, 0, 140, 40, UiKit.BodySize, Color.White, bold: true);
         pill.AddComponent<LevelProgressLabel>().Target = count;
         return panel;
@@ -61,7 +62,7 @@ public static class LevelSelectorScene
 
     private static SceneObject BuildGrid(SceneObject panel, CLManager manager)
     {
-        var grid = UiKit.Rect(panel, "LevelPanel", 29, 100, 5 * CardW + 4 * GapX, 5 * CardH + 4 * GapY);
+        var grid = UiKit.Rect(panel, "LevelPanel", 29, 94, 5 * CardW + 4 * GapX, 5 * CardH + 4 * GapY);
         for (var i = 0; i < Levels; i++)
         {
             var level = i;
@@ -73,14 +74,14 @@ public static class LevelSelectorScene
             var decor = card.AddComponent<LevelCard>();
             decor.Level = i;
             decor.Outline = UiKit.Picture(card, "Outline", LevelArt.NextOutline, -6, -6, CardW + 12, CardH + 12).SceneObject;
-            var badge = UiKit.Rect(card, "Badge", 8, 76, 22, 22);
-            decor.Badge = UiKit.Paint(badge, Palette.Teal, 11);
-            decor.Number = UiKit.Label(badge, "Number", (i + 1).ToString(), 0, 0, 22, 22, 14, Color.White, bold: true);
-            decor.Title = UiKit.Label(card, "Title", LevelCatalogueArt.Levels[i].Title, 34, 74, 96, 26, 14, Palette.TextDark, TextAlign.Left, bold: true).SceneObject;
-            decor.Tick = UiKit.Picture(card, "Tick", LevelArt.Tick, 136, 76, 22, 22).SceneObject;
-            var chip = UiKit.Rect(card, "PlayChip", 122, 77, 38, 20);
-            UiKit.Paint(chip, Palette.Terracotta, 10);
-            UiKit.Picture(chip, "Icon", IconArt.Play, 12, 3, 14, 14);
+            var badge = UiKit.Rect(card, "Badge", 8, 76, 21, 21);
+            decor.Badge = UiKit.Paint(badge, UiPalette.Teal, 11);
+            decor.Number = UiKit.Label(badge, "Number", (i + 1).ToString(), 0, 0, 21, 21, 13, Color.White, bold: true);
+            decor.Title = UiKit.Label(card, "Title", LevelCatalogueArt.Levels[i].Title, 33, 74, 100, 25, 13, UiPalette.TextDark, TextAlign.Left, bold: true).SceneObject;
+            decor.Tick = UiKit.Picture(card, "Tick", LevelArt.Tick, 138, 76, 21, 21).SceneObject;
+            var chip = UiKit.Rect(card, "PlayChip", 124, 77, 36, 19);
+            UiKit.Paint(chip, UiPalette.Terracotta, 10);
+            UiKit.Picture(chip, "Icon", IconArt.Play, 11, 2.5f, 14, 14);
             decor.PlayChip = chip;
         }
         return grid;
@@ -91,7 +92,7 @@ public static class LevelSelectorScene
         UiKit.Dim(canvas);
         var body = UiKit.Panel(canvas, "ConfirmPanel", 370, 200, 540, 320, "Start over?");
         UiKit.Label(body, "Message", "This deletes all your progress, your score and your music and sound settings.",
-            0, 0, 492, 100, UiKit.BodySize, Palette.TextDark);
+            0, 0, 492, 100, UiKit.BodySize, UiPalette.TextDark);
         UiKit.Pill(body, "Cancel", 16, 124, 220, 64, ButtonStyle.Light, "Cancel", IconArt.Close, () => canvas.SetActive(false));
         UiKit.Pill(body, "ConfirmReset", 256, 124, 220, 64, ButtonStyle.Primary, "Reset", IconArt.Reset, manager.reset);
     }

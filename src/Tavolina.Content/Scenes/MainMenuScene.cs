@@ -1,3 +1,4 @@
+using Sounds = Tavolina.Content.Art.Sounds;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
@@ -32,7 +33,7 @@ public static class MainMenuScene
         menu.ExitCanvas = exitCanvas.GetComponent<Canvas>();
         menu.SettingCanvas = settingCanvas.GetComponent<Canvas>();
         menu.LoadingAfterMenu = overlay;
-        menu.ButonClick = UiSounds.Click;
+        menu.ButonClick = Sounds.Click;
         BuildMenu(menuCanvas, menu);
 
         BuildSplash(scene, menuCanvas);
@@ -45,7 +46,7 @@ public static class MainMenuScene
     {
         var music = scene.CreateObject("Music");
         var source = music.AddComponent<AudioSource>();
-        source.Clip = UiSounds.Theme;
+        source.Clip = Sounds.MusicLoop;
         source.Loop = true;
         source.Volume = 0.55f;
         source.PlayOnEnable = true;
@@ -56,12 +57,13 @@ public static class MainMenuScene
 
     private static void BuildMenu(SceneObject canvas, MainMenu menu)
     {
-        LogoArt.Build(canvas, "Logo", 290, 22);
-        menu.playButton = UiKit.Pill(canvas, "Play", 110, 318, 360, 80, ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 40).SceneObject;
-        menu.setting = UiKit.Pill(canvas, "Settings", 130, 416, 320, 60, ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
-        UiKit.Pill(canvas, "Rate", 130, 490, 320, 60, ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
-        UiKit.Pill(canvas, "MoreGames", 130, 564, 320, 60, ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
-        UiKit.Pill(canvas, "Exit", 130, 638, 320, 60, ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
+        // Below the 50-pixel strip where the fallback banner shows at the top of the screen.
+        LogoArt.Build(canvas, "Logo", 290, 58, 0.86f);
+        menu.playButton = UiKit.Pill(canvas, "Play", 110, 300, 360, 74, ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 38).SceneObject;
+        menu.setting = UiKit.Pill(canvas, "Settings", 130, 390, 320, 56, ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
+        UiKit.Pill(canvas, "Rate", 130, 460, 320, 56, ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
+        UiKit.Pill(canvas, "MoreGames", 130, 530, 320, 56, ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
+        UiKit.Pill(canvas, "Exit", 130, 600, 320, 56, ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
     }
 
     private static void BuildSplash(Scene scene, SceneObject menuCanvas)
@@ -69,14 +71,14 @@ public static class MainMenuScene
         var splash = UiKit.Canvas(scene, "Splash", 5);
         var visuals = UiKit.Stretch(splash, "Visuals");
         var group = visuals.AddComponent<CanvasGroup>();
-        UiKit.Paint(UiKit.Stretch(visuals, "Veil"), Palette.Panel.WithAlpha(0.55f));
+        UiKit.Paint(UiKit.Stretch(visuals, "Veil"), UiPalette.Panel.WithAlpha(0.55f));
         LogoArt.Build(visuals, "Logo", 640, 150, 1.35f);
-        UiKit.Paint(UiKit.Rect(visuals, "BarTrack", 356, 560, 568, 28), Palette.TerracottaDark.WithAlpha(0.25f), 14);
+        UiKit.Paint(UiKit.Rect(visuals, "BarTrack", 356, 560, 568, 28), UiPalette.TerracottaDark.WithAlpha(0.25f), 14);
         var fill = UiKit.Rect(visuals, "BarFill", 360, 564, 560, 20);
-        var bar = UiKit.Paint(fill, Palette.Terracotta, 10);
+        var bar = UiKit.Paint(fill, UiPalette.Terracotta, 10);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        UiKit.Label(visuals, "Caption", "Opening the hotel…", 340, 600, 600, 40, UiKit.CaptionSize, Palette.TextDark, bold: true);
+        UiKit.Label(visuals, "Caption", "Opening the hotel…", 340, 600, 600, 40, UiKit.CaptionSize, UiPalette.TextDark, bold: true);
 
         var splashBar = splash.AddComponent<LoadingBeforeMenu>();
         splashBar.loadingBar = bar;
@@ -92,7 +94,7 @@ public static class MainMenuScene
     {
         UiKit.Dim(canvas);
         var body = UiKit.Panel(canvas, "ExitPanel", 380, 210, 520, 300, "Leave the hotel?");
-        UiKit.Label(body, "Message", "Your progress is saved. See you on your next shift!", 0, 0, 472, 90, UiKit.BodySize, Palette.TextDark);
+        UiKit.Label(body, "Message", "Your progress is saved. See you on your next shift!", 0, 0, 472, 90, UiKit.BodySize, UiPalette.TextDark);
         UiKit.Pill(body, "No", 16, 112, 210, 64, ButtonStyle.Primary, "Stay", null, menu.NOExit);
         UiKit.Pill(body, "Yes", 246, 112, 210, 64, ButtonStyle.Secondary, "Exit", IconArt.Exit, menu.YesExit);
     }

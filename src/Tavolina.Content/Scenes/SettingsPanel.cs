@@ -1,3 +1,4 @@
+using Sounds = Tavolina.Content.Art.Sounds;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
@@ -15,12 +16,12 @@ public static class SettingsPanel
         UiKit.Dim(canvas);
         var body = UiKit.Panel(canvas, "SettingsPanel", 400, 150, 520, 420, "Settings");
         var settings = canvas.AddComponent<SettingMusic>();
-        settings.ButonClick = UiSounds.Click;
+        settings.ButonClick = Sounds.Click;
         settings.SoundSource = menuCanvas;
 
         settings.MusicButtons = Row(body, "Music", 10, IconArt.Note, settings.OnMusic, settings.OffMusic);
         settings.SoundButtons = Row(body, "Sound", 100, IconArt.Speaker, settings.OnSoundEffect, settings.OffSoundEffect);
-        UiKit.Paint(UiKit.Rect(body, "Rule", 0, 190, 472, 2), Palette.Disabled.WithAlpha(0.5f));
+        UiKit.Paint(UiKit.Rect(body, "Rule", 0, 190, 472, 2), UiPalette.Disabled.WithAlpha(0.5f));
         UiKit.Pill(body, "Done", 116, 226, 240, 64, ButtonStyle.Primary, "Done", IconArt.Check, () => settings.HideTarget(canvas));
         return settings;
     }
@@ -29,9 +30,9 @@ public static class SettingsPanel
     private static Button[] Row(SceneObject body, string name, float y, Sprite icon, Action turnOn, Action turnOff)
     {
         var chip = UiKit.Rect(body, name + "Icon", 8, y + 8, 56, 56);
-        UiKit.Paint(chip, Palette.Teal.WithAlpha(0.12f), 28);
-        UiKit.Picture(chip, "Icon", icon, 12, 12, 32, 32, Palette.Teal);
-        UiKit.Label(body, name + "Label", name == "Music" ? "Music" : "Sound effects", 80, y, 200, 72, UiKit.BodySize, Palette.TextDark, TextAlign.Left, bold: true);
+        UiKit.Paint(chip, UiPalette.Teal.WithAlpha(0.12f), 28);
+        UiKit.Picture(chip, "Icon", icon, 12, 12, 32, 32, UiPalette.Teal);
+        UiKit.Label(body, name + "Label", name == "Music" ? "Music" : "Sound effects", 80, y, 200, 72, UiKit.BodySize, UiPalette.TextDark, TextAlign.Left, bold: true);
         var off = UiKit.Pill(body, name + "Off", 292, y + 6, 170, 60, ButtonStyle.Muted, "Off", IconArt.Close, turnOn);
         var on = UiKit.Pill(body, name + "On", 292, y + 6, 170, 60, ButtonStyle.Secondary, "On", IconArt.Check, turnOff);
         return [off, on];

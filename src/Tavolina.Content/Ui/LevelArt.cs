@@ -18,7 +18,7 @@ public static class LevelArt
         var entry = LevelCatalogueArt.Levels[level];
         return IconArt.Get($"level card {level}", p =>
         {
-            p.RoundRect(0, 0, CardWidth, CardHeight, CardRadius, Palette.Panel.WithAlpha(1f));
+            p.RoundRect(0, 0, CardWidth, CardHeight, CardRadius, UiPalette.Panel.WithAlpha(1f));
             var picture = new SpritePainter(PicW, PicH);
             Room(picture, entry.Areas[0]);
             if (entry.Christmas)
@@ -36,7 +36,7 @@ public static class LevelArt
 
     public static Sprite LockedCard => IconArt.Get("level card locked", p =>
     {
-        p.RoundRect(0, 0, CardWidth, CardHeight, CardRadius, Palette.LockedCard);
+        p.RoundRect(0, 0, CardWidth, CardHeight, CardRadius, UiPalette.LockedCard);
         p.RoundRect(PicX, PicY, PicW, PicH, 14, Color.FromHex("#D8D0C4"));
         var lockColour = Color.FromHex("#B3A999");
         p.Fill(Shapes.Intersect(Shapes.Ring(160, 66, 20, 7), Shapes.Above(72)), lockColour);
@@ -48,25 +48,25 @@ public static class LevelArt
     /// <summary>The golden outline around the level to play next.</summary>
     public static Sprite NextOutline => IconArt.Get("level card outline", p =>
         p.Fill(Shapes.Subtract(Shapes.RoundRect(0, 0, CardWidth + 24, CardHeight + 24, CardRadius + 10),
-            Shapes.RoundRect(9, 9, CardWidth + 6, CardHeight + 6, CardRadius + 2)), Palette.Mustard), CardWidth + 24, CardHeight + 24);
+            Shapes.RoundRect(9, 9, CardWidth + 6, CardHeight + 6, CardRadius + 2)), UiPalette.Mustard), CardWidth + 24, CardHeight + 24);
 
     public static Sprite Tick => IconArt.Get("badge tick", p =>
     {
-        p.Circle(32, 32, 30, Color.White).Circle(32, 32, 26, Palette.Success);
+        p.Circle(32, 32, 30, Color.White).Circle(32, 32, 26, UiPalette.Success);
         p.Line(19, 33, 28, 42, 7, Color.White).Line(28, 42, 45, 23, 7, Color.White);
     }, 64, 64);
 
     public static Color AreaColour(LevelArea area) => area switch
     {
-        LevelArea.Lobby => Palette.Teal,
-        LevelArea.Restaurant => Palette.Terracotta,
-        LevelArea.Kitchen => Palette.Steel,
-        LevelArea.Rooms => Palette.Sage,
-        LevelArea.StaffRoom => Palette.Wood,
-        LevelArea.Hall => Palette.Gold,
-        LevelArea.Market => Palette.Mustard,
-        LevelArea.VipRoom => Palette.Plum,
-        _ => Palette.Cream,
+        LevelArea.Lobby => UiPalette.Teal,
+        LevelArea.Restaurant => UiPalette.Terracotta,
+        LevelArea.Kitchen => UiPalette.Steel,
+        LevelArea.Rooms => UiPalette.Sage,
+        LevelArea.StaffRoom => UiPalette.Wood,
+        LevelArea.Hall => UiPalette.Gold,
+        LevelArea.Market => UiPalette.Mustard,
+        LevelArea.VipRoom => UiPalette.Plum,
+        _ => UiPalette.Cream,
     };
 
     private static void Room(SpritePainter p, LevelArea area)
@@ -74,14 +74,14 @@ public static class LevelArt
         const float floorY = 92;
         var (wallTop, wallBottom, floor) = area switch
         {
-            LevelArea.Lobby => (Color.FromHex("#F6EEDF"), Color.FromHex("#E9DCC4"), Palette.Teal),
-            LevelArea.Restaurant => (Color.FromHex("#F3D9CC"), Color.FromHex("#E8BFAE"), Palette.FloorTile),
-            LevelArea.Kitchen => (Palette.KitchenTile, Color.FromHex("#E2E6E6"), Color.FromHex("#C9CFD2")),
-            LevelArea.Rooms => (Color.FromHex("#DCE6D9"), Color.FromHex("#C5D4C2"), Palette.Wood),
-            LevelArea.StaffRoom => (Color.FromHex("#EFE0CC"), Color.FromHex("#E0CCB0"), Palette.DarkWood),
+            LevelArea.Lobby => (Color.FromHex("#F6EEDF"), Color.FromHex("#E9DCC4"), UiPalette.Teal),
+            LevelArea.Restaurant => (Color.FromHex("#F3D9CC"), Color.FromHex("#E8BFAE"), UiPalette.FloorTile),
+            LevelArea.Kitchen => (UiPalette.KitchenTile, Color.FromHex("#E2E6E6"), Color.FromHex("#C9CFD2")),
+            LevelArea.Rooms => (Color.FromHex("#DCE6D9"), Color.FromHex("#C5D4C2"), UiPalette.Wood),
+            LevelArea.StaffRoom => (Color.FromHex("#EFE0CC"), Color.FromHex("#E0CCB0"), UiPalette.DarkWood),
             LevelArea.Hall => (Color.FromHex("#FAF1DC"), Color.FromHex("#EFE0BB"), Color.FromHex("#C89B5C")),
             LevelArea.Market => (Color.FromHex("#CFE6F0"), Color.FromHex("#F6E7CF"), Color.FromHex("#CDBFA6")),
-            LevelArea.VipRoom => (Color.FromHex("#8A5579"), Palette.Plum, Color.FromHex("#4C2742")),
+            LevelArea.VipRoom => (Color.FromHex("#8A5579"), UiPalette.Plum, Color.FromHex("#4C2742")),
             _ => (Color.FromHex("#BFDDEB"), Color.FromHex("#E6F0F2"), Color.FromHex("#9C9A96")),
         };
         p.FillGradient((_, y) => y - floorY, wallTop, wallBottom);
@@ -103,26 +103,26 @@ public static class LevelArt
 
     private static void Reception(SpritePainter p)
     {
-        p.RoundRect(40, 20, 34, 44, 4, Palette.Wood.Lighten(0.2f));
-        p.RoundRect(90, 66, 130, 50, 5, Palette.Wood).RoundRect(84, 60, 142, 10, 4, Palette.DarkWood);
-        p.RoundRect(104, 78, 102, 28, 4, Palette.Wood.Lighten(0.15f));
-        p.RoundRect(186, 48, 26, 12, 4, Palette.TextDark).Line(188, 46, 210, 46, 5, Palette.TextDark);
-        p.Fill(Shapes.Intersect(Shapes.Circle(120, 60, 10), Shapes.Below(60)), Palette.Gold);
-        p.Circle(240, 40, 14, Palette.Sage.Darken(0.2f)).RoundRect(232, 52, 16, 26, 4, Palette.Terracotta);
+        p.RoundRect(40, 20, 34, 44, 4, UiPalette.Wood.Lighten(0.2f));
+        p.RoundRect(90, 66, 130, 50, 5, UiPalette.Wood).RoundRect(84, 60, 142, 10, 4, UiPalette.DarkWood);
+        p.RoundRect(104, 78, 102, 28, 4, UiPalette.Wood.Lighten(0.15f));
+        p.RoundRect(186, 48, 26, 12, 4, UiPalette.TextDark).Line(188, 46, 210, 46, 5, UiPalette.TextDark);
+        p.Fill(Shapes.Intersect(Shapes.Circle(120, 60, 10), Shapes.Below(60)), UiPalette.Gold);
+        p.Circle(240, 40, 14, UiPalette.Sage.Darken(0.2f)).RoundRect(232, 52, 16, 26, 4, UiPalette.Terracotta);
     }
 
     private static void CheckedTable(SpritePainter p)
     {
-        p.RoundRect(118, 36, 60, 26, 4, Color.FromHex("#FFF6E0")).RoundRect(118, 36, 60, 26, 4, Palette.Gold.WithAlpha(0.25f));
+        p.RoundRect(118, 36, 60, 26, 4, Color.FromHex("#FFF6E0")).RoundRect(118, 36, 60, 26, 4, UiPalette.Gold.WithAlpha(0.25f));
         var top = Shapes.RoundRect(78, 74, 140, 26, 8);
         p.Fill(top, Color.White);
         for (var x = 0; x < 10; x++)
             for (var y = 0; y < 2; y++)
                 if ((x + y) % 2 == 0)
                     p.Fill(Shapes.Intersect(top, Shapes.RoundRect(78 + x * 14, 74 + y * 13, 14, 13, 0)), Color.FromHex("#C83A32"));
-        p.Line(92, 100, 92, 128, 6, Palette.DarkWood).Line(204, 100, 204, 128, 6, Palette.DarkWood);
-        p.RoundRect(40, 60, 26, 60, 5, Palette.Wood).RoundRect(230, 60, 26, 60, 5, Palette.Wood);
-        p.Circle(148, 70, 7, Palette.Gold.Lighten(0.3f));
+        p.Line(92, 100, 92, 128, 6, UiPalette.DarkWood).Line(204, 100, 204, 128, 6, UiPalette.DarkWood);
+        p.RoundRect(40, 60, 26, 60, 5, UiPalette.Wood).RoundRect(230, 60, 26, 60, 5, UiPalette.Wood);
+        p.Circle(148, 70, 7, UiPalette.Gold.Lighten(0.3f));
     }
 
     private static void Oven(SpritePainter p)
@@ -131,58 +131,58 @@ public static class LevelArt
             p.Line(x, 0, x, 92, 1, Color.FromHex("#DADFDF"));
         for (var y = 0; y < 92; y += 22)
             p.Line(0, y, 296, y, 1, Color.FromHex("#DADFDF"));
-        p.RoundRect(90, 34, 116, 92, 8, Palette.Steel).RoundRect(90, 34, 116, 18, 6, Palette.Steel.Darken(0.2f));
+        p.RoundRect(90, 34, 116, 92, 8, UiPalette.Steel).RoundRect(90, 34, 116, 18, 6, UiPalette.Steel.Darken(0.2f));
         p.RoundRect(104, 62, 88, 50, 6, Color.FromHex("#3A2B26"));
         p.RoundRect(110, 68, 76, 38, 4, Color.FromHex("#E98A3C").WithAlpha(0.85f));
         foreach (var x in new[] { 108f, 128f, 168f, 188f })
             p.Circle(x, 43, 4, Color.White);
-        p.RoundRect(220, 64, 48, 62, 6, Color.White).RoundRect(222, 66, 44, 10, 4, Palette.Steel);
-        p.RoundRect(30, 52, 40, 30, 8, Palette.Steel.Darken(0.1f)).Line(24, 54, 76, 54, 5, Palette.Steel.Darken(0.3f));
+        p.RoundRect(220, 64, 48, 62, 6, Color.White).RoundRect(222, 66, 44, 10, 4, UiPalette.Steel);
+        p.RoundRect(30, 52, 40, 30, 8, UiPalette.Steel.Darken(0.1f)).Line(24, 54, 76, 54, 5, UiPalette.Steel.Darken(0.3f));
     }
 
     private static void Bed(SpritePainter p)
     {
-        p.RoundRect(70, 30, 156, 56, 10, Palette.DarkWood);
+        p.RoundRect(70, 30, 156, 56, 10, UiPalette.DarkWood);
         p.RoundRect(62, 70, 172, 52, 10, Color.White);
-        p.RoundRect(62, 88, 172, 34, 8, Palette.Sage.Darken(0.1f));
+        p.RoundRect(62, 88, 172, 34, 8, UiPalette.Sage.Darken(0.1f));
         p.RoundRect(82, 66, 50, 20, 9, Color.FromHex("#FFFDF8")).RoundRect(164, 66, 50, 20, 9, Color.FromHex("#FFFDF8"));
-        p.RoundRect(246, 60, 28, 40, 4, Palette.Wood).Circle(260, 50, 9, Palette.Mustard.Lighten(0.4f));
-        p.RoundRect(20, 20, 34, 40, 3, Palette.Sage.Lighten(0.5f)).RoundRect(20, 20, 34, 40, 3, Palette.Wood.WithAlpha(0.3f));
+        p.RoundRect(246, 60, 28, 40, 4, UiPalette.Wood).Circle(260, 50, 9, UiPalette.Mustard.Lighten(0.4f));
+        p.RoundRect(20, 20, 34, 40, 3, UiPalette.Sage.Lighten(0.5f)).RoundRect(20, 20, 34, 40, 3, UiPalette.Wood.WithAlpha(0.3f));
     }
 
     private static void LunchTable(SpritePainter p)
     {
-        p.RoundRect(60, 76, 176, 16, 6, Palette.Wood).Line(78, 92, 78, 126, 6, Palette.DarkWood).Line(218, 92, 218, 126, 6, Palette.DarkWood);
+        p.RoundRect(60, 76, 176, 16, 6, UiPalette.Wood).Line(78, 92, 78, 126, 6, UiPalette.DarkWood).Line(218, 92, 218, 126, 6, UiPalette.DarkWood);
         foreach (var x in new[] { 96f, 148f, 200f })
         {
-            p.Circle(x, 72, 14, Color.White).Circle(x, 72, 9, Palette.Mustard);
+            p.Circle(x, 72, 14, Color.White).Circle(x, 72, 9, UiPalette.Mustard);
         }
-        p.RoundRect(128, 22, 40, 34, 4, Color.White).RoundRect(132, 26, 32, 26, 2, Palette.Sage.Darken(0.2f));
+        p.RoundRect(128, 22, 40, 34, 4, Color.White).RoundRect(132, 26, 32, 26, 2, UiPalette.Sage.Darken(0.2f));
     }
 
     private static void LongTable(SpritePainter p)
     {
-        p.RoundRect(0, 14, 296, 8, 3, Palette.Gold);
-        p.RoundRect(24, 70, 248, 18, 6, Color.White).RoundRect(24, 84, 248, 8, 3, Palette.Gold);
+        p.RoundRect(0, 14, 296, 8, 3, UiPalette.Gold);
+        p.RoundRect(24, 70, 248, 18, 6, Color.White).RoundRect(24, 84, 248, 8, 3, UiPalette.Gold);
         foreach (var x in new[] { 60f, 110f, 160f, 210f, 250f })
         {
             p.Line(x, 52, x, 70, 5, Color.FromHex("#FFF6E0"));
             p.Circle(x, 48, 4, Color.FromHex("#FFD67A"));
         }
         for (var x = 40; x < 280; x += 40)
-            p.Line(x, 92, x, 128, 5, Palette.DarkWood);
+            p.Line(x, 92, x, 128, 5, UiPalette.DarkWood);
     }
 
     private static void Stalls(SpritePainter p)
     {
-        Color[] stripes = [Palette.Terracotta, Palette.Mustard, Palette.Teal];
+        Color[] stripes = [UiPalette.Terracotta, UiPalette.Mustard, UiPalette.Teal];
         for (var s = 0; s < 2; s++)
         {
             var x0 = 24 + s * 140;
             for (var i = 0; i < 6; i++)
                 p.Polygon(stripes[(i + s) % 3], (x0 + i * 20, 20), (x0 + i * 20 + 20, 20), (x0 + i * 20 + 22, 48), (x0 + i * 20 - 2, 48));
-            p.Line(x0 + 2, 48, x0 + 2, 110, 5, Palette.DarkWood).Line(x0 + 118, 48, x0 + 118, 110, 5, Palette.DarkWood);
-            p.RoundRect(x0 + 6, 84, 108, 30, 4, Palette.Wood);
+            p.Line(x0 + 2, 48, x0 + 2, 110, 5, UiPalette.DarkWood).Line(x0 + 118, 48, x0 + 118, 110, 5, UiPalette.DarkWood);
+            p.RoundRect(x0 + 6, 84, 108, 30, 4, UiPalette.Wood);
             for (var i = 0; i < 6; i++)
                 p.Circle(x0 + 16 + i * 18, 82, 8, i % 2 == 0 ? Color.FromHex("#D9482F") : Color.FromHex("#E8B33A"));
         }
@@ -190,26 +190,26 @@ public static class LevelArt
 
     private static void Chandelier(SpritePainter p)
     {
-        p.Line(148, 0, 148, 22, 3, Palette.Gold);
-        p.Fill(Shapes.Intersect(Shapes.Ring(148, 22, 34, 3), Shapes.Below(22)), Palette.Gold);
+        p.Line(148, 0, 148, 22, 3, UiPalette.Gold);
+        p.Fill(Shapes.Intersect(Shapes.Ring(148, 22, 34, 3), Shapes.Below(22)), UiPalette.Gold);
         foreach (var x in new[] { 114f, 131f, 148f, 165f, 182f })
         {
             var y = 22 + MathF.Sqrt(MathF.Max(0, 34 * 34 - (x - 148) * (x - 148))) - 6;
             p.Circle(x, y, 5, Color.FromHex("#FFE9A8"));
         }
-        p.RoundRect(96, 76, 104, 30, 12, Palette.Gold.Darken(0.1f)).RoundRect(104, 70, 88, 18, 9, Palette.Plum.Lighten(0.35f));
-        p.RoundRect(30, 34, 40, 50, 4, Palette.Gold).RoundRect(34, 38, 32, 42, 3, Palette.Plum.Lighten(0.2f));
+        p.RoundRect(96, 76, 104, 30, 12, UiPalette.Gold.Darken(0.1f)).RoundRect(104, 70, 88, 18, 9, UiPalette.Plum.Lighten(0.35f));
+        p.RoundRect(30, 34, 40, 50, 4, UiPalette.Gold).RoundRect(34, 38, 32, 42, 3, UiPalette.Plum.Lighten(0.2f));
     }
 
     private static void Facade(SpritePainter p)
     {
-        p.RoundRect(60, 24, 176, 104, 4, Palette.Cream);
-        p.Polygon(Palette.Terracotta, (52, 28), (148, 4), (244, 28));
+        p.RoundRect(60, 24, 176, 104, 4, UiPalette.Cream);
+        p.Polygon(UiPalette.Terracotta, (52, 28), (148, 4), (244, 28));
         for (var r = 0; r < 2; r++)
             for (var c = 0; c < 5; c++)
                 p.RoundRect(74 + c * 32, 38 + r * 30, 20, 20, 2, Color.FromHex("#6E8FA0"));
-        p.RoundRect(132, 96, 32, 32, 3, Palette.DarkWood).RoundRect(122, 90, 52, 8, 2, Palette.Terracotta);
-        p.Circle(262, 96, 14, Palette.Sage.Darken(0.2f)).Line(262, 108, 262, 128, 4, Palette.DarkWood);
+        p.RoundRect(132, 96, 32, 32, 3, UiPalette.DarkWood).RoundRect(122, 90, 52, 8, 2, UiPalette.Terracotta);
+        p.Circle(262, 96, 14, UiPalette.Sage.Darken(0.2f)).Line(262, 108, 262, 128, 4, UiPalette.DarkWood);
     }
 
     private static void Garland(SpritePainter p)

@@ -8,28 +8,28 @@ public static class LogoArt
 {
     public static Sprite Emblem => IconArt.Get("logo emblem", p =>
     {
-        p.Circle(128, 132, 122, Palette.Shadow);
-        p.Circle(128, 128, 120, Palette.Panel.WithAlpha(1f));
-        p.Circle(128, 128, 104, Palette.Terracotta);
-        p.Fill(Shapes.Ring(128, 128, 94, 1.5f), Palette.Panel.WithAlpha(0.7f));
+        p.Circle(128, 132, 122, UiPalette.Shadow);
+        p.Circle(128, 128, 120, UiPalette.Panel.WithAlpha(1f));
+        p.Circle(128, 128, 104, UiPalette.Terracotta);
+        p.Fill(Shapes.Ring(128, 128, 94, 1.5f), UiPalette.Panel.WithAlpha(0.7f));
         var dome = Shapes.Intersect(Shapes.Circle(128, 156, 62), Shapes.Above(156));
         p.Fill(dome, Color.White);
         // A soft sheen across the dome's upper left.
         p.Fill(Shapes.Intersect(dome, Shapes.Intersect(Shapes.Ring(128, 156, 46, 6), (x, y) => MathF.Max(x - 122, y - 138))), Color.FromHex("#F1E6DA"));
-        p.Fill(Shapes.Intersect(dome, (x, y) => MathF.Max(136 - x, 0)), Color.FromHex("#EFE3D6").WithAlpha(0.45f));
+        // The far side of the dome a shade cooler.
+        p.Fill(Shapes.Intersect(dome, (x, _) => 150 - x), Color.FromHex("#E9DED2").WithAlpha(0.5f));
         p.Circle(128, 90, 11, Color.White);
         p.RoundRect(52, 156, 152, 16, 8, Color.White);
-        p.Fill(IconArt.StarShape(72, 82, 12, 5), Palette.Mustard);
-        p.Fill(IconArt.StarShape(188, 72, 15, 6), Palette.Mustard);
-        p.Fill(IconArt.StarShape(196, 110, 7, 3), Palette.Mustard.Lighten(0.3f));
+        p.Fill(IconArt.StarShape(72, 82, 12, 5), UiPalette.Mustard);
+        p.Fill(IconArt.StarShape(188, 72, 15, 6), UiPalette.Mustard);
+        p.Fill(IconArt.StarShape(196, 110, 7, 3), UiPalette.Mustard.Lighten(0.3f));
     }, 256, 264);
 
     private static Sprite RibbonTail(bool left) => IconArt.Get(left ? "ribbon tail left" : "ribbon tail right", p =>
     {
-        if (left)
-            p.Polygon(Palette.Teal.Darken(0.35f), (0, 0), (64, 0), (64, 48), (0, 48), (18, 24));
-        else
-            p.Polygon(Palette.Teal.Darken(0.35f), (0, 0), (64, 0), (46, 24), (64, 48), (0, 48));
+        // A band with a notch cut into its outer end; the notch is cut away, as the band is not convex with it.
+        var notch = left ? Shapes.ConvexPolygon([(-2, -2), (18, 24), (-2, 50)]) : Shapes.ConvexPolygon([(66, -2), (46, 24), (66, 50)]);
+        p.Fill(Shapes.Subtract(Shapes.RoundRect(0, 0, 64, 48, 0), notch), UiPalette.Teal.Darken(0.35f));
     }, 64, 48);
 
     /// <summary>
@@ -47,22 +47,22 @@ public static class LogoArt
         var size = 96 * scale;
         var y = 104 * scale;
         var h = 116 * scale;
-        UiKit.Label(logo, "NameShadow", "Tavolina", 0, y + 7 * scale, w, h, size, Palette.Shadow.WithAlpha(0.35f), bold: true);
+        UiKit.Label(logo, "NameShadow", "Tavolina", 0, y + 7 * scale, w, h, size, UiPalette.Shadow.WithAlpha(0.35f), bold: true);
         var step = 4 * scale;
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4;
             var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * step;
-            UiKit.Label(logo, "NameOutline", "Tavolina", offset.X, y + offset.Y, w, h, size, Palette.TerracottaDark, bold: true);
+            UiKit.Label(logo, "NameOutline", "Tavolina", offset.X, y + offset.Y, w, h, size, UiPalette.TerracottaDark, bold: true);
         }
-        UiKit.Label(logo, "Name", "Tavolina", 0, y, w, h, size, Palette.Panel.WithAlpha(1f), bold: true);
+        UiKit.Label(logo, "Name", "Tavolina", 0, y, w, h, size, UiPalette.Panel.WithAlpha(1f), bold: true);
 
         var ribbonY = y + h - 6 * scale;
         var ribbonH = 40 * scale;
         UiKit.Picture(logo, "TailLeft", RibbonTail(true), 0, ribbonY + 10 * scale, 64 * scale, 48 * scale * ribbonH / (40 * scale));
         UiKit.Picture(logo, "TailRight", RibbonTail(false), w - 64 * scale, ribbonY + 10 * scale, 64 * scale, 48 * scale * ribbonH / (40 * scale));
         var ribbon = UiKit.Rect(logo, "Ribbon", 34 * scale, ribbonY, w - 68 * scale, ribbonH);
-        UiKit.Paint(ribbon, Palette.Teal, 4 * scale);
+        UiKit.Paint(ribbon, UiPalette.Teal, 4 * scale);
         UiKit.Label(ribbon, "Caption", "H O T E L   &   R E S T A U R A N T", 0, 0, w - 68 * scale, ribbonH, 18 * scale, Color.White, bold: true);
         return logo;
     }

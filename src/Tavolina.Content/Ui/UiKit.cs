@@ -77,15 +77,23 @@ public static class UiKit
         var text = Rect(parent, name, x, y, w, h).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
-        text.Color = color ?? Palette.TextDark;
+        text.Color = color ?? UiPalette.TextDark;
         text.Alignment = align;
         text.Bold = bold;
         text.Shadow = shadow;
         return text;
     }
 
-    /// <summary>Darkens everything behind a modal panel.</summary>
-    public static void Dim(SceneObject canvas) => Paint(Stretch(canvas, "Dim"), Palette.Dim);
+    /// <summary>Darkens everything behind a modal panel and keeps the pointer from reaching it.</summary>
+    public static void Dim(SceneObject canvas) => Veil(canvas, "Dim", UiPalette.Dim);
+
+    /// <summary>A full-canvas wash of colour that catches the pointer, so nothing below it takes a click.</summary>
+    public static Image Veil(SceneObject canvas, string name, Color color)
+    {
+        var image = Paint(Stretch(canvas, name), color);
+        image.RaycastTarget = true;
+        return image;
+    }
 
     /// <summary>
     /// A warm white panel with a soft shadow and a terracotta title bar. Returns the body, a rect
@@ -93,13 +101,13 @@ public static class UiKit
     /// </summary>
     public static SceneObject Panel(SceneObject parent, string name, float x, float y, float w, float h, string title)
     {
-        Paint(Rect(parent, name + "Shadow", x - 2, y + 6, w + 4, h + 4), Palette.Shadow, PanelRadius + 4);
+        Paint(Rect(parent, name + "Shadow", x - 2, y + 6, w + 4, h + 4), UiPalette.Shadow, PanelRadius + 4);
         var panel = Rect(parent, name, x, y, w, h);
-        Paint(panel, Palette.PanelTranslucent, PanelRadius);
+        Paint(panel, UiPalette.PanelTranslucent, PanelRadius);
         var bar = Rect(panel, "TitleBar", 0, 0, w, 72);
-        Paint(bar, Palette.Terracotta, PanelRadius);
+        Paint(bar, UiPalette.Terracotta, PanelRadius);
         // Squares off the bar's lower corners where it meets the panel body.
-        Paint(Rect(bar, "BarFoot", 0, 56, w, 16), Palette.Terracotta);
+        Paint(Rect(bar, "BarFoot", 0, 56, w, 16), UiPalette.Terracotta);
         Label(bar, "Title", title, 0, 0, w, 72, TitleSize, Color.White, bold: true);
         return Rect(panel, "Body", 24, 88, w - 48, h - 104);
     }
@@ -113,10 +121,10 @@ public static class UiKit
     {
         var (face, text) = style switch
         {
-            ButtonStyle.Primary => (Palette.Terracotta, Color.White),
-            ButtonStyle.Secondary => (Palette.Teal, Color.White),
-            ButtonStyle.Light => (Palette.Panel, Palette.Teal),
-            _ => (Palette.Disabled, Color.White),
+            ButtonStyle.Primary => (UiPalette.Terracotta, Color.White),
+            ButtonStyle.Secondary => (UiPalette.Teal, Color.White),
+            ButtonStyle.Light => (UiPalette.Panel, UiPalette.Teal),
+            _ => (UiPalette.Disabled, Color.White),
         };
         var obj = Rect(parent, name, x, y, w, h);
         var radius = h / 2;

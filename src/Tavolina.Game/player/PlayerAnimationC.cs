@@ -64,7 +64,7 @@ public sealed class PlayerAnimationC : Component
         if (b_Animator)
             Controller().Speed = runMaxAnimationSpeed;
         else
-            Legacy().CrossFade(run!.Name, 0f);
+            Legacy()[run!.Name]!.Speed = runMaxAnimationSpeed;
     }
 
     public void AnimPlay() => Legacy().Play(die!.Name);

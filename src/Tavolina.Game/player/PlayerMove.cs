@@ -75,6 +75,8 @@ public sealed class PlayerMove : Component, IRigMovement
         {
             var legacy = body.mainModel!.GetComponent<LegacyAnimation>()!;
             legacy.Play(clip);
+            // Over the walk and run of layer 0, which go on underneath.
+            legacy[clip]!.Layer = 1;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Tavolina.Content.Art;
 using Tavolina.Content.Scenes;
 using Tavolina.Engine;
 
@@ -103,7 +104,7 @@ public sealed class FrontEndScenesTests : IDisposable
 
         OpenMenuAndWait(1);
 
-        Assert.Empty(_rig.PlaysOf("menu theme"));
+        Assert.Empty(_rig.PlaysOf(Sounds.MusicLoop.Name));
     }
 
     [Fact]
@@ -154,7 +155,7 @@ public sealed class FrontEndScenesTests : IDisposable
         Assert.Single(_rig.Runtime.PersistentScene.FindAll<MusicOn>());
         Assert.Single(_rig.Runtime.PersistentScene.FindAll<AdManager>());
         Assert.Empty(Active.FindAll<MusicOn>());
-        Assert.Single(_rig.PlaysOf("menu theme"));
+        Assert.Single(_rig.PlaysOf(Sounds.MusicLoop.Name));
     }
 
     [Fact]

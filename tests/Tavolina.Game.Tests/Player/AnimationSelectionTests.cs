@@ -134,13 +134,19 @@ public sealed class AnimationSelectionTests
     }
 
     [Fact]
-    public void At_start_the_run_speed_goes_to_the_controller_and_an_unset_body_becomes_the_rig()
+    public void At_start_the_run_speed_goes_to_the_controller_or_the_run_clip_and_an_unset_body_becomes_the_rig()
     {
         var animator = new PlayerFixture(animator: true);
         animator.Animation.runMaxAnimationSpeed = 1.7f;
         animator.Runtime.Clock.TimeScale = 0f;
         animator.Frames(1);
         Assert.Equal(1.7f, animator.Animator!.Speed);
+
+        var legacy = new PlayerFixture(animator: false);
+        legacy.Animation.runMaxAnimationSpeed = 1.7f;
+        legacy.Frames(1);
+        Assert.Equal(1.7f, legacy.Legacy!["run"]!.Speed);
+        Assert.Equal(1f, legacy.Legacy["walk"]!.Speed);
 
         var bare = new PlayerFixture(animator: true);
         bare.Animation.mainModel = null;

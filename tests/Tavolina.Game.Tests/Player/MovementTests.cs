@@ -122,11 +122,27 @@ public sealed class MovementTests
     }
 
     [Fact]
-    public void A_jump_plays_the_jump_state_on_the_body()
+    public void A_jump_plays_the_jump_state_on_the_animation_controller()
     {
         var f = Standing(animator: true);
         f.Jump(true);
         f.Frames(1);
         Assert.Equal("jump", f.Animator!.CurrentState);
+    }
+
+    [Fact]
+    public void A_jump_plays_the_jump_clip_on_layer_one_of_the_legacy_player_over_the_run()
+    {
+        var f = Standing(animator: false);
+        f.Jump(true);
+        f.Frames(1);
+        var legacy = f.Legacy!;
+        Assert.True(legacy.IsPlaying("jump"));
+        Assert.Equal(1, legacy["jump"]!.Layer);
+        // The body runs underneath while it is in the air.
+        f.Jump(false);
+        f.Frames(5);
+        Assert.True(legacy.IsPlaying("jump"));
+        Assert.True(legacy.IsPlaying("run"));
     }
 }

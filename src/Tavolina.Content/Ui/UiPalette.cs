@@ -3,7 +3,7 @@ using Tavolina.Engine;
 namespace Tavolina.Content.Ui;
 
 /// <summary>The interface and front-end colours, one place for the whole game's look.</summary>
-public static class Palette
+public static class UiPalette
 {
     public static readonly Color Panel = Color.FromHex("#FFF8EE");
     public static readonly Color PanelTranslucent = Color.FromHex("#FFF8EE").WithAlpha(0.95f);

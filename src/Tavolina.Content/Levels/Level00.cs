@@ -1,0 +1,14 @@
+using System.Numerics;
+using Tavolina.Content.Hotel;
+
+namespace Tavolina.Content.Levels;
+
+/// <summary>0: {}</summary>
+internal static class Level00
+{
+    public static void Build(LevelContext c)
+    {
+        c.SetSpawn(HotelLayout.LobbyCentre, 0);
+        c.SetIntro(HotelLayout.David, 0);
+    }
+}

@@ -1,0 +1,67 @@
+using Tavolina.Content.Levels;
+using Tavolina.Engine;
+using Tavolina.Game;
+
+namespace Tavolina.Content.Scenes.MainScene;
+
+public static partial class MainSceneContent
+{
+    /// <summary>The staged-objects entries and the elements each holds before a level fills it.</summary>
+    public const int ExtraEntries = 14;
+    private const int ExtraElements = 6;
+
+    private static void BuildLevels(Scene scene, MainSceneParts parts)
+    {
+        var levels = scene.CreateObject("Levels");
+        var spawns = scene.CreateObject("Spawns");
+        var paths = scene.CreateObject("IntroPaths");
+        parts.Extras = BuildExtraPlaceholders(scene);
+
+        var slotCount = LevelCatalogue.LevelCount;
+        parts.LevelRoots = new SceneObject[slotCount];
+        parts.Spawns = new Transform[slotCount];
+        parts.IntroPaths = new StartCutScene[LevelCatalogue.LevelCount];
+        // Roots are made in slot order, so the hierarchy reads as the manager indexes it.
+        var idOfSlot = new int[slotCount];
+        for (var id = 0; id < LevelCatalogue.LevelCount; id++)
+            idOfSlot[LevelCatalogue.SlotOf(id)] = id;
+        for (var slot = 0; slot < slotCount; slot++)
+        {
+            var id = idOfSlot[slot];
+            var root = scene.CreateObject($"Level {id:00}", levels.Transform);
+            // Inactive from the start, so nothing of another level wakes up before the manager chooses.
+            root.SetActive(false);
+            parts.LevelRoots[slot] = root;
+            parts.Spawns[slot] = scene.CreateObject($"Spawn {id:00}", spawns.Transform).Transform;
+        }
+        for (var id = 0; id < LevelCatalogue.LevelCount; id++)
+        {
+            var slot = LevelCatalogue.SlotOf(id);
+            var context = new LevelContext(parts, id, parts.LevelRoots[slot], parts.Spawns[slot]);
+            LevelChains.Build(context);
+            var (focus, yaw) = context.Intro;
+            parts.IntroPaths[id] = IntroPath(scene, paths.Transform, id, focus, yaw);
+        }
+    }
+
+    /// <summary>
+    /// Every entry starts with inactive stand-ins (element 2 with an animation controller), so a
+    /// level that stages an entry no chain fills yet still runs; chains replace them.
+    /// </summary>
+    private static LevelExtraObjects[] BuildExtraPlaceholders(Scene scene)
+    {
+        var root = scene.CreateObject("LevelExtras");
+        return Enumerable.Range(0, ExtraEntries).Select(entry => new LevelExtraObjects
+        {
+            LevelName = $"unused {entry}",
+            ExtraObject = Enumerable.Range(0, ExtraElements).Select(element =>
+            {
+                var o = scene.CreateObject($"Extra {entry}.{element}", root.Transform);
+                if (element == 2)
+                    o.AddComponent<AnimationController>();
+                o.SetActive(false);
+                return (SceneObject?)o;
+            }).ToArray(),
+        }).ToArray();
+    }
+}

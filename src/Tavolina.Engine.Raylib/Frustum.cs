@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>The six planes of what the camera sees, for skipping geometry that is off screen.</summary>
+internal readonly struct Frustum
+{
+    private readonly Vector4[] _planes;
+
+    private Frustum(Vector4[] planes) => _planes = planes;
+
+    /// <summary>From a view-projection matrix in row-vector form (System.Numerics), clip depth 0..w.</summary>
+    public static Frustum From(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        return new Frustum([c4 + c1, c4 - c1, c4 + c2, c4 - c2, c3, c4 - c3]);
+    }
+
+    /// <summary>For the game's camera: the test then takes boxes in the game's own coordinates.</summary>
+    public static Frustum ForCamera(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        var view = Matrix4x4.CreateLookAtLeftHanded(t.Position, t.Position + t.Forward, t.Up);
+        var fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f;
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov, Math.Max(0.01f, aspect), Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
+        return From(view * projection);
+    }
+
+    /// <summary>False only when the box lies wholly outside one of the planes.</summary>
+    public bool MayContain(Vector3 min, Vector3 max)
+    {
+        if (_planes is null)
+            return true;
+        foreach (var p in _planes)
+        {
+            var far = new Vector3(p.X > 0 ? max.X : min.X, p.Y > 0 ? max.Y : min.Y, p.Z > 0 ? max.Z : min.Z);
+            if (p.X * far.X + p.Y * far.Y + p.Z * far.Z + p.W < 0)
+                return false;
+        }
+        return true;
+    }
+}

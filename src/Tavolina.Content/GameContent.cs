@@ -11,6 +11,7 @@ public static class GameContent
         Showcase.ShowcaseScene.Register(scenes);
         PlayerShowcase.Register(scenes);
         Hotel.HotelPreviewScene.Register(scenes);
+        Characters.PosesScene.Register(scenes);
         Scenes.MainScene.MainSceneContent.Register(scenes);
         // Until a scene of the game is built, its name still loads a title card.
         foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })

@@ -16,6 +16,9 @@ public sealed class DesktopBackend : IDisposable
     public DesktopBackend(DesktopWindowOptions options, Log log)
     {
         _log = log;
+        // Without a display the window library fails deep inside and takes the process with it; say so plainly instead.
+        if (DisplayProblem() is { } problem)
+            throw new InvalidOperationException($"{problem}; use --headless, or run under xvfb-run");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Vsync)
@@ -38,6 +41,22 @@ public sealed class DesktopBackend : IDisposable
             ToggleFullscreen();
         // GetMousePosition reads (0, 0) until the devices have been read once.
         RL.PollInputEvents();
+    }
+
+    /// <summary>Why no window can open here, when that can be told beforehand (Linux: no display, or a local one that is gone).</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(wayland) ? "no display to open the window on (DISPLAY is not set)" : null;
+        // A local display ":N" has its socket in /tmp/.X11-unix; remote ones cannot be checked cheaply.
+        var m = System.Text.RegularExpressions.Regex.Match(display, @"^(unix)?:(\d+)(\.\d+)?$");
+        if (m.Success && !File.Exists($"/tmp/.X11-unix/X{m.Groups[2].Value}") && string.IsNullOrEmpty(wayland))
+            return $"no X server answers on display {display}";
+        return null;
     }
 
     public RaylibInput Input { get; }

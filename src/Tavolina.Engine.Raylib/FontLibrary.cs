@@ -66,9 +66,6 @@ internal sealed class FontLibrary : IDisposable
 
     private static string? Find(bool bold)
     {
-        var fromFontconfig = AskFontconfig(bold ? "DejaVu Sans:bold" : "DejaVu Sans");
-        if (fromFontconfig is not null)
-            return fromFontconfig;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
         string[] candidates = bold
@@ -78,7 +75,10 @@ internal sealed class FontLibrary : IDisposable
             : ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans.ttf",
                Path.Combine(home, ".fonts", "DejaVuSans.ttf"), "/Library/Fonts/Arial.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf",
                Path.Combine(windows, "segoeui.ttf"), Path.Combine(windows, "arial.ttf")];
-        return candidates.FirstOrDefault(File.Exists);
+        // The usual DejaVu places first (no process to start), then fontconfig, then the other systems' fonts.
+        return candidates.Take(3).FirstOrDefault(File.Exists)
+            ?? AskFontconfig(bold ? "DejaVu Sans:bold" : "DejaVu Sans")
+            ?? candidates.Skip(3).FirstOrDefault(File.Exists);
     }
 
     private static string? AskFontconfig(string pattern)

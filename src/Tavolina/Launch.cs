@@ -30,6 +30,10 @@ internal static class Launch
         GameContent.Register(runtime.Scenes);
         if (options.Level is { } level)
             runtime.Prefs.SetInt("Level", level);
+        // The first scene holds the single instances every screen calls (ad coordinator, music);
+        // starting elsewhere builds it first so that they exist, as after a normal start.
+        if (startScene != "MainMenu" && runtime.Scenes.Contains("MainMenu"))
+            runtime.Scenes.LoadNow("MainMenu");
         runtime.Scenes.LoadNow(startScene);
     }
 

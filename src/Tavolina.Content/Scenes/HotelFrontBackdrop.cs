@@ -28,6 +28,12 @@ public static class HotelFrontBackdrop
         glowRenderer.Material = new Material { Name = "warm window light", Color = Color.FromHex("#FFE2A0"), Emission = Color.FromHex("#FFD67A") };
         glowRenderer.IsStatic = true;
 
+        // The doorman, waiting by the entrance for the next guest.
+        var doorman = ShowcaseBodies.Waiter(scene);
+        doorman.Transform.SetParent(root.Transform, keepWorldPose: false);
+        doorman.Transform.Position = new Vector3(5.1f, 0.16f, -1.6f);
+        doorman.Transform.EulerAngles = new Vector3(0, 196, 0);
+
         var camera = scene.CreateObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50;

@@ -16,7 +16,8 @@ public static class LogoArt
         p.Fill(dome, Color.White);
         // A soft sheen across the dome's upper left.
         p.Fill(Shapes.Intersect(dome, Shapes.Intersect(Shapes.Ring(128, 156, 46, 6), (x, y) => MathF.Max(x - 122, y - 138))), Color.FromHex("#F1E6DA"));
-        p.Fill(Shapes.Intersect(dome, (x, y) => MathF.Max(136 - x, 0)), Color.FromHex("#EFE3D6").WithAlpha(0.45f));
+        // The far side of the dome a shade cooler.
+        p.Fill(Shapes.Intersect(dome, (x, _) => 150 - x), Color.FromHex("#E9DED2").WithAlpha(0.5f));
         p.Circle(128, 90, 11, Color.White);
         p.RoundRect(52, 156, 152, 16, 8, Color.White);
         p.Fill(IconArt.StarShape(72, 82, 12, 5), UiPalette.Mustard);
@@ -26,10 +27,9 @@ public static class LogoArt
 
     private static Sprite RibbonTail(bool left) => IconArt.Get(left ? "ribbon tail left" : "ribbon tail right", p =>
     {
-        if (left)
-            p.Polygon(UiPalette.Teal.Darken(0.35f), (0, 0), (64, 0), (64, 48), (0, 48), (18, 24));
-        else
-            p.Polygon(UiPalette.Teal.Darken(0.35f), (0, 0), (64, 0), (46, 24), (64, 48), (0, 48));
+        // A band with a notch cut into its outer end; the notch is cut away, as the band is not convex with it.
+        var notch = left ? Shapes.ConvexPolygon([(-2, -2), (18, 24), (-2, 50)]) : Shapes.ConvexPolygon([(66, -2), (46, 24), (66, 50)]);
+        p.Fill(Shapes.Subtract(Shapes.RoundRect(0, 0, 64, 48, 0), notch), UiPalette.Teal.Darken(0.35f));
     }, 64, 48);
 
     /// <summary>

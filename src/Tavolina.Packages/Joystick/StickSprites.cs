@@ -14,7 +14,7 @@ internal static class StickSprites
     });
 
     public static Sprite Knob(int size) => Draw("stick-knob", size, (r, _, _) =>
-        Coverage(r, 1f) * 0.5f + Coverage(r, 0.82f) * 0.22f);
+        Coverage(r, 1f) * 0.38f + Coverage(r, 0.82f) * 0.2f);
 
     public static Sprite JumpButton(int size) => Draw("jump-button", size, (r, x, y) =>
     {

@@ -8,8 +8,12 @@ namespace Tavolina.Packages;
 /// The player's virtual axes and buttons: "Horizontal" and "Vertical" in −1..1 and "Jump", held or
 /// not. One per runtime, reached with <see cref="Of"/>. Every device feeds the same values and
 /// they add up (clamped): the keyboard (W/S or ↑/↓, A/D, Space), the gamepad (left stick or
-/// d-pad, A) and the on-screen stick and buttons while they are shown. Values are sampled once
-/// per frame, on first use, so every reader in a frame sees the same numbers whatever its order.
+/// d-pad, A) and the on-screen stick and buttons while they are shown. The keyboard and gamepad
+/// work the on-screen controls: while the scene keeps its stick hidden (a dialogue, a cut, the
+/// objective box) they move nothing, and while it hides its jump button they do not jump, just
+/// as a finger could not. A scene without on-screen controls takes them directly. Values are
+/// sampled once per frame, on first use, so every reader in a frame sees the same numbers
+/// whatever its order.
 /// </summary>
 public sealed class VirtualInput
 {
@@ -27,6 +31,9 @@ public sealed class VirtualInput
     private Vector2 _axes;
     private bool _jump;
     private bool _pointerOnControls;
+    private Scene? _scannedScene;
+    private bool _sceneHasStick;
+    private bool _sceneHasJump;
 
     private VirtualInput(Runtime runtime) => _runtime = runtime;
 
@@ -71,6 +78,16 @@ public sealed class VirtualInput
         }
     }
 
+    /// <summary>Whether the player's controls act now: the on-screen stick is shown, or the scene has none.</summary>
+    public bool ControlsShown
+    {
+        get
+        {
+            Sample();
+            return _sticks.Count > 0 || !SceneHas().Stick;
+        }
+    }
+
     /// <summary>The keyboard and gamepad part of the axes alone, which the on-screen knob mirrors when it is not dragged.</summary>
     internal Vector2 DeviceAxes
     {
@@ -85,6 +102,7 @@ public sealed class VirtualInput
     {
         if (!_sticks.Contains(stick))
             _sticks.Add(stick);
+        _scannedScene = null;
     }
 
     internal void Remove(OnScreenStick stick) => _sticks.Remove(stick);
@@ -93,6 +111,7 @@ public sealed class VirtualInput
     {
         if (!_buttons.Contains(button))
             _buttons.Add(button);
+        _scannedScene = null;
     }
 
     internal void Remove(OnScreenButton button) => _buttons.Remove(button);
@@ -106,7 +125,8 @@ public sealed class VirtualInput
         _sampledFrame = frame;
 
         var input = _runtime.Input;
-        _devices = Clamp(KeyboardAxes(input) + GamepadAxes(input));
+        var sticksShown = _sticks.Count > 0 || !SceneHas().Stick;
+        _devices = sticksShown ? Clamp(KeyboardAxes(input) + GamepadAxes(input)) : Vector2.Zero;
         var axes = _devices;
         _pointerOnControls = false;
         foreach (var stick in _sticks.ToArray())
@@ -114,15 +134,32 @@ public sealed class VirtualInput
             axes += stick.Sample(input);
             _pointerOnControls |= stick.IsDragged;
         }
-        _jump = input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.South);
+        var jumpShown = !SceneHas().Jump;
+        _jump = false;
         foreach (var button in _buttons.ToArray())
         {
             button.Sample(input);
             _pointerOnControls |= button.IsHeld;
-            if (button.ButtonName == Jump)
-                _jump |= button.IsHeld;
+            if (button.ButtonName != Jump)
+                continue;
+            jumpShown = true;
+            _jump |= button.IsHeld;
         }
+        _jump |= jumpShown && (input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.South));
         _axes = Clamp(axes);
+    }
+
+    /// <summary>Whether the open scene holds an on-screen stick and a jump button, shown or not; looked up once per scene.</summary>
+    private (bool Stick, bool Jump) SceneHas()
+    {
+        var scene = _runtime.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _scannedScene))
+        {
+            _scannedScene = scene;
+            _sceneHasStick = scene.FindFirst<OnScreenStick>() is not null;
+            _sceneHasJump = scene.FindAll<OnScreenButton>().Exists(b => b.ButtonName == Jump);
+        }
+        return (_sceneHasStick, _sceneHasJump);
     }
 
     private static Vector2 KeyboardAxes(InputState input)

@@ -18,7 +18,8 @@ namespace Tavolina.Packages;
 /// left button when the press did not land on the on-screen stick, a button or a panel
 /// (<see cref="dragTurnPerPixel"/>); and the stick's own sideways deflection, which steers
 /// (<see cref="steerTurnSpeed"/>), so that the on-screen stick alone, under one finger or the
-/// mouse, can take the player anywhere.
+/// mouse, can take the player anywhere. While the scene keeps the on-screen stick hidden the
+/// player does not turn either.
 /// The movement component reads the speed in its own per-frame step, so the controller goes on
 /// the rig before it: the speed written in a frame then applies in that frame.
 /// </summary>
@@ -67,7 +68,8 @@ public sealed class PlayerInputControllerC : Component
         var deflected = h != 0f || v != 0f;
         _movement?.GroundSpeed = !deflected ? 0f : sprint ? sprintSpeed : walkSpeed;
 
-        var turn = TurnDegrees(input, axes, h);
+        // Hidden controls hold the player still, facing included.
+        var turn = axes.ControlsShown ? TurnDegrees(input, axes, h) : 0f;
         if (turn != 0f)
             Transform.RotateWorld(Vector3.UnitY, turn);
     }

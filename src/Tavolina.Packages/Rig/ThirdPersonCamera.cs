@@ -5,7 +5,7 @@ namespace Tavolina.Packages;
 
 /// <summary>
 /// The gameplay camera's follow, on the camera's object: in its late step it sits behind and
-/// above the rig's facing and looks at the rig's shoulders. Heading and position ease after the
+/// above the rig's facing and looks just over the rig's shoulders. Heading and position ease after the
 /// rig, so turns and jumps read smoothly; a rig that jumps far in one frame (a checkpoint placing
 /// it, a level start) is taken at once, and so is the rig when the camera's object is switched
 /// on again. Walls, furniture and other solid, still colliders between the rig and the camera pull the
@@ -25,6 +25,9 @@ public sealed class ThirdPersonCamera : Component
 
     /// <summary>Height above the rig's feet that the camera looks at.</summary>
     public float PivotHeight { get; set; } = 1.35f;
+
+    /// <summary>How far above the pivot the camera aims, so the player sits a little low and the way ahead shows.</summary>
+    public float LookAbove { get; set; } = 0.3f;
 
     /// <summary>Distance behind the pivot, along the rig's facing, with nothing in the way.</summary>
     public float Distance { get; set; } = 3.8f;
@@ -97,7 +100,7 @@ public sealed class ThirdPersonCamera : Component
         _distance = Math.Clamp(_distance, MathF.Min(MinDistance, full), full);
 
         Transform.Position = _pivot + direction * _distance;
-        Transform.LookAt(_pivot);
+        Transform.LookAt(_pivot + new Vector3(0, LookAbove, 0));
     }
 
     /// <summary>How far the camera may go from the pivot along the direction before it touches something solid.</summary>

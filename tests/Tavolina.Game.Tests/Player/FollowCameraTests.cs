@@ -41,7 +41,7 @@ public sealed class FollowCameraTests
 
         var at = _camera.Transform.Position;
         Near(Behind(new Vector3(2, 0, 5), yaw), at);
-        var towardRig = Vector3.Normalize(new Vector3(2, _camera.PivotHeight, 5) - at);
+        var towardRig = Vector3.Normalize(new Vector3(2, _camera.PivotHeight + _camera.LookAbove, 5) - at);
         Near(towardRig, _camera.Transform.Forward);
     }
 

@@ -138,6 +138,45 @@ public sealed class OnScreenControlsTests
         Assert.False(Axes.GetButton("Jump"));
     }
 
+    [Fact]
+    public void While_the_scene_hides_its_controls_the_keyboard_and_gamepad_neither_walk_jump_nor_turn()
+    {
+        _input.IsGamepadAvailable = true;
+        _controls.Joystick.SetActive(false);
+        _controls.JumpButton.SceneObject.SetActive(false);
+        _input.SetKey(Key.W, true);
+        _input.SetKey(Key.Space, true);
+        _input.SetKey(Key.Left, true);
+        _input.SetGamepadAxis(GamepadAxis.LeftX, 1f);
+        _runtime.RunFrames(10);
+        Assert.Equal(0f, Axes.GetAxis("Vertical"));
+        Assert.Equal(0f, Axes.GetAxis("Horizontal"));
+        Assert.False(Axes.GetButton("Jump"));
+        Assert.Equal(0f, _rig.Transform.EulerAngles.Y, 3);
+
+        _controls.Joystick.SetActive(true);
+        _controls.JumpButton.SceneObject.SetActive(true);
+        _runtime.RunFrames(1);
+        Assert.Equal(1f, Axes.GetAxis("Vertical"));
+        Assert.True(Axes.GetButton("Jump"));
+        Assert.True(Axes.ControlsShown);
+    }
+
+    [Fact]
+    public void Controls_built_hidden_hold_the_keyboard_back_from_the_first_frame()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Input = _input, Log = new Log { WriteToStderr = false } });
+        runtime.Scenes.Register("Level", scene =>
+        {
+            var controls = OnScreenControls.Create(scene);
+            controls.Joystick.SetActive(false);
+        });
+        runtime.Scenes.LoadNow("Level");
+        _input.SetKey(Key.W, true);
+        runtime.RunFrames(1);
+        Assert.Equal(0f, VirtualInput.Of(runtime).GetAxis("Vertical"));
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -1,0 +1,10 @@
+namespace Tavolina.Content.Characters;
+
+public enum HairStyle
+{
+    None,
+    Short,
+    Long,
+    Bun,
+    Curly,
+}

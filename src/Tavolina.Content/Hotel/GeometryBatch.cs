@@ -12,8 +12,10 @@ internal sealed class GeometryBatch
 {
     private const int MaxVertices = 60_000;
     private static readonly Mesh UnitBox = MeshFactory.Box(Vector3.One);
-    private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 14);
-    private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 12);
+    private static readonly Mesh UnitPlane = MeshFactory.Plane(1f, 1f);
+    // Few segments: on a software renderer every triangle of the building costs frame time.
+    private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 10);
+    private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 8);
 
     private readonly List<MeshPart> _parts = [];
     private readonly List<(Vector3 Center, Vector3 Size, float Yaw)> _blockers = [];
@@ -31,6 +33,10 @@ internal sealed class GeometryBatch
     /// <summary>A box given by its floor footprint corners and its height range.</summary>
     public void Slab(float x0, float z0, float x1, float z1, float y0, float y1, Color color, bool blocks = false) =>
         Box(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(MathF.Abs(x1 - x0), y1 - y0, MathF.Abs(z1 - z0)), color, 0f, blocks);
+
+    /// <summary>A flat, upward-facing rectangle at height <paramref name="y"/>: two triangles, for tiles and cloth checks.</summary>
+    public void Flat(float x0, float z0, float x1, float z1, float y, Color color) =>
+        _parts.Add(new MeshPart(UnitPlane, new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2), Quaternion.Identity, new Vector3(MathF.Abs(x1 - x0), 1f, MathF.Abs(z1 - z0)), color));
 
     public void Cylinder(Vector3 center, float radius, float height, Color color, bool blocks = false)
     {

@@ -51,12 +51,13 @@ public static partial class HotelBuilder
         {
             for (var j = 0; j < n; j++)
             {
-                var c = at + new Vector3(-size / 2 + cell * (i + 0.5f), top, -size / 2 + cell * (j + 0.5f));
-                g.Box(c, new Vector3(cell, 0.04f, cell), (i + j) % 2 == 0 ? ChristmasRed : Linen);
+                var x = at.X - size / 2 + cell * i;
+                var z = at.Z - size / 2 + cell * j;
+                g.Flat(x, z, x + cell, z + cell, top + 0.005f, (i + j) % 2 == 0 ? ChristmasRed : Linen);
             }
         }
         // The cloth falls a little over the edges.
-        g.Box(at + new Vector3(0, top - 0.1f, 0), new Vector3(size + 0.02f, 0.18f, size + 0.02f), ChristmasRed.Darken(0.1f));
+        g.Box(at + new Vector3(0, top - 0.09f, 0), new Vector3(size + 0.02f, 0.19f, size + 0.02f), ChristmasRed.Darken(0.1f));
         g.Cylinder(at + new Vector3(0.2f, top + 0.1f, 0.1f), 0.04f, 0.16f, Glass);
         g.Sphere(at + new Vector3(-0.2f, top + 0.08f, -0.15f), new Vector3(0.1f, 0.12f, 0.1f), Terracotta);
     }

@@ -79,7 +79,7 @@ public static partial class HotelBuilder
             for (var z = z0; z < z1 - 0.01f; z += size)
             {
                 var shade = ((int)MathF.Floor(x / size) + (int)MathF.Floor(z / size)) % 2 == 0 ? tile : tile.Darken(0.03f);
-                g.Slab(x + gap, z + gap, MathF.Min(x + size, x1) - gap, MathF.Min(z + size, z1) - gap, 0.0f, 0.01f, shade);
+                g.Flat(x + gap, z + gap, MathF.Min(x + size, x1) - gap, MathF.Min(z + size, z1) - gap, 0.01f, shade);
             }
         }
     }
@@ -89,6 +89,6 @@ public static partial class HotelBuilder
         g.Slab(x0, z0, x1, z1, -0.02f, 0.0f, wood.Darken(0.25f));
         var i = 0;
         for (var x = x0; x < x1 - 0.01f; x += 0.5f, i++)
-            g.Slab(x + 0.02f, z0, MathF.Min(x + 0.5f, x1) - 0.02f, z1, 0.0f, 0.01f, i % 3 == 0 ? wood.Darken(0.06f) : i % 3 == 1 ? wood : wood.Lighten(0.05f));
+            g.Flat(x + 0.02f, z0, MathF.Min(x + 0.5f, x1) - 0.02f, z1, 0.01f, i % 3 == 0 ? wood.Darken(0.06f) : i % 3 == 1 ? wood : wood.Lighten(0.05f));
     }
 }

@@ -3,12 +3,27 @@ using Tavolina.Content.Hotel;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>0: {}</summary>
+/// <summary>The first day: meet David at reception, the chef in the kitchen, and the cleaner.</summary>
 internal static class Level00
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.LobbyCentre, 0);
-        c.SetIntro(HotelLayout.David, 0);
+        c.SetSpawn(new Vector3(0, 0, -17), 0);
+        c.Person("David", Role.David, Spots.David, 180);
+        c.Person("Chef", Role.Chef, Spots.Chef, 90);
+        c.Person("Cleaner", Role.Cleaner, Spots.Cleaner, 180);
+        Props.Brush(c.Scene, c.Root.Transform, "Cleaner's brush", Spots.Cleaner + new Vector3(0.45f, 0, 0.1f));
+
+        c.Pick("David", Spots.DavidTalk, 0, "David",
+            "Good morning, and welcome to Tavolina! I'm David, the manager.",
+            "You'll be working with all of us. Go and say hello to the chef in the kitchen, through the restaurant.");
+        c.Pick("Chef", Spots.ChefTalk, -90, "Chef",
+            "Ah, the new one! Welcome to my kitchen.",
+            "Trays go out from the counter, dirty dishes come back to the sink. Now go and meet the cleaner.");
+        c.Talk("Cleaner", Spots.CleanerTalk, 0, "Rosa",
+            "Hello! I keep this place shining.",
+            "Welcome to the team. See you tomorrow!");
+        c.Link();
+        c.SetIntro(Spots.DavidTalk, 0);
     }
 }

@@ -3,12 +3,31 @@ using Tavolina.Content.Hotel;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>3: {}</summary>
+/// <summary>The chef puts a tray out; serve it at table 5, then take the order at table 2.</summary>
 internal static class Level03
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.ServiceFront, 180);
-        c.SetIntro(HotelLayout.Tables[5], 180);
+        c.SetSpawn(Spots.CounterTake, 180);
+        c.Person("Hungry customer", Role.Customer, Spots.SouthChair(5), 0, seated: true, variant: 5);
+        c.Person("Customer with the menu", Role.Customer, Spots.NorthChair(2), 180, seated: true, variant: 2);
+        Props.MenuCard(c.Scene, c.Root.Transform, "Menu on table 2", Spots.TableTop(2, 0.3f), 180);
+
+        // The opening: the chef sets the tray on the counter and the player takes it.
+        var opening = c.Group("Opening", active: false);
+        c.Person("Chef with the tray", Role.Chef, Spots.PassChef, 180, parent: opening.Transform);
+        Props.Tray(c.Scene, opening.Transform, "Tray on the counter", Spots.CounterTray);
+        var stage = c.StageCamera(new Vector3(-23.5f, 2.2f, -1.2f), new Vector3(-19.5f, 1.1f, 3));
+        var carried = c.Held(Props.Tray(c.Scene, null, "Tray in hand", default));
+        var served = Props.Tray(c.Scene, c.Root.Transform, "Tray served", Spots.TableTop(5));
+        served.SetActive(false);
+
+        var drop = c.Drop("Serve table 5", Spots.TableSide(5), Spots.TableSideYaw(5));
+        c.Pick("Take the order", Spots.TableSide(2), Spots.TableSideYaw(2), "Customer",
+            "Excuse me! I've made up my mind.",
+            "The pasta with tomato and basil, please. Thank you!");
+        c.Link(firstActive: false);
+        c.Extra(1, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
+        c.SetIntro(Spots.CounterTake, 150);
     }
 }

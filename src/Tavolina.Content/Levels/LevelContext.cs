@@ -43,12 +43,23 @@ public sealed partial class LevelContext
 
     public void SetIntro(Vector3 focus, float yaw) => Intro = (focus, yaw);
 
-    /// <summary>Fills a staged-objects entry with this level's objects, element by element.</summary>
+    /// <summary>
+    /// Fills a staged-objects entry with this level's objects, element by element; a null leaves
+    /// that element's stand-in in place.
+    /// </summary>
     public void Extra(int entry, params SceneObject?[] elements)
     {
         var record = Parts.Extras[entry];
         record.LevelName = $"Level {Id}";
-        record.ExtraObject = elements;
+        var merged = record.ExtraObject.ToList();
+        for (var e = 0; e < elements.Length; e++)
+        {
+            while (merged.Count <= e)
+                merged.Add(null);
+            if (elements[e] is { } given)
+                merged[e] = given;
+        }
+        record.ExtraObject = [.. merged];
     }
 
     /// <summary>An empty group under the level root, for props that belong together.</summary>

@@ -102,11 +102,23 @@ public sealed class NavigationAgent : Component
                 _corners[^1] = _destination with { Y = pos.Y };
             return;
         }
+        HasArrived = false;
+        Plans++;
+        // A target that moved to another cell but is still in plain view from the start of the
+        // last leg only moves that leg's end: no search needed.
+        if (ReferenceEquals(grid, _grid) && HasPath && grid.IsWalkable(_destination))
+        {
+            var legStart = _corners.Count - 1 > _next ? _corners[^2] : pos;
+            if (grid.LineOfSight(legStart, _destination))
+            {
+                _targetCell = cell;
+                _corners[^1] = _destination with { Y = pos.Y };
+                return;
+            }
+        }
         _grid = grid;
         _targetCell = cell;
         _next = 0;
-        HasArrived = false;
-        Plans++;
         if (!grid.FindPath(pos, _destination, _corners))
             Log.Warning(ToString(), $"no way from {Format(pos)} to {Format(_destination)}");
     }

@@ -34,10 +34,12 @@ public static partial class MainSceneContent
             parts.LevelRoots[slot] = root;
             parts.Spawns[slot] = scene.CreateObject($"Spawn {id:00}", spawns.Transform).Transform;
         }
+        parts.Chains = new LevelContext[LevelCatalogue.LevelCount];
         for (var id = 0; id < LevelCatalogue.LevelCount; id++)
         {
             var slot = LevelCatalogue.SlotOf(id);
             var context = new LevelContext(parts, id, parts.LevelRoots[slot], parts.Spawns[slot]);
+            parts.Chains[id] = context;
             LevelChains.Build(context);
             var (focus, yaw) = context.Intro;
             parts.IntroPaths[id] = IntroPath(scene, paths.Transform, id, focus, yaw);

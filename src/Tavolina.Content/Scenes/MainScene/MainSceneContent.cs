@@ -24,6 +24,7 @@ public static partial class MainSceneContent
     {
         var parts = new MainSceneParts(scene);
         BuildShell(scene, parts);
+        BuildFixtures(scene, parts);
         BuildManager(scene, parts);
         BuildRig(scene, parts);
         BuildHud(scene, parts);

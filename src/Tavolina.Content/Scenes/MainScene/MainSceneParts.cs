@@ -44,6 +44,18 @@ public sealed class MainSceneParts
 
     public SceneObject[] OldChair { get; internal set; } = [];
 
+    /// <summary>The oven; its controller's "dopen" holds its door open.</summary>
+    public SceneObject Oven { get; internal set; } = null!;
+
+    /// <summary>The fridge; its controller's "Open" opens its door.</summary>
+    public SceneObject Fridge { get; internal set; } = null!;
+
+    /// <summary>The doors of room 1, room 2 and the VIP room, each with a controller for "Open" and "Close".</summary>
+    public SceneObject[] RoomDoors { get; internal set; } = [];
+
+    /// <summary>What each level's chain built, by level ID.</summary>
+    public Levels.LevelContext[] Chains { get; internal set; } = [];
+
     /// <summary>Canvas for the task buttons that checkpoints show while the player stands in them.</summary>
     internal SceneObject ActionCanvas { get; set; } = null!;
 

@@ -1,0 +1,14 @@
+namespace Tavolina.Game.Tests.Content;
+
+public sealed class ChainTests
+{
+    public static TheoryData<int> BuiltLevels => new(0, 1, 2, 3, 4);
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Working_through_the_chain_completes_the_level(int level)
+    {
+        using var rig = MainSceneRig.Start(level);
+        ChainWalker.Play(rig, level);
+    }
+}

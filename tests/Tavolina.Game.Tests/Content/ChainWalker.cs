@@ -1,0 +1,90 @@
+using Tavolina.Engine;
+
+namespace Tavolina.Game.Tests.Content;
+
+/// <summary>
+/// Plays a level's chain the way a player would, minus the walking: stands the rig in each
+/// checkpoint as it switches on, taps its button or reads its conversation to the end, and
+/// waits for the next one, until the success box appears.
+/// </summary>
+internal static class ChainWalker
+{
+    private const double Patience = 12;
+
+    public static void Play(MainSceneRig rig, int level)
+    {
+        rig.ConfirmObjective();
+        var chain = rig.Parts.Chains[level].Chain;
+        Assert.NotEmpty(chain);
+        for (var n = 0; n < chain.Count; n++)
+        {
+            var spot = chain[n];
+            Assert.True(RunUntil(rig, () => spot && spot.ActiveInHierarchy), $"step {n} ({spot.Name}) never switched on");
+            rig.Parts.Rig.Transform.Position = spot.Transform.Position;
+            rig.Run(0.1);
+            Work(rig, spot, n);
+            rig.Run(0.1);
+        }
+        var gm = rig.GM;
+        var box = level == 24 ? gm.SuccessFinalBox! : gm.SuccessBox!;
+        Assert.True(RunUntil(rig, () => box.SceneObject.ActiveSelf), $"the success box did not open after the last step\n{rig.ErrorReport()}");
+        Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
+    }
+
+    private static void Work(MainSceneRig rig, SceneObject spot, int n)
+    {
+        foreach (var component in spot.Components.ToArray())
+        {
+            switch (component)
+            {
+                case ActionCheckPoint { AcionButton: { } b }:
+                    Tap(rig, b, spot, n);
+                    break;
+                case ShowButton { ActionButton: { } b }:
+                    Tap(rig, b, spot, n);
+                    break;
+                case HandleBaker { ActionButton: { } b }:
+                    Tap(rig, b, spot, n);
+                    break;
+                case FridgeOpen { b_fridgeOpen: { } b }:
+                    Tap(rig, b, spot, n);
+                    break;
+                case PickCheckPoint p:
+                    Read(rig, p.DialoguePanel!, spot, n);
+                    break;
+                case DialogueCheckpoint d:
+                    Read(rig, d.DialoguePanel!, spot, n);
+                    break;
+            }
+        }
+    }
+
+    private static void Tap(MainSceneRig rig, Button button, SceneObject spot, int n)
+    {
+        Assert.True(RunUntil(rig, () => button.CanBeClicked), $"step {n} ({spot.Name}) never showed its button");
+        Assert.True(button.Click());
+    }
+
+    private static void Read(MainSceneRig rig, Image panel, SceneObject spot, int n)
+    {
+        Assert.True(RunUntil(rig, () => panel.SceneObject.ActiveSelf), $"step {n} ({spot.Name}) never opened its conversation");
+        var next = panel.SceneObject.FindChild("Next")!.GetComponent<Button>()!;
+        for (var tap = 0; tap < 20 && panel.SceneObject.ActiveSelf; tap++)
+        {
+            Assert.True(next.Click(), $"step {n} ({spot.Name}): Next did not take the tap");
+            rig.Run(0.05);
+        }
+        Assert.False(panel.SceneObject.ActiveSelf, $"step {n} ({spot.Name}): the conversation never ended");
+    }
+
+    private static bool RunUntil(MainSceneRig rig, Func<bool> done)
+    {
+        for (var t = 0.0; t < Patience; t += 0.05)
+        {
+            if (done())
+                return true;
+            rig.Run(0.05);
+        }
+        return done();
+    }
+}

@@ -20,4 +20,10 @@ public static class Palette
     public static readonly Color Disabled = Color.FromHex("#B8B2A8");
     public static readonly Color Gold = Color.FromHex("#D4AF37");
     public static readonly Color Bulb = Color.FromHex("#FFD67A");
+    public static readonly Color KitchenTile = Color.FromHex("#F5F5F0");
+    public static readonly Color Steel = Color.FromHex("#A9B2B8");
+    public static readonly Color Sage = Color.FromHex("#9DB39A");
+    public static readonly Color Plum = Color.FromHex("#6D3B5E");
+    public static readonly Color Pine = Color.FromHex("#2F6B3A");
+    public static readonly Color ChristmasRed = Color.FromHex("#B3261E");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Effects;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Characters;
@@ -59,6 +60,15 @@ public static class PosesScene
             Figure(scene, cast[i].Clip, cast[i].Look, new Vector3(x, 0, row * 2.1f), yaw);
         }
         TrayCarrier(scene, new Vector3(2 * spacing, 0, 4.2f));
+
+        // A task marker at the front, and confetti over the dancer.
+        var marker = scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(-4.6f, 0.02f, -1.2f);
+        ParticlePresets.Add(marker, "Glow", ParticlePresets.GlowRing);
+        ParticlePresets.Add(marker, "Sparkles", ParticlePresets.MarkerSparkles);
+        var party = scene.CreateObject("Confetti");
+        party.Transform.Position = new Vector3(spacing / 2f, 1.2f, 4.2f);
+        ParticlePresets.Add(party, "Burst", ParticlePresets.Confetti with { Looping = true, Rate = 45, Burst = 0 });
     }
 
     private static void Figure(Scene scene, AnimationClip clip, CharacterLook look, Vector3 at, float yaw)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Characters;
 using Tavolina.Engine;
 using Tavolina.Game;
 using Tavolina.Packages;
@@ -10,7 +11,8 @@ namespace Tavolina.Content;
 /// controller, the rig's input controller, <see cref="PlayerMove"/> and <see cref="PlayerAnimationC"/>
 /// (in that order: the input controller writes the speed before the movement reads it).
 /// Child 0 is the success-view camera (off), child 1 the body, child 2 the alternate body (off).
-/// Both bodies are animated by animation controllers, so both mode flags are set.
+/// Both bodies are animated by animation controllers, so both mode flags are set; give them
+/// <see cref="PlayerAnimator.Definition"/> so that their stride matches the rig's pace.
 /// </summary>
 public static class PlayerRig
 {
@@ -41,7 +43,11 @@ public static class PlayerRig
         var animation = rig.AddComponent<PlayerAnimationC>();
         animation.b_Animator = true;
         animation.mainModel = body;
-        animation.jump = new AnimationClip("jump") { Length = 0.8f, Loop = false };
+        animation.idle = HumanoidClips.Idle;
+        animation.walk = HumanoidClips.Walk;
+        animation.run = HumanoidClips.Run;
+        animation.jump = HumanoidClips.Jump;
+        animation.die = HumanoidClips.Die;
         return rig;
     }
 }

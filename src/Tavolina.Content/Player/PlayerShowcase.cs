@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Characters;
 using Tavolina.Engine;
 using Tavolina.Packages;
 
@@ -28,7 +29,11 @@ public static class PlayerShowcase
         Solid(scene, "Counter", new Vector3(4.5f, 0.5f, 11.5f), new Vector3(4, 1f, 0.8f), Color.FromHex("#6B4428"));
         Solid(scene, "Rug", new Vector3(0, 0.01f, 3), new Vector3(3, 0.02f, 4), Color.FromHex("#C8553D"), solid: false);
 
-        var rig = PlayerRig.Create(scene, ShowcaseBodies.Waiter(scene), ShowcaseBodies.Chef(scene));
+        var waiter = HumanoidBuilder.Animated(scene, CharacterLooks.Staff, name: "Waiter");
+        var chef = HumanoidBuilder.Animated(scene, CharacterLooks.PlayerChef, name: "Chef");
+        waiter.GetComponent<AnimationController>()!.Definition = PlayerAnimator.Definition;
+        chef.GetComponent<AnimationController>()!.Definition = PlayerAnimator.Definition;
+        var rig = PlayerRig.Create(scene, waiter, chef);
         rig.Transform.Position = new Vector3(0, 0, 0);
 
         var camera = scene.CreateObject("MoveCamera");
@@ -41,12 +46,13 @@ public static class PlayerShowcase
         canvas.AddComponent<Canvas>();
         var hint = scene.CreateObject("Hint", canvas.Transform);
         var rect = hint.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
-        rect.Pivot = new Vector2(0.5f, 0);
-        rect.AnchoredPosition = new Vector2(0, 16);
-        rect.SizeDelta = new Vector2(900, 40);
+        // Along the bottom, between the stick and the jump button.
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -14);
+        rect.SizeDelta = new Vector2(760, 56);
         var text = hint.AddComponent<Text>();
-        text.Value = "WASD or the stick to walk, Shift to sprint, Space to jump, drag or \u2190 \u2192 to turn";
+        text.Value = "WASD or the stick to walk, Shift to sprint, Space to jump,\ndrag or \u2190 \u2192 to turn";
         text.FontSize = 20;
         text.Shadow = true;
     }

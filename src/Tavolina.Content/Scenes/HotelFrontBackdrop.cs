@@ -29,7 +29,7 @@ public static class HotelFrontBackdrop
         glowRenderer.IsStatic = true;
 
         // The doorman, waiting by the entrance for the next guest.
-        var doorman = ShowcaseBodies.Waiter(scene);
+        var doorman = Characters.HumanoidBuilder.Animated(scene, Characters.CharacterLooks.Staff, name: "Doorman");
         doorman.Transform.SetParent(root.Transform, keepWorldPose: false);
         doorman.Transform.Position = new Vector3(5.1f, 0.16f, -1.6f);
         doorman.Transform.EulerAngles = new Vector3(0, 196, 0);

@@ -31,11 +31,11 @@ public sealed class PlayerInputControllerC : Component
     /// <summary>Held sprint this frame.</summary>
     public bool sprint;
 
-    /// <summary>Ground speed in units per second at full deflection while walking.</summary>
-    public float walkSpeed = 4f;
+    /// <summary>Ground speed in units per second at full deflection while walking: a waiter's brisk jog.</summary>
+    public float walkSpeed = 3.6f;
 
-    /// <summary>Ground speed while sprinting.</summary>
-    public float sprintSpeed = 6f;
+    /// <summary>Ground speed while sprinting: 1.3 times the walk, as the body's walk plays 1.3 times faster.</summary>
+    public float sprintSpeed = 4.68f;
 
     /// <summary>Degrees per second at ← or →.</summary>
     public float keyTurnSpeed = 120f;

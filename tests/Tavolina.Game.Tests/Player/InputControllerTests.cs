@@ -21,16 +21,19 @@ public sealed class InputControllerTests
         _move = rig.AddComponent<PlayerMove>();
     }
 
+    private const float Walk = 3.6f;
+    private const float Sprint = 4.68f;
+
     public static TheoryData<Key[], GamepadButton[], float, bool, float> Cases => new()
     {
         { [], [], 0f, false, 0f },
-        { [Key.W], [], 0f, false, 4f },
-        { [Key.A], [], 0f, false, 4f },
-        { [Key.W, Key.LeftShift], [], 0f, true, 6f },
-        { [Key.S, Key.RightShift], [], 0f, true, 6f },
+        { [Key.W], [], 0f, false, Walk },
+        { [Key.A], [], 0f, false, Walk },
+        { [Key.W, Key.LeftShift], [], 0f, true, Sprint },
+        { [Key.S, Key.RightShift], [], 0f, true, Sprint },
         { [Key.LeftShift], [], 0f, true, 0f },
-        { [], [GamepadButton.LeftBumper], -1f, true, 6f },
-        { [], [], -1f, false, 4f },
+        { [], [GamepadButton.LeftBumper], -1f, true, Sprint },
+        { [], [], -1f, false, Walk },
         // Inside the dead zone the stick counts as centred.
         { [], [], -0.1f, false, 0f },
     };
@@ -58,7 +61,7 @@ public sealed class InputControllerTests
         Assert.Equal(6f, _move.speed);
         _input.SetKey(Key.W, true);
         _runtime.RunFrames(1);
-        Assert.Equal(4f, _move.speed);
+        Assert.Equal(Walk, _move.speed);
         _input.SetKey(Key.W, false);
         _runtime.RunFrames(1);
         Assert.Equal(0f, _move.speed);

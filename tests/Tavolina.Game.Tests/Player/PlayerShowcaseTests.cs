@@ -44,7 +44,7 @@ public sealed class PlayerShowcaseTests
         _input.SetKey(Key.W, true);
         _runtime.RunSeconds(1);
         var walked = Rig.Transform.Position - start;
-        Assert.InRange(walked.Z, 3.9f, 4.05f);
+        Assert.InRange(walked.Z, 3.5f, 3.65f);
         Assert.InRange(MathF.Abs(walked.X), 0f, 0.01f);
         Assert.True(Rig.GetComponent<PlayerAnimationC>()!.mainModel!.GetComponent<AnimationController>()!.GetBool("walk"));
         var camera = CameraTransform.Position;

@@ -8,7 +8,7 @@ internal static class Level05
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.CounterTake, 180);
+        c.SetSpawn(Spots.CounterTake, 0);
         c.Person("Customer at table 4", Role.Customer, Spots.NorthChair(4), 180, seated: true, variant: 7);
         c.Person("Friend at table 4", Role.Customer, Spots.SouthChair(4), 0, seated: true, variant: 0);
 
@@ -23,6 +23,6 @@ internal static class Level05
         c.End("Back to the kitchen", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link(firstActive: false);
         c.Extra(2, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
-        c.SetIntro(Spots.CounterTake, 200);
+        c.SetIntro(Spots.CounterTake, 0);
     }
 }

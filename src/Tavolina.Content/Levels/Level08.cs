@@ -30,6 +30,6 @@ internal static class Level08
         });
         c.End("Job done", Spots.ChefTalk + new Vector3(0, 0, -3));
         c.Link();
-        c.SetIntro(Spots.ChefTalk, -40);
+        c.SetIntro(Spots.ChefTalk, -15);
     }
 }

@@ -25,6 +25,6 @@ internal static class Level14
             "Tell him it's perfect, as always.");
         c.Link();
         c.DropEntry(8, served, carried);
-        c.SetIntro(Spots.ChefTalk, -40);
+        c.SetIntro(Spots.ChefTalk, -15);
     }
 }

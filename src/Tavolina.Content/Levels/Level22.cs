@@ -48,6 +48,6 @@ internal static class Level22
             "Merry Christmas, everyone!");
         c.Link();
         c.DropEntry(13, cakeServed, cakeCarried);
-        c.SetIntro(Spots.RestaurantDoor + new Vector3(-2, 0, 4), -90);
+        c.SetIntro(Spots.RestaurantDoor + new Vector3(-2.5f, 0, 0), -90);
     }
 }

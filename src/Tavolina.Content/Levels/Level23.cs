@@ -22,6 +22,6 @@ internal static class Level23
         c.BrushSpot("Sweep the corridor", HotelLayout.Corridor);
         c.End("Spotless", HotelLayout.LobbyCentre + new Vector3(3, 0, 2));
         c.Link();
-        c.SetIntro(HotelLayout.ReceptionFront + new Vector3(-2f, 0, -2f), 20);
+        c.SetIntro(HotelLayout.ReceptionFront + new Vector3(-2f, 0, -2f), 160);
     }
 }

@@ -78,7 +78,7 @@ public static partial class MainSceneContent
         var canvas = HudKit.Canvas(scene, "FadeCanvas", 30);
         var fade = HudKit.Stretch(canvas, "ImageFade");
         parts.ImageFade = HudKit.Paint(fade, Color.Black, hit: true);
-        fade.AddComponent<AnimationController>();
+        fade.AddComponent<AnimationController>().Definition = Characters.ObjectAnimators.FadeImage;
         fade.SetActive(false);
 
         // Child 0 of the caption panel must be the caption itself.

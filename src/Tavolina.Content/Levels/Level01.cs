@@ -41,6 +41,6 @@ internal static class Level01
         }
         c.End("Done with the cards", new Vector3(-12f, 0, -13f));
         c.Link();
-        c.SetIntro(HotelLayout.MenuStand, -20);
+        c.SetIntro(HotelLayout.MenuStand, 180);
     }
 }

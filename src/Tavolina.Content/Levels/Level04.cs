@@ -61,6 +61,6 @@ internal static class Level04
         });
         c.End("Pizza's up", new Vector3(-18.5f, 0, 5.2f));
         c.Link();
-        c.SetIntro(Spots.ChefTalk, -40);
+        c.SetIntro(Spots.ChefTalk, -15);
     }
 }

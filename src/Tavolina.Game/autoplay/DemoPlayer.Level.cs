@@ -180,8 +180,15 @@ public sealed partial class DemoPlayer
                 continue;
             if (_pressed.Contains(step) && TaskSpots.ButtonOf(step) is not { CanBeClicked: true })
             {
-                _done.Add(step);
-                continue;
+                // Still standing in it, the button went because the task ran. Out of it, the
+                // button went because the player slipped out before the press landed: go back in.
+                // The oven's button stays when the player leaves, so only the task hides it.
+                if (step is HandleBaker || Touches(rig, step))
+                {
+                    _done.Add(step);
+                    continue;
+                }
+                _pressed.Remove(step);
             }
             var d = Flat(TaskSpots.Trigger(step)!.Bounds.Center - rig.Position).Length();
             if (d < bestDistance)
@@ -229,6 +236,16 @@ public sealed partial class DemoPlayer
         return p.X > b.Min.X + mx && p.X < b.Max.X - mx && p.Z > b.Min.Z + mz && p.Z < b.Max.Z - mz &&
                p.Y < b.Max.Y && p.Y + 1.75f > b.Min.Y;
     }
+
+    /// <summary>Whether the rig's body clearly still overlaps the step's trigger: by a tenth of a metre or more.</summary>
+    private static bool Touches(Transform rig, Component step)
+    {
+        var b = TaskSpots.Trigger(step)!.Bounds.Expand(RigRadius - 0.1f);
+        var p = rig.Position;
+        return p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z;
+    }
+
+    private const float RigRadius = 0.3f;
 
     private bool SettledOn(object panel, double seconds)
     {

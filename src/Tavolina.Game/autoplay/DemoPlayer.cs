@@ -87,6 +87,11 @@ public sealed partial class DemoPlayer : Component
         finally
         {
             EndFrameInput();
+            if (Outcome is null && WaitingFor != _loggedWait)
+            {
+                _loggedWait = WaitingFor;
+                Log.Info("autoplay", $"waiting for {WaitingFor}");
+            }
         }
     }
 
@@ -106,6 +111,7 @@ public sealed partial class DemoPlayer : Component
     }
 
     private CLManager? _grid;
+    private string? _loggedWait;
     private bool _finishOnNextScene;
 
     /// <summary>On the level grid: the card of the level to play next.</summary>

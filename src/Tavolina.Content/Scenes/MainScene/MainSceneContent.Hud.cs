@@ -63,7 +63,7 @@ public static partial class MainSceneContent
         HudKit.Icon(box, "Clipboard", HudArt.Clipboard, 34, 34, 48, Color.White);
         HudKit.Label(box, "Caption", "CURRENT TASK", 114, 20, 560, 24, 18, UiPalette.Terracotta, TextAlign.Left, bold: true);
         gm.InfoText = HudKit.Label(box, "InfoText", "", 114, 46, 566, 70, 24, UiPalette.TextDark, TextAlign.TopLeft, bold: true);
-        parts.InfoOkButton = HudKit.Pill(box, "InfoOK", 520, 118, 156, 48, HudKit.Style.Primary, "OK", gm.InfoOK, IconArt.Check, 22);
+        parts.InfoOkButton = Confirm(HudKit.Pill(box, "InfoOK", 520, 118, 156, 48, HudKit.Style.Primary, "OK", gm.InfoOK, IconArt.Check, 22));
 
         box.AddComponent<AudioSource>();
         var typewriter = box.AddComponent<T_Text>();
@@ -78,7 +78,7 @@ public static partial class MainSceneContent
         var canvas = HudKit.Canvas(scene, "FadeCanvas", 30);
         var fade = HudKit.Stretch(canvas, "ImageFade");
         parts.ImageFade = HudKit.Paint(fade, Color.Black, hit: true);
-        fade.AddComponent<AnimationController>();
+        fade.AddComponent<AnimationController>().Definition = Characters.ObjectAnimators.FadeImage;
         fade.SetActive(false);
 
         // Child 0 of the caption panel must be the caption itself.

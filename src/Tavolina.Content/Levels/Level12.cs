@@ -19,11 +19,8 @@ internal static class Level12
         c.Act("Look over the tables", Spots.TableSide(2) + new Vector3(0, 0, -1.5f), 0, null, _ => { });
         c.TakeTray("Collect the dishes", Spots.TableSide(2), Spots.TableSideYaw(2), dirty, carried);
         c.Drop("Dishes to the sink", HotelLayout.SinkFront, 0);
-        c.Bake("Wash up", HotelLayout.SinkFront, 0, Scenes.MainScene.HudArt.Hand, b =>
-        {
-            b.FadeDish = true;
-            b.joyStickoff = true;
-        });
+        // The controls stay: the washing-up fade never brings them back, and the plates are stacked a step away.
+        c.Bake("Wash up", HotelLayout.SinkFront, 0, Scenes.MainScene.HudArt.Hand, b => b.FadeDish = true);
         c.Swap("Stack the clean plates", HotelLayout.SinkFront + new Vector3(-1.6f, 0, 0), 0, inSink, clean);
         c.End("All clean", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link();

@@ -75,6 +75,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         runtime.Ui.Layout(width, height);
         DrawCalls = 0;
         Collect(runtime);
+        ForgetIdleSnapshotSet();
 
         RL.BeginDrawing();
         var lighting = Lighting;
@@ -82,7 +83,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
         DrawCalls++;
         if (ActiveCamera() is { } camera)
-            DrawWorld(camera, width, height);
+            DrawWorld(camera, width, height, _static);
         DrawUi(runtime);
         DrawNotices(runtime, width, height);
         Rlgl.DrawRenderBatchActive();
@@ -125,6 +126,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         known.Gpu?.Dispose();
         var gpu = GpuMesh.Upload(mesh);
         _meshes[mesh] = (mesh.Version, gpu);
+        if (_inSnapshot)
+            _snapshotMeshes.Add(mesh);
         return gpu;
     }
 
@@ -174,6 +177,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _snapshotStatic.Dispose();
         foreach (var (_, gpu) in _meshes.Values)
             gpu.Dispose();
         _meshes.Clear();

@@ -27,6 +27,7 @@ internal static class Level03
             "Excuse me! I've made up my mind.",
             "The pasta with tomato and basil, please. Thank you!");
         c.Link(firstActive: false);
+        drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
         c.Extra(1, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);
     }

@@ -22,6 +22,7 @@ internal static class Level05
         var drop = c.Drop("Serve table 4", Spots.TableSide(4), Spots.TableSideYaw(4));
         c.End("Back to the kitchen", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link(firstActive: false);
+        drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
         c.Extra(2, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);
     }

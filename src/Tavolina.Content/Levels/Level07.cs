@@ -8,7 +8,7 @@ internal static class Level07
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.CounterTake + new Vector3(2, 0, -2), 0);
+        c.SetSpawn(Spots.CounterTake + new Vector3(2, 0, -2.5f), Spots.CounterTake);
         c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);
         var guest = HotelLayout.Room2Centre + new Vector3(2.5f, 0, -0.5f);
         c.Person("Guest in room 2", Role.Guest, guest, -90, variant: 4);

@@ -9,7 +9,7 @@ internal static class Level08
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 1.8f), 0);
+        c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
         var whole = Props.Ingredients(c.Scene, c.Root.Transform, "Vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0));
         var chopped = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Chopped vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0), raw: true));

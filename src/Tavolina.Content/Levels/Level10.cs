@@ -8,7 +8,7 @@ internal static class Level10
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 1.8f), 90);
+        c.SetSpawn(new Vector3(-19.3f, 0, 8.5f), HotelLayout.WorktopFront + new Vector3(3f, 0, 0));
         var table = HotelLayout.StaffTable;
         var waiting = Props.Tray(c.Scene, c.Root.Transform, "Lunch tray", Spots.WorktopTop + new Vector3(3f, 0, 0));
         var carried = c.Held(Props.Tray(c.Scene, null, "Lunch in hand", default));

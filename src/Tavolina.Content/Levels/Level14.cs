@@ -8,7 +8,7 @@ internal static class Level14
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 1.8f), 0);
+        c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
         c.Person("Regular at table 7", Role.Customer, Spots.NorthChair(7), 180, seated: true, variant: 3);
         var waiting = Props.Tray(c.Scene, c.Root.Transform, "Chef's special", Spots.CounterTray);

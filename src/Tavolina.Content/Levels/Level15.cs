@@ -10,7 +10,7 @@ internal static class Level15
 
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.RestaurantDoor + new Vector3(-2, 0, 0), -90);
+        c.SetSpawn(new Vector3(-20.5f, 0, -14.5f), Places[0] + new Vector3(1.6f, 0, 0));
         for (var n = 0; n < Places.Length; n++)
         {
             var at = Places[n];

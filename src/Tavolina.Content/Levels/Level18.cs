@@ -25,7 +25,7 @@ internal static class Level18
         var back = c.Group("Back at the hotel", active: false);
         var vipFlowers = c.Hidden(Props.Flowers(c.Scene, c.Root.Transform, "Flowers in the VIP room", HotelLayout.VipCentre + new Vector3(0, 0, 0)));
         var vipGold = c.Hidden(Props.Garland(c.Scene, c.Root.Transform, "Gold garland over the bed", HotelLayout.VipBed + new Vector3(1.25f, 2.2f, 0), 2.4f, 90));
-        var table = Props.Make(c.Scene, c.Root.Transform, "VIP side table", HotelLayout.VipCentre, 0,
+        Props.Make(c.Scene, c.Root.Transform, "VIP side table", HotelLayout.VipCentre, 0,
             [Props.Cyl(new Vector3(0, 0.3f, 0), 0.35f, 0.6f, Props.DarkWood), Props.Cyl(new Vector3(0, 0.61f, 0), 0.4f, 0.03f, Props.Gold)]);
         vipFlowers.Transform.Position = HotelLayout.VipCentre + new Vector3(0, 0.63f, 0);
 
@@ -40,7 +40,6 @@ internal static class Level18
         c.Swap("Decorate the VIP room", HotelLayout.VipCentre + new Vector3(-1.2f, 0, 0), 90, basket, vipFlowers, [vipGold]);
         c.End("VIP room ready", HotelLayout.VipDoor + new Vector3(1.5f, 0, 0));
         c.Link();
-        _ = table;
         c.SetIntro(Spots.DavidTalk, 0);
     }
 }

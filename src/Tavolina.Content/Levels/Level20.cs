@@ -10,7 +10,7 @@ internal static class Level20
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 1.8f), 0);
+        c.SetSpawn(new Vector3(-26.8f, 0, 11.5f), HotelLayout.FridgeFront);
         c.Person("Head chef", Role.Chef, Spots.Chef, 90);
         var caption = c.Root.AddComponent<CaptionPreset>();
         caption.Caption = c.Parts.FadeInfo.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>();
@@ -20,8 +20,8 @@ internal static class Level20
         var top = Spots.WorktopTop + new Vector3(-3f, 0, 0);
         var inFridge = Props.Ingredients(c.Scene, c.Root.Transform, "Cake things in the fridge", HotelLayout.Fridge + new Vector3(0, 1.1f, 0));
         var onWorktop = c.Hidden(Props.Ingredients(c.Scene, c.Root.Transform, "Cake things on the worktop", top));
-        var batter = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Bowl of batter", top, 0,
-            [Props.Cyl(new Vector3(0, 0.07f, 0), 0.17f, 0.14f, Props.Linen), Props.Cyl(new Vector3(0, 0.13f, 0), 0.14f, 0.02f, Color.FromHex("#F2D9B8"))]));
+        var bowl = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Mixing bowl", top, 0, [Props.Cyl(new Vector3(0, 0.07f, 0), 0.17f, 0.14f, Props.Linen)]));
+        var batter = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Batter in the bowl", top, 0, [Props.Cyl(new Vector3(0, 0.13f, 0), 0.14f, 0.02f, Color.FromHex("#F2D9B8"))]));
         var tin = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Cake tin", top + new Vector3(0.6f, 0, 0), 0,
             [Props.Cyl(new Vector3(0, 0.04f, 0), 0.16f, 0.08f, Props.Steel), Props.Cyl(new Vector3(0, 0.07f, 0), 0.15f, 0.02f, Color.FromHex("#F2D9B8"))]));
         var inOven = c.Hidden(Props.Cake(c.Scene, c.Root.Transform, "Cake in the oven", HotelLayout.Oven + new Vector3(0.1f, 0.55f, 0)));
@@ -39,7 +39,8 @@ internal static class Level20
             a.PizzaMake = true;
             a.PlayAnimation = Clips.Knead;
             a.OffItem = onWorktop;
-            a.OnItem = batter;
+            a.OnItem = bowl;
+            a.OnItems = [batter];
         });
         // Pouring takes a moment: the next step lights up once the batter has settled in the tin.
         c.Act("Pour into the tin", at + new Vector3(0.6f, 0, 0), 0, null, a =>
@@ -58,7 +59,8 @@ internal static class Level20
             a.PlayAnimation = Clips.PickUp;
             a.OffItem = tin;
             a.OnItem = inOven;
-            a.OnItems = [];
+            // The tin took the batter: the bowl left on the worktop is empty now.
+            a.OffItems = [batter];
         });
         c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Flame, b => b.FadePizza = true);
         c.Bake("Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
@@ -68,7 +70,6 @@ internal static class Level20
         });
         c.End("Cake's ready", new Vector3(-18.5f, 0, 5.2f));
         c.Link();
-        _ = batter;
         c.SetIntro(HotelLayout.FridgeFront, -60);
     }
 }

@@ -21,29 +21,41 @@ internal static class Level22
         var cakeCarried = c.Held(Props.Cake(c.Scene, null, "Cake in hand", default));
         var cakeServed = c.Hidden(Props.Cake(c.Scene, c.Root.Transform, "Cake on the table", Spots.TableTop(table)));
 
-        var guestA = c.Hidden(c.Person("Guest at dinner", Role.Guest, Spots.SouthChair(table), 0, seated: true, variant: 3));
-        var guestB = c.Hidden(c.Person("Visitor at dinner", Role.Visitor, Spots.NorthChair(table), 180, seated: true, variant: 5));
+        // Table 5: the player across from David; the chef and Rosa at table 7, the guests across the aisle at table 6.
+        var guestA = c.Hidden(c.Person("Guest at dinner", Role.Guest, Spots.SouthChair(table + 1), 0, seated: true, variant: 3));
+        var guestB = c.Hidden(c.Person("Visitor at dinner", Role.Visitor, Spots.NorthChair(table + 1), 180, seated: true, variant: 5));
         var plates = c.Hidden(c.Group("Christmas dinner"));
-        foreach (var side in new[] { -1f, 1f })
-            Props.PlaceSetting(c.Scene, plates.Transform, "Dinner plate", HotelLayout.Tables[table] + new Vector3(0, HotelLayout.TableHeight, side * 0.4f), side < 0 ? 0 : 180);
-        var davidSeated = c.Hidden(c.Person("David at dinner", Role.David, Spots.SouthChair(table - 2), 0, seated: true));
-        var chefSeated = c.Hidden(c.Person("Chef at dinner", Role.Chef, Spots.NorthChair(table - 2), 180, seated: true));
-        var candles = c.Hidden(Props.Flowers(c.Scene, c.Root.Transform, "Table flowers", Spots.TableTop(table, 0.35f)));
+        foreach (var t in new[] { table, table + 1, table + 2 })
+        {
+            foreach (var side in new[] { -1f, 1f })
+                Props.PlaceSetting(c.Scene, plates.Transform, "Dinner plate", HotelLayout.Tables[t] + new Vector3(0, HotelLayout.TableHeight, side * 0.4f), side < 0 ? 0 : 180);
+        }
+        Props.Flowers(c.Scene, plates.Transform, "Table flowers", Spots.TableTop(table, 0.35f));
+        var davidSeated = c.Hidden(c.Person("David at dinner", Role.David, Spots.NorthChair(table), 180, seated: true));
+        var chefSeated = c.Hidden(c.Person("Chef at dinner", Role.Chef, Spots.SouthChair(table + 2), 0, seated: true));
         var cleanerSeated = c.Hidden(c.Person("Rosa at dinner", Role.Cleaner, Spots.NorthChair(table + 2), 180, seated: true));
-        var dinnerView = c.StageCamera(HotelLayout.Tables[table] + new Vector3(4.5f, 3.2f, -4.5f), HotelLayout.Tables[table] + new Vector3(0, 0.7f, 1f));
+        // From the south-east corner of the tables: table 5 in front, table 7 and the tree behind it.
+        var dinnerView = c.StageCamera(new Vector3(-11.6f, 2.7f, -9.8f), new Vector3(-16.5f, 0.6f, -3.5f));
         dinnerView.SetActive(false);
 
         c.TakeTray("Take the cake", Spots.CounterTake, 0, cakeWaiting, cakeCarried);
         c.Drop("Serve the cake", Spots.TableSide(table), Spots.TableSideYaw(table));
-        var dinnerSpot = Spots.TableSide(table) + new Vector3(0, 0, 1.5f);
-        c.Bake("Christmas dinner", dinnerSpot, 90, null, b =>
+        // Beside the player's own chair, so that getting up after the meal reads as standing up from it.
+        var chair = Spots.SouthChair(table);
+        var dinnerSpot = chair + new Vector3(-0.9f, 0, -0.5f);
+        var dinner = c.Bake("Christmas dinner", dinnerSpot, 90, null, b =>
         {
             b.FadeSit = true;
             b.joyStickoff = true;
-            b.OnObject = [guestA, guestB, plates, davidSeated, chefSeated, candles, cleanerSeated, dinnerView];
-            b.OffObject = [walkerA, walkerB, c.Parts.Body, davidStanding];
         });
-        c.Pick("Merry Christmas", dinnerSpot, 90, "David",
+        // The seated player belongs to the dinner task and goes with it, as the standing body comes back.
+        var playerSeated = c.Hidden(c.Person("You at dinner", Role.Staff, chair, 0, seated: true, parent: dinner.Transform));
+        var getUp = playerSeated.AddComponent<BackToFollowCamera>();
+        getUp.FollowCamera = c.Parts.MoveCamera.SceneObject;
+        getUp.StageCamera = dinnerView;
+        dinner.OnObject = [guestA, guestB, plates, davidSeated, chefSeated, playerSeated, cleanerSeated, dinnerView];
+        dinner.OffObject = [walkerA, walkerB, c.Parts.Body, davidStanding];
+        c.Pick("Merry Christmas", dinnerSpot, LevelContext.YawToward(dinnerSpot, Spots.NorthChair(table)), "David",
             "What a Christmas! Thank you for all your hard work this year.",
             "Merry Christmas, everyone!");
         c.Link();

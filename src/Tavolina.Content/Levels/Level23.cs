@@ -9,7 +9,7 @@ internal static class Level23
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(-2, 0, -2), 0);
+        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(-2, 0, -2), HotelLayout.ReceptionFront + new Vector3(-2f, 0, -2f));
         c.Person("Rosa", Role.Cleaner, new Vector3(-5.5f, 0, -15.5f), 60);
         var brush = Props.Brush(c.Scene, c.Root.Transform, "Brush by the desk", HotelLayout.ReceptionFront + new Vector3(-2f, 0, -0.8f), 0);
         var inHand = c.Held(Props.Brush(c.Scene, null, "Brush in hand", default), new Vector3(0.3f, 0, 0.3f));

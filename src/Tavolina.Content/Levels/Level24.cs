@@ -11,7 +11,7 @@ internal static class Level24
 
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.RestaurantDoor + new Vector3(-2, 0, 0), -90);
+        c.SetSpawn(new Vector3(-20.5f, 0, -15.5f), Spots.TableSide(2));
         c.Person("David", Role.David, Spots.David, 180);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
         c.Person("Rosa", Role.Cleaner, Spots.Cleaner, 180);

@@ -29,8 +29,8 @@ public static partial class MainSceneContent
         camera.FieldOfView = 55f;
         var behaviour = follow.AddComponent<ThirdPersonCamera>();
         behaviour.Target = rig.Transform;
-        behaviour.Distance = 4.4f;
-        behaviour.Height = 2.1f;
+        behaviour.Distance = 3.6f;
+        behaviour.Height = 1.6f;
         behaviour.PivotHeight = 1.2f;
         parts.MoveCamera = camera;
 

@@ -28,8 +28,8 @@ public static class LevelSelectorScene
 
         var panel = BuildPanel(canvas);
         manager.levelPanel = BuildGrid(panel, manager);
-        // Reached before the menu's splash photographed every level: the rest come in a short burst.
-        LevelThumbnailMaker.Add(scene, perFrame: 2, manager);
+        // Reached before the menu's splash photographed every level: the rest come in one a frame, open levels first.
+        LevelThumbnailMaker.Add(scene, perFrame: 1, manager);
 
         UiKit.RoundButton(canvas, "Back", 54, 66, 76, ButtonStyle.Light, IconArt.Back, "Back",
             () => scene.Runtime.Scenes.Load(SceneNames.MainMenu));

@@ -38,7 +38,35 @@ internal sealed class LevelStudio
         return runtime.Renderer.TryRenderSnapshot(probe, camera, 1, 1, out _);
     }
 
+    /// <summary>
+    /// The studio for this runtime's renderer: the one already open when a screen left before its
+    /// pictures were done (the menu gives way to the level grid at once when the grid is the start
+    /// scene), otherwise a new one.
+    /// </summary>
     public static LevelStudio Open(Runtime runtime)
+    {
+        lock (Gate)
+        {
+            if (s_open is { } open && open._renderer == runtime.Renderer)
+                return open;
+            return s_open = Build(runtime);
+        }
+    }
+
+    /// <summary>Lets the set go once every picture is taken, or none can be.</summary>
+    public void Close()
+    {
+        lock (Gate)
+        {
+            if (s_open == this)
+                s_open = null;
+        }
+    }
+
+    private static readonly Lock Gate = new();
+    private static LevelStudio? s_open;
+
+    private static LevelStudio Build(Runtime runtime)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = runtime.Scenes.CreateOffstage("Thumbnail studio");

@@ -79,6 +79,7 @@ public sealed class LevelThumbnailMaker : Component
             if (photo is null)
             {
                 Runtime.Log.Info("thumbnails", "the renderer took no picture; the level cards stay drawn");
+                _studio.Close();
                 _studio = null;
                 return;
             }
@@ -108,7 +109,8 @@ public sealed class LevelThumbnailMaker : Component
         {
             Runtime.Log.Info("thumbnails", $"{_taken} level pictures: set built in {studio.BuildMilliseconds:F0} ms, drawn in " +
                 $"{_photoMilliseconds:F0} ms on the frames ({_slowestMilliseconds:F0} ms the slowest), the last " +
-                $"{Stopwatch.GetElapsedTime(_started).TotalMilliseconds:F0} ms after the studio opened");
+                $"{Stopwatch.GetElapsedTime(_started).TotalMilliseconds:F0} ms after this screen opened");
+            studio.Close();
             _studio = null;
         }
     }

@@ -53,7 +53,8 @@ public sealed partial class DemoPlayer
         }
         if (Shown(gm.InfoBox))
         {
-            if (SettledOn(gm.InfoBox!, 1.0))
+            // The objective types itself out first, then it is read.
+            if (SettledOn(gm.InfoBox!, TaskSpots.ReadingTime(gm.InfoText?.Value, 0.03, 1.0, 4.0)))
                 TryTap(ButtonUnder(gm.InfoBox, gm.InfoOK), "the objective box's OK button");
             else
                 WaitingFor = "the objective to be read";
@@ -67,7 +68,7 @@ public sealed partial class DemoPlayer
         RescanIfDue();
         if (OpenConversation(gm) is { } talk)
         {
-            Converse(talk.Step, talk.Panel, talk.Next);
+            Converse(talk.Step, talk.Panel, talk.Line, talk.Next);
             return;
         }
         _shownPanel = null;
@@ -96,12 +97,14 @@ public sealed partial class DemoPlayer
             _next = gm.ID + 1;
     }
 
-    private void Converse(Component step, Image panel, Action? next)
+    private void Converse(Component step, Image panel, Text? line, Action? next)
     {
         _done.Add(step);
         ForgetPath();
         var what = $"the next line of the conversation at {TaskSpots.NameOf(step)}";
-        if (!SettledOn(panel, 0.5))
+        // Each line is read before the tap: the line's own text marks when it came up.
+        var shown = (object?)line?.Value ?? panel;
+        if (!SettledOn(shown, TaskSpots.ReadingTime(line?.Value, 0.02, 0.5, 2.5)))
         {
             WaitingFor = what;
             return;
@@ -200,15 +203,15 @@ public sealed partial class DemoPlayer
         return best;
     }
 
-    private (Component Step, Image Panel, Action? Next)? OpenConversation(GameManager gm)
+    private (Component Step, Image Panel, Text? Line, Action? Next)? OpenConversation(GameManager gm)
     {
         foreach (var step in _steps)
         {
             if (!EngineObject.IsSet(step))
                 continue;
-            var (panel, next) = TaskSpots.ConversationOf(step, gm);
+            var (panel, line, next) = TaskSpots.ConversationOf(step, gm);
             if (Shown(panel))
-                return (step, panel!, next);
+                return (step, panel!, line, next);
         }
         return null;
     }

@@ -61,6 +61,7 @@ public sealed partial class DemoPlayer
         }
         else if (Now - _progressAt > 2.5)
         {
+            Log.Info("autoplay", FormattableString.Invariant($"no headway at ({pos.X:0.0}, {pos.Z:0.0}) toward ({goal.X:0.0}, {goal.Z:0.0}); backing up"));
             _progressAt = Now;
             _best = float.MaxValue;
             BackUp(0.6);

@@ -136,16 +136,13 @@ public sealed partial class DemoPlayer : Component
         TryTap(card, $"the card of level {_next} on the level grid");
     }
 
-    /// <summary>A full-screen advertisement over the game, in any scene.</summary>
+    /// <summary>A full-screen advertisement over the game; their stage lives across scenes.</summary>
     private FullScreenAd? OpenAdvertisement()
     {
-        foreach (var scene in (Scene[])[Runtime.PersistentScene, Scenes.ActiveScene])
+        foreach (var ad in Runtime.PersistentScene.FindAll<FullScreenAd>())
         {
-            foreach (var ad in scene.FindAll<FullScreenAd>())
-            {
-                if (ad.IsActiveAndEnabled && !ad.IsClosed)
-                    return ad;
-            }
+            if (ad.IsActiveAndEnabled && !ad.IsClosed)
+                return ad;
         }
         return null;
     }

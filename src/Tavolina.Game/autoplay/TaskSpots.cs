@@ -53,13 +53,17 @@ internal static class TaskSpots
         return EngineObject.IsSet(button) ? button : null;
     }
 
-    /// <summary>The conversation panel of a dialogue step, and the listener its next button runs.</summary>
-    public static (Image? Panel, Action? Next) ConversationOf(Component c, GameManager gm) => c switch
+    /// <summary>The conversation panel of a dialogue step, the text of its line, and the listener its next button runs.</summary>
+    public static (Image? Panel, Text? Line, Action? Next) ConversationOf(Component c, GameManager gm) => c switch
     {
-        PickCheckPoint p => (p.DialoguePanel, gm.DialogueCheck),
-        DialogueCheckpoint d => (d.DialoguePanel, d.NextDialogue),
-        _ => (null, null),
+        PickCheckPoint p => (p.DialoguePanel, p.DialogueText, gm.DialogueCheck),
+        DialogueCheckpoint d => (d.DialoguePanel, d.DialogueText, d.NextDialogue),
+        _ => (null, null, null),
     };
+
+    /// <summary>Seconds an unhurried reader gives a text of this length before tapping on.</summary>
+    public static double ReadingTime(string? text, double perCharacter, double least, double most) =>
+        Math.Clamp(0.3 + perCharacter * (text?.Length ?? 0), least, most);
 
     public static string NameOf(Component c) => $"'{c.SceneObject.Name}'";
 }

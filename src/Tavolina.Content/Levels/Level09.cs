@@ -31,6 +31,6 @@ internal static class Level09
             "It was worth every minute. Thank you!");
         c.Link();
         c.DropEntry(5, served, carried);
-        c.SetIntro(Spots.CounterTake, 0);
+        c.SetIntro(Spots.CounterTake, 35);
     }
 }

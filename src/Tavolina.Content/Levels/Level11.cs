@@ -26,6 +26,6 @@ internal static class Level11
         c.Swap("Make the bed", HotelLayout.Room1Bed + new Vector3(-1.6f, 0, 1.6f), 90, messy, tidy, icon: HudArt.Hand);
         c.End("Room ready", HotelLayout.Room1Door + new Vector3(1.2f, 0, 0));
         c.Link();
-        c.SetIntro(HotelLayout.Room1Door, 90);
+        c.SetIntro(HotelLayout.Room1Door + new Vector3(-1.5f, 0, 0), 0);
     }
 }

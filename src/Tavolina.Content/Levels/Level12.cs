@@ -8,7 +8,7 @@ internal static class Level12
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.TableSide(2) + new Vector3(1.5f, 0, -3), 0);
+        c.SetSpawn(Spots.TableSide(2) + new Vector3(1.5f, 0, -3), Spots.TableSide(2) + new Vector3(0, 0, -1.5f));
         var dirty = Props.Tray(c.Scene, c.Root.Transform, "Dirty dishes", Spots.TableTop(2), dirty: true);
         var carried = c.Held(Props.Tray(c.Scene, null, "Dishes in hand", default, dirty: true));
         var inSink = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Dishes in the sink", HotelLayout.Sink + new Vector3(0, 0.93f, 0.6f), dirty: true));

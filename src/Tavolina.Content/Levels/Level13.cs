@@ -34,6 +34,6 @@ internal static class Level13
         c.Link();
         c.DropEntry(6, servedA, carriedA);
         c.DropEntry(7, servedB, carriedB, thanks);
-        c.SetIntro(Spots.CounterTake, 0);
+        c.SetIntro(Spots.CounterTake, 35);
     }
 }

@@ -21,6 +21,6 @@ internal static class Level16
             "Thank you for everything. I'll be back next summer!",
             "Goodbye, and safe travels!");
         c.Link();
-        c.SetIntro(HotelLayout.Room1Door, 90);
+        c.SetIntro(HotelLayout.Room1Door + new Vector3(-1.5f, 0, 0), 0);
     }
 }

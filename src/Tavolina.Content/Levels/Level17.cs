@@ -8,7 +8,7 @@ internal static class Level17
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), -30);
+        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), Spots.DavidTalk);
         c.Person("David on the phone", Role.David, Spots.David + new Vector3(-1.2f, 0, 0), 180);
         c.Person("Customer at table 0", Role.Customer, Spots.NorthChair(0), 180, seated: true, variant: 1);
         var reserved = Props.MenuCard(c.Scene, c.Root.Transform, "Reserved card on table 0", Spots.TableTop(0, 0.3f), 90);

@@ -8,7 +8,7 @@ internal static class Level18
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), -30);
+        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), Spots.DavidTalk);
         c.Person("David", Role.David, Spots.David, 180);
 
         var market = c.Group("Market day", active: false);

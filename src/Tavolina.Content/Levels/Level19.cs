@@ -36,6 +36,6 @@ internal static class Level19
         c.Swap("Hang the east garland", hall + new Vector3(8.4f, 0, 0), 90, bundles[1], hung[1]);
         c.End("The hall is ready", hall + new Vector3(0, 0, -9f));
         c.Link();
-        c.SetIntro(hall + new Vector3(1.8f, 0, -10f), 30);
+        c.SetIntro(hall + new Vector3(1.8f, 0, -10f), 200);
     }
 }

@@ -10,7 +10,7 @@ internal static class Level21
 
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), -30);
+        c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), Spots.DavidTalk);
         c.Person("David", Role.David, Spots.David, 180);
         var onDesk = c.Group("Gifts on the desk");
         for (var i = 0; i < 3; i++)

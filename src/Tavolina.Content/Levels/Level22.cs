@@ -8,7 +8,7 @@ internal static class Level22
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.CounterTake + new Vector3(1, 0, -2), 0);
+        c.SetSpawn(Spots.CounterTake + new Vector3(1, 0, -2), Spots.CounterTake);
         var door = c.Destination("Restaurant doorway", Spots.RestaurantDoor);
         var partyA = c.Destination("Party spot by the tree", new Vector3(-13f, 0, -1f));
         var partyB = c.Destination("Party spot by the window", new Vector3(-13.5f, 0, -6f));
@@ -50,16 +50,19 @@ internal static class Level22
         });
         // The seated player belongs to the dinner task and goes with it, as the standing body comes back.
         var playerSeated = c.Hidden(c.Person("You at dinner", Role.Staff, chair, 0, seated: true, parent: dinner.Transform));
-        var getUp = playerSeated.AddComponent<BackToFollowCamera>();
-        getUp.FollowCamera = c.Parts.MoveCamera.SceneObject;
-        getUp.StageCamera = dinnerView;
+        var seat = playerSeated.AddComponent<SeatedDouble>();
+        seat.FollowCamera = c.Parts.MoveCamera.SceneObject;
+        seat.StageCamera = dinnerView;
+        seat.Ring = dinner.SceneObject.FindChild("Ring");
         dinner.OnObject = [guestA, guestB, plates, davidSeated, chefSeated, playerSeated, cleanerSeated, dinnerView];
         dinner.OffObject = [walkerA, walkerB, c.Parts.Body, davidStanding];
-        c.Pick("Merry Christmas", dinnerSpot, LevelContext.YawToward(dinnerSpot, Spots.NorthChair(table)), "David",
+        // Half turned to David: the follow camera shows him over the shoulder, and the success view in
+        // front of the player looks back from the aisle instead of through him.
+        c.Pick("Merry Christmas", dinnerSpot, -30, "David",
             "What a Christmas! Thank you for all your hard work this year.",
             "Merry Christmas, everyone!");
         c.Link();
         c.DropEntry(13, cakeServed, cakeCarried);
-        c.SetIntro(Spots.RestaurantDoor + new Vector3(-2.5f, 0, 0), -90);
+        c.SetIntro(Spots.CounterTake, 35);
     }
 }

@@ -23,6 +23,7 @@ public sealed class ChristmasDinnerTests
         Assert.False(body.ActiveInHierarchy, "the standing body shows during the meal");
         Assert.True(double_.ActiveInHierarchy, "no seated player at the table");
         Assert.False(follow.ActiveSelf, "the follow camera is on during the meal");
+        Assert.False(dinner.FindChild("Ring")!.ActiveInHierarchy, "the task's floor ring glows beside the table during the meal");
 
         // After the meal: one player again, standing, seen by the follow camera.
         rig.Run(6);

@@ -43,6 +43,31 @@ public sealed class OpeningViewTests
             $"the player faces {Flat(player.Forward, spot.Transform.Position - player.Position):0} degrees away from {spot.Name}");
     }
 
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_intro_flight_keeps_clear_of_the_player_and_of_walls(int level)
+    {
+        using var rig = MainSceneRig.Start(level);
+        var path = rig.GM.CutSceneNo[level]!;
+        var from = path.StartPoint!.Position;
+        var to = path.TargetPoint!.Position;
+        var head = rig.GM.Player!.Position + new Vector3(0, 1.6f, 0);
+        // The closest point of the flight to the player's head.
+        var along = to - from;
+        var t = Math.Clamp(Vector3.Dot(head - from, along) / along.LengthSquared(), 0f, 1f);
+        var nearest = Vector3.Distance(from + along * t, head);
+        Assert.True(nearest > 2f, $"the intro flight passes {nearest:0.0} m from the player's head");
+
+        // Every moment of the flight looks at its focus without a wall in front of the lens.
+        var focus = from + path.StartPoint.Forward * 7f;
+        foreach (var at in new[] { from, from + along * 0.5f, to })
+        {
+            var look = focus - at;
+            var wall = rig.Runtime.Physics.Raycast(at, look, MathF.Min(look.Length(), 4.5f), c => !c.IsMovingBody);
+            Assert.True(wall is null, $"{wall?.Collider.SceneObject.Name} fills the intro view at {at}");
+        }
+    }
+
     /// <summary>The angle between two directions seen from above, in degrees.</summary>
     private static float Flat(Vector3 a, Vector3 b)
     {

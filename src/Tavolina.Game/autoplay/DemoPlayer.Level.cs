@@ -159,7 +159,7 @@ public sealed partial class DemoPlayer
                 _waitingInSince = Now;
                 BackUp(0.8);
             }
-            WalkOn(rig);
+            WalkOn();
             return;
         }
         _waitingIn = null;

@@ -30,7 +30,7 @@ public sealed partial class DemoPlayer
     }
 
     /// <summary>Goes on with a back-up under way, if there is one.</summary>
-    private void WalkOn(Transform rig)
+    private void WalkOn()
     {
         if (Now < _backUpUntil)
             Hold(Key.S);

@@ -34,6 +34,9 @@ public sealed partial class DemoPlayer : Component
     private int _next;
     private Scene? _scene;
     private double _sceneSince;
+    private CLManager? _grid;
+    private bool _finishOnNextScene;
+    private string? _loggedWait;
 
     /// <summary>Set once the run is over.</summary>
     public DemoOutcome? Outcome { get; private set; }
@@ -103,6 +106,8 @@ public sealed partial class DemoPlayer : Component
         _grid = scene.FindFirst<CLManager>();
         _steps.Clear();
         _done.Clear();
+        _pressed.Clear();
+        _waitingIn = null;
         _scannedAt = double.NegativeInfinity;
         _recorded = false;
         ForgetPath();
@@ -110,9 +115,6 @@ public sealed partial class DemoPlayer : Component
             Finish(null);
     }
 
-    private CLManager? _grid;
-    private string? _loggedWait;
-    private bool _finishOnNextScene;
 
     /// <summary>On the level grid: the card of the level to play next.</summary>
     private void PickLevel(CLManager grid)

@@ -49,7 +49,7 @@ public static partial class MainSceneContent
     /// </summary>
     private static void AimSuccessView(Transform view)
     {
-        var at = new Vector3(1.6f, 2.0f, 2.1f);
+        var at = new Vector3(2.2f, 2.1f, 1.6f);
         var look = new Vector3(0, 1.1f, 0) - at;
         var yaw = MathF.Atan2(look.X, look.Z) * 180f / MathF.PI;
         var pitch = MathF.Atan2(-look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * 180f / MathF.PI;

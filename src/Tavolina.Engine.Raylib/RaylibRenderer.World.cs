@@ -84,13 +84,16 @@ public sealed unsafe partial class RaylibRenderer
                 continue;
             DrawBatch(key, gpu);
         }
+        Profile?.Mark(RenderPhase.Static);
         GroupDynamics();
         foreach (var pair in _drawOrder)
         {
             if (!pair.Item2.Additive && pair.Item2.Color.A >= 0.999f)
                 DrawGroup(pair);
         }
+        Profile?.Mark(RenderPhase.Moving);
         DrawShadows();
+        Profile?.Mark(RenderPhase.Shadows);
         // See-through and glowing things last, over everything solid.
         Rlgl.DisableDepthMask();
         foreach (var pair in _drawOrder)
@@ -104,8 +107,10 @@ public sealed unsafe partial class RaylibRenderer
                 DrawBatch(key, gpu);
         }
         Rlgl.EnableDepthMask();
+        Profile?.Mark(RenderPhase.Blended);
         DrawParticles(camera);
         RL.EndMode3D();
+        Profile?.Mark(RenderPhase.Particles);
     }
 
     private void SetFrameUniforms(Vector3 eye)

@@ -67,34 +67,52 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public int StaticBatchRebuilds => _static.Rebuilds;
 
+    /// <summary>When set, every frame's phases are timed into it (benchmarks only).</summary>
+    public RenderProfile? Profile { get; set; }
+
     public void Render(Runtime runtime)
     {
         var width = ScreenWidth;
         var height = ScreenHeight;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var profile = Profile;
+        profile?.Start();
         runtime.Ui.Layout(width, height);
+        profile?.Mark(RenderPhase.Layout);
         DrawCalls = 0;
         Collect(runtime);
+        profile?.Mark(RenderPhase.Collect);
 
         RL.BeginDrawing();
         var lighting = Lighting;
         RL.ClearBackground(ToRl(lighting.Horizon));
         RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
         DrawCalls++;
+        if (profile is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            profile.Mark(RenderPhase.Sky);
+        }
         if (ActiveCamera() is { } camera)
             DrawWorld(camera, width, height);
         DrawUi(runtime);
         DrawNotices(runtime, width, height);
         Rlgl.DrawRenderBatchActive();
+        profile?.Mark(RenderPhase.Ui);
         LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>Shows the drawn frame and reads the devices: the end of a frame in the window.</summary>
     public static void Present()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.SwapScreenBuffer();
         RL.PollInputEvents();
+        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>Time the last <see cref="Present"/> took: on a software renderer, mostly the rasterising of the frame.</summary>
+    public static double LastPresentMilliseconds { get; private set; }
 
     private static readonly string[] Uniforms = ["sunDir", "sunColor", "skyColor", "groundColor", "emission", "viewPos", "fogColor", "fogDensity", "unlit"];
 

@@ -116,25 +116,27 @@ public sealed unsafe partial class RaylibRenderer
     private void SetFrameUniforms(Vector3 eye)
     {
         var l = Lighting;
-        foreach (var instanced in (ReadOnlySpan<bool>)[false, true])
+        var sun = Vector3.Normalize(ToGpu(l.SunDirection));
+        foreach (var p in Programs)
         {
-            SetUniform(instanced, U.SunDir, Vector3.Normalize(ToGpu(l.SunDirection)));
-            SetUniform(instanced, U.SunColor, Rgb(l.Sun));
-            SetUniform(instanced, U.SkyColor, Rgb(l.Sky));
-            SetUniform(instanced, U.GroundColor, Rgb(l.Ground));
-            SetUniform(instanced, U.ViewPos, eye);
-            SetUniform(instanced, U.FogColor, Rgb(l.Fog));
-            SetUniform(instanced, U.FogDensity, l.FogDensity);
+            p.Set(LitProgram.Uniform.SunDir, sun);
+            p.Set(LitProgram.Uniform.SunColor, Rgb(l.Sun));
+            p.Set(LitProgram.Uniform.SkyColor, Rgb(l.Sky));
+            p.Set(LitProgram.Uniform.GroundColor, Rgb(l.Ground));
+            p.Set(LitProgram.Uniform.ViewPos, eye);
+            p.Set(LitProgram.Uniform.FogColor, Rgb(l.Fog));
+            p.Set(LitProgram.Uniform.FogDensity, l.FogDensity);
         }
     }
 
-    private void ApplyLook(bool instanced, Color color, Sprite? texture, Color emission, bool additive)
+    /// <summary>Readies the program that suits the look and answers it.</summary>
+    private LitProgram ApplyLook(bool instanced, Color color, Sprite? texture, Color emission, bool additive)
     {
-        ref var material = ref instanced ? ref _instancedMaterial : ref _litMaterial;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(texture);
-        SetUniform(instanced, U.Emission, Rgb(emission));
-        SetUniform(instanced, U.Unlit, additive ? 1f : 0f);
+        var program = texture is null ? instanced ? _plainInstanced : _plain : instanced ? _texturedInstanced : _textured;
+        program.SetAlbedo(ToRl(color), TextureOf(texture));
+        program.Set(LitProgram.Uniform.Emission, Rgb(emission));
+        program.Set(LitProgram.Uniform.Unlit, additive ? 1f : 0f);
+        return program;
     }
 
     private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu)
@@ -144,11 +146,11 @@ public sealed unsafe partial class RaylibRenderer
             return;
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
-        ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
+        var program = ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
         var model = Matrix4x4.Transpose(MirrorZ);
         foreach (var piece in gpu.Pieces)
         {
-            RL.DrawMesh(piece, _litMaterial, model);
+            RL.DrawMesh(piece, program.Material, model);
             DrawCalls++;
         }
         if (key.Additive)
@@ -191,22 +193,22 @@ public sealed unsafe partial class RaylibRenderer
             RL.BeginBlendMode(BlendMode.Additive);
         if (transforms.Count == 1)
         {
-            ApplyLook(false, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = ApplyLook(false, m.Color, m.Texture, m.Emission, m.Additive);
             foreach (var piece in gpu.Pieces)
             {
-                RL.DrawMesh(piece, _litMaterial, transforms[0]);
+                RL.DrawMesh(piece, program.Material, transforms[0]);
                 DrawCalls++;
             }
         }
         else
         {
-            ApplyLook(true, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = ApplyLook(true, m.Color, m.Texture, m.Emission, m.Additive);
             if (_instanceBuffer.Length < transforms.Count)
                 _instanceBuffer = new Matrix4x4[transforms.Count * 2];
             transforms.CopyTo(_instanceBuffer);
             foreach (var piece in gpu.Pieces)
             {
-                RL.DrawMeshInstanced(piece, _instancedMaterial, _instanceBuffer, transforms.Count);
+                RL.DrawMeshInstanced(piece, program.Material, _instanceBuffer, transforms.Count);
                 DrawCalls++;
             }
         }

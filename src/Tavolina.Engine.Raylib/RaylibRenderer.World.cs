@@ -92,6 +92,8 @@ public sealed unsafe partial class RaylibRenderer
                 DrawGroup(pair);
         }
         Profile?.Mark(RenderPhase.Moving);
+        DrawSkyBehind();
+        Profile?.Mark(RenderPhase.Sky);
         DrawShadows();
         Profile?.Mark(RenderPhase.Shadows);
         // See-through and glowing things last, over everything solid.
@@ -214,6 +216,44 @@ public sealed unsafe partial class RaylibRenderer
         }
         if (m.Additive)
             RL.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The sky's gradient as a screen-filling quad at the far end of the depth range: pixels that
+    /// solid things already cover fail the depth test and cost next to nothing.
+    /// </summary>
+    private void DrawSkyBehind()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        var top = ToRl(Lighting.Zenith);
+        var bottom = ToRl(Lighting.Horizon);
+        // Just short of the far plane, so that it is not clipped and anything drawn is nearer.
+        const float Far = 1 - 1e-6f;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1, 1, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1, -1, Far);
+        Rlgl.Vertex3f(1, -1, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1, 1, Far);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
     }
 
     /// <summary>Soft dark discs on the floor under the feet of whatever casts one, all in one batch.</summary>

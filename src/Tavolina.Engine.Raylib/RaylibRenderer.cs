@@ -78,15 +78,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         RL.BeginDrawing();
         var lighting = Lighting;
         RL.ClearBackground(ToRl(lighting.Horizon));
-        RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
-        DrawCalls++;
-        if (profile is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            profile.Mark(RenderPhase.Sky);
-        }
+        // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
+        {
             DrawWorld(camera, width, height);
+        }
+        else
+        {
+            RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
+            DrawCalls++;
+        }
         DrawUi(runtime);
         DrawNotices(runtime, width, height);
         Rlgl.DrawRenderBatchActive();

@@ -23,6 +23,9 @@ public static class RenderFrameBench
         var msaa = args.Contains("msaa");
         var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish } : args.Contains("phases") ? new RenderProfile() : null;
         var present = new List<double>(frames);
+        var rest = new List<double>(frames);
+        var cpuStart = TimeSpan.Zero;
+        var cpu = 0.0;
         var times = new List<double>(frames);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
@@ -48,11 +51,16 @@ public static class RenderFrameBench
                 if (firstFrameMs == 0)
                     firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 // The first frames upload meshes and build the static batches; they are not counted.
+                if (runtime.Clock.FrameCount == 30)
+                    cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
                 if (runtime.Clock.FrameCount > 30)
                 {
                     times.Add(now - last);
                     submit.Add(backend.Renderer.LastRenderMilliseconds);
                     present.Add(RaylibRenderer.LastPresentMilliseconds);
+                    if (times.Count == frames)
+                        cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+                    rest.Add(now - last - backend.Renderer.LastRenderMilliseconds - RaylibRenderer.LastPresentMilliseconds);
                 }
                 last = now;
                 drawCalls = backend.Renderer.DrawCalls;
@@ -66,16 +74,17 @@ public static class RenderFrameBench
         times.Sort();
         var median = times[times.Count / 2];
         var p95 = times[(int)(times.Count * 0.95)];
+        var p10 = times[(int)(times.Count * 0.1)];
         submit.Sort();
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(FormattableString.Invariant(
-            $"render: {times.Count} frames at 1280x720{(msaa ? " msaa 4x" : "")}, median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, {drawCalls} draw calls and {Triangles / 1000.0:0.#}k triangles a frame, {submit[submit.Count / 2]:0.00} ms of it handing the frame over"));
+            $"render: {times.Count} frames at 1280x720{(msaa ? " msaa 4x" : "")}, median {median:0.00} ms ({1000 / median:0} fps), p10 {p10:0.00} ms, p95 {p95:0.00} ms, {cpu:0.00} ms of processor time a frame (all threads), {drawCalls} draw calls and {Triangles / 1000.0:0.#}k triangles a frame, {submit[submit.Count / 2]:0.00} ms of it handing the frame over"));
         Console.WriteLine(FormattableString.Invariant($"render: process start to first frame {firstFrameMs:0} ms, peak memory {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB"));
         if (profile is not null)
         {
             // A frame's present is paired with the previous frame's drawing; the medians do not care.
             var parts = RenderProfile.PhaseNames.Select((name, i) => FormattableString.Invariant($"{name} {Median(profile.Samples(i)):0.00}"));
-            Console.WriteLine($"render: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}");
+            Console.WriteLine($"render: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
         }
         return 0;
     }

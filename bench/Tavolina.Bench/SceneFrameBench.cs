@@ -24,9 +24,13 @@ public static class SceneFrameBench
         var times = new List<double>(frames);
         var present = new List<double>(frames);
         var drawCalls = new List<int>(frames);
+        var triangles = new List<double>(frames);
+        var rest = new List<double>(frames);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         long counted = -1;
+        var cpuStart = TimeSpan.Zero;
+        var cpu = 0.0;
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options => Start(new Runtime(options), name), new DesktopHostOptions
         {
@@ -44,11 +48,19 @@ public static class SceneFrameBench
                     profile.Recording = recording;
                 if (recording)
                 {
+                    if (times.Count == 0)
+                        cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
                     times.Add(now - last);
                     present.Add(RaylibRenderer.LastPresentMilliseconds);
                     drawCalls.Add(backend.Renderer.DrawCalls);
+                    triangles.Add(backend.Renderer.Triangles);
+                    // Game steps, input and sound: the frame less its drawing and showing.
+                    rest.Add(now - last - backend.Renderer.LastRenderMilliseconds - RaylibRenderer.LastPresentMilliseconds);
                     if (times.Count >= frames)
+                    {
+                        cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / (times.Count - 1);
                         runtime.Quit();
+                    }
                 }
                 last = now;
             },
@@ -60,11 +72,11 @@ public static class SceneFrameBench
         }
         var median = Median(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p95 {Percentile(times, 0.95):0.00} ms, {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls"));
+            $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
         if (profile is not null)
         {
             var parts = RenderProfile.PhaseNames.Select((phase, i) => FormattableString.Invariant($"{phase} {Median(profile.Samples(i)):0.00}"));
-            Console.WriteLine($"scene {name}: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}");
+            Console.WriteLine($"scene {name}: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
         }
         return 0;
     }

@@ -154,6 +154,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             RL.DrawMesh(piece, program.Material, model);
             DrawCalls++;
+            Triangles += piece.TriangleCount;
         }
         if (key.Additive)
             RL.EndBlendMode();
@@ -200,6 +201,7 @@ public sealed unsafe partial class RaylibRenderer
             {
                 RL.DrawMesh(piece, program.Material, transforms[0]);
                 DrawCalls++;
+                Triangles += piece.TriangleCount;
             }
         }
         else
@@ -212,6 +214,7 @@ public sealed unsafe partial class RaylibRenderer
             {
                 RL.DrawMeshInstanced(piece, program.Material, _instanceBuffer, transforms.Count);
                 DrawCalls++;
+                Triangles += piece.TriangleCount * transforms.Count;
             }
         }
         if (m.Additive)

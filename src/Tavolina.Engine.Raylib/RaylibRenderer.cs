@@ -54,6 +54,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of lit meshes handed to the GPU in the last frame, culled ones not counted.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Time spent handing the last frame to the GPU; the rest of a frame is the GPU drawing it.</summary>
     public double LastRenderMilliseconds { get; private set; }
 
@@ -72,6 +75,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         runtime.Ui.Layout(width, height);
         profile?.Mark(RenderPhase.Layout);
         DrawCalls = 0;
+        Triangles = 0;
         Collect(runtime);
         profile?.Mark(RenderPhase.Collect);
 

@@ -93,14 +93,19 @@ public static class SceneFrameBench
             var guard = 0;
             while (!IsIn(runtime, name) && guard++ < 3000)
                 Frame(runtime);
-            for (var i = 0; i < 150; i++)
-                Frame(runtime);
-            runtime.Frame(1f / 60f);
-            var file = Path.Combine(folder, name + ".png");
-            if (!Screenshots.SaveFrame(file, log))
-                return 1;
-            RaylibRenderer.Present();
-            Console.WriteLine($"shots: {file} ({backend.Renderer.DrawCalls} draw calls)");
+            // Early while things settle in, and again once the game has moved on.
+            for (var frame = 1; frame <= 480; frame++)
+            {
+                runtime.Frame(1f / 60f);
+                if (frame is 150 or 480)
+                {
+                    var file = Path.Combine(folder, $"{name}-{frame}.png");
+                    if (!Screenshots.SaveFrame(file, log))
+                        return 1;
+                    Console.WriteLine($"shots: {file} ({backend.Renderer.DrawCalls} draw calls, {backend.Renderer.Triangles} triangles)");
+                }
+                RaylibRenderer.Present();
+            }
         }
         return 0;
     }

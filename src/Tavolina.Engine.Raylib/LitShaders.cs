@@ -4,9 +4,9 @@ namespace Tavolina.Engine.Raylib;
 /// The game's light: a warm sun, a sky-and-ground hemisphere fill and emission, shaded softly
 /// (wrapped) so that no side of a room goes black. Light and haze are worked out per vertex,
 /// which suits the flat low-poly look and keeps the per-pixel work small on a software renderer.
-/// Surfaces without a texture (nearly all of them) are shaded completely per vertex and hand a
-/// single colour to the pixels: a software renderer sets up every value a triangle passes on, and
-/// on flat faces the result is the same as shading each pixel.
+/// Surfaces without a texture (nearly all of them) fold their colour into the light per vertex
+/// and hand the pixels only that and the haze: a software renderer sets up every value a triangle
+/// passes on, and a surface's colour does not change across a triangle.
 /// </summary>
 internal static class LitShaders
 {
@@ -39,23 +39,23 @@ internal static class LitShaders
         }
         """;
 
-    // The colour maths shared by both ways of shading; identical in the vertex and the pixel shader.
-    private const string Finish = """
+    // The colour maths after the light, the same for both ways of shading. For lit surfaces
+    // "lit" is the colour squared (close to the display curve, and cheap) times its light; unlit
+    // ones bring their colour as it is.
+    private const string Tone = """
 
         uniform vec3 emission;
         uniform vec3 fogColor;
         uniform float unlit;
 
-        vec4 finish(vec4 base, vec3 light, float haze)
+        vec4 tone(vec3 lit, float alpha, float haze)
         {
             if (unlit > 0.5)
-                return vec4(base.rgb + emission, base.a);
-            // Squares and square roots: close to the display curve, and cheap.
-            vec3 lit = base.rgb * base.rgb * light;
+                return vec4(lit + emission, alpha);
             // A soft shoulder instead of clipping keeps cream walls cream in full sun.
             lit = lit / (1.0 + max(lit - 0.8, vec3(0.0)));
             vec3 color = sqrt(lit) + emission;
-            return vec4(mix(color, fogColor, haze), base.a);
+            return vec4(mix(color, fogColor, haze), alpha);
         }
         """;
 
@@ -97,11 +97,16 @@ internal static class LitShaders
     private const string PlainMain = """
 
         uniform vec4 colDiffuse;
-        out vec4 fragColor;
+        uniform float unlit;
+        out vec4 fragLit;
+        out float fragHaze;
 
         void main()
         {
-            fragColor = finish(colDiffuse * vertexColor, lightAt(normalOf(vertexNormal)), hazeAt(worldOf(vertexPosition)));
+            vec4 base = colDiffuse * vertexColor;
+            vec3 light = lightAt(normalOf(vertexNormal));
+            fragLit = vec4(unlit > 0.5 ? base.rgb : base.rgb * base.rgb * light, base.a);
+            fragHaze = hazeAt(worldOf(vertexPosition));
             gl_Position = clipOf(vertexPosition);
         }
         """;
@@ -110,9 +115,9 @@ internal static class LitShaders
 
     public const string TexturedInstancedVertex = Inputs + Light + Instance + TexturedMain;
 
-    public const string PlainVertex = Inputs + Light + Finish + Model + PlainMain;
+    public const string PlainVertex = Inputs + Light + Model + PlainMain;
 
-    public const string PlainInstancedVertex = Inputs + Light + Finish + Instance + PlainMain;
+    public const string PlainInstancedVertex = Inputs + Light + Instance + PlainMain;
 
     public const string TexturedFragment = """
         #version 330
@@ -123,22 +128,25 @@ internal static class LitShaders
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
-        """ + Finish + """
+        """ + Tone + """
 
         void main()
         {
-            finalColor = finish(texture(texture0, fragTexCoord) * colDiffuse * fragColor, fragLight, fragHaze);
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = tone(unlit > 0.5 ? base.rgb : base.rgb * base.rgb * fragLight, base.a, fragHaze);
         }
         """;
 
     public const string PlainFragment = """
         #version 330
-        in vec4 fragColor;
+        in vec4 fragLit;
+        in float fragHaze;
         out vec4 finalColor;
+        """ + Tone + """
 
         void main()
         {
-            finalColor = fragColor;
+            finalColor = tone(fragLit.rgb, fragLit.a, fragHaze);
         }
         """;
 }

@@ -32,9 +32,15 @@ public sealed unsafe partial class RaylibRenderer
 
     private void Collect(Transform t)
     {
-        var o = t.SceneObject;
-        if (!o.ActiveInHierarchy)
+        if (!t.SceneObject.ActiveInHierarchy)
             return;
+        CollectComponents(t.SceneObject);
+        foreach (var child in t.Children)
+            Collect(child);
+    }
+
+    private void CollectComponents(SceneObject o)
+    {
         foreach (var c in o.Components)
         {
             switch (c)
@@ -52,8 +58,6 @@ public sealed unsafe partial class RaylibRenderer
                     break;
             }
         }
-        foreach (var child in t.Children)
-            Collect(child);
     }
 
     /// <summary>The enabled camera on an active object with the highest depth; the first found wins a tie.</summary>
@@ -68,7 +72,7 @@ public sealed unsafe partial class RaylibRenderer
         return best;
     }
 
-    private void DrawWorld(Camera camera, int width, int height)
+    private void DrawWorld(Camera camera, int width, int height, StaticBatches batches)
     {
         var eye = camera.Transform.Position;
         var view = new Camera3D(ToGpu(eye), ToGpu(eye + camera.Transform.Forward), ToGpu(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
@@ -77,8 +81,8 @@ public sealed unsafe partial class RaylibRenderer
         RL.BeginMode3D(view);
         _frustum = Frustum.ForCamera(camera, width / (float)Math.Max(1, height));
 
-        _static.Update(_statics);
-        foreach (var (key, gpu) in _static.Batches)
+        batches.Update(_statics);
+        foreach (var (key, gpu) in batches.Batches)
         {
             if (key.Additive)
                 continue;
@@ -103,7 +107,7 @@ public sealed unsafe partial class RaylibRenderer
             if (pair.Item2.Additive || pair.Item2.Color.A < 0.999f)
                 DrawGroup(pair);
         }
-        foreach (var (key, gpu) in _static.Batches)
+        foreach (var (key, gpu) in batches.Batches)
         {
             if (key.Additive)
                 DrawBatch(key, gpu);

@@ -77,6 +77,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         DrawCalls = 0;
         Triangles = 0;
         Collect(runtime);
+        ForgetIdleSnapshotSet();
         profile?.Mark(RenderPhase.Collect);
 
         RL.BeginDrawing();
@@ -85,7 +86,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
         {
-            DrawWorld(camera, width, height);
+            DrawWorld(camera, width, height, _static);
         }
         else
         {
@@ -126,6 +127,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         known.Gpu?.Dispose();
         var gpu = GpuMesh.Upload(mesh);
         _meshes[mesh] = (mesh.Version, gpu);
+        if (_inSnapshot)
+            _snapshotMeshes.Add(mesh);
         return gpu;
     }
 
@@ -175,6 +178,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _snapshotStatic.Dispose();
         foreach (var (_, gpu) in _meshes.Values)
             gpu.Dispose();
         _meshes.Clear();

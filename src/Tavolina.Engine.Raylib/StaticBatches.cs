@@ -86,6 +86,13 @@ internal sealed class StaticBatches : IDisposable
 
     private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
+    /// <summary>Frees the merged meshes; the next update builds them again.</summary>
+    public void Release()
+    {
+        Dispose();
+        _signature = long.MinValue;
+    }
+
     public void Dispose()
     {
         foreach (var (_, mesh) in _batches)

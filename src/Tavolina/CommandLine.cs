@@ -12,6 +12,8 @@ public static class CommandLine
           --headless            no window; fixed 1/60 s frames as fast as the machine runs
           --scene NAME          start in that scene (default: MainMenu)
           --level N             load level N (0-24) through the loading screen
+          --autoplay [A[-B]]    the demo player plays levels A to B (A- to the end; default: from
+                                the saved progress to the end) and prints what it completed
           --seconds S           stop after S seconds of game time
           --frames N            stop after N frames
           --screenshot FILE     save a PNG of the window (repeatable) ...
@@ -64,6 +66,10 @@ public static class CommandLine
                         throw new CommandLineException($"--level {level}: levels are 0 to 24");
                     o = o with { Level = level };
                     break;
+                case "--autoplay":
+                    var range = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+                    o = o with { Autoplay = Autoplay(range) };
+                    break;
                 case "--seconds":
                     var seconds = Number(arg, Value());
                     if (seconds <= 0)
@@ -114,7 +120,26 @@ public static class CommandLine
         }
         if (o.Scene is not null && o.Level is not null)
             throw new CommandLineException("--scene and --level cannot be used together");
+        if (o.Autoplay is not null && (o.Scene is not null || o.Level is not null))
+            throw new CommandLineException("--autoplay chooses its own levels; leave out --scene and --level");
         return o with { Screenshots = shots, Settings = settings };
+    }
+
+    /// <summary>"A", "A-B" or "A-": levels A to B, or A to the last.</summary>
+    private static AutoplayRequest Autoplay(string? range)
+    {
+        if (range is null)
+            return new AutoplayRequest(null, null);
+        var dash = range.IndexOf('-');
+        var first = dash < 0 ? range : range[..dash];
+        var last = dash < 0 ? range : range[(dash + 1)..];
+        if (!int.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out var a) ||
+            (last.Length > 0 && !int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+            throw new CommandLineException($"--autoplay {range}: expected a level A, a range A-B or A-");
+        var b = last.Length == 0 ? 24 : int.Parse(last, CultureInfo.InvariantCulture);
+        if (a > 24 || b > 24 || a > b)
+            throw new CommandLineException($"--autoplay {range}: levels are 0 to 24, the first no later than the last");
+        return new AutoplayRequest(a, b);
     }
 
     private static int Int(string option, string value) =>

@@ -1,5 +1,6 @@
 using Tavolina.Content;
 using Tavolina.Engine;
+using Tavolina.Game;
 
 namespace Tavolina;
 
@@ -16,8 +17,9 @@ internal static class Launch
     /// <summary>The saved progress; also puts the log file beside it. A named folder we cannot use throws <see cref="DataFolderException"/>.</summary>
     public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) => PreferenceStore.OpenDataFolder(options.DataDir, log);
 
-    public static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, Log log, PreferenceStore prefs) => new()
+    public static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, Log log, PreferenceStore prefs, IInputSource? input = null) => new()
     {
+        Input = input ?? new ScriptedInput(),
         Log = log,
         Prefs = prefs,
         DevMode = options.Dev,
@@ -30,6 +32,8 @@ internal static class Launch
         GameContent.Register(runtime.Scenes);
         if (options.Level is { } level)
             runtime.Prefs.SetInt("Level", level);
+        if (options.Autoplay is { } autoplay)
+            runtime.Prefs.SetInt("Level", autoplay.First ?? DemoPlayer.DefaultFirst(runtime.Prefs));
         // The first scene holds the single instances every screen calls (ad coordinator, music);
         // starting elsewhere builds it first so that they exist, as after a normal start.
         if (startScene != "MainMenu" && runtime.Scenes.Contains("MainMenu"))
@@ -37,15 +41,45 @@ internal static class Launch
         runtime.Scenes.LoadNow(startScene);
     }
 
-    public static int RunHeadless(LaunchOptions options, Log log, PreferenceStore prefs, string startScene)
+    public static int RunHeadless(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
-        using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs));
+        var input = new ScriptedInput();
+        using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
+        var demo = StartDemo(runtime, options, input);
         Start(runtime, options, startScene);
         HeadlessHost.Run(runtime, options.Frames, options.Seconds);
-        return 0;
+        return demo is null ? 0 : ReportDemo(demo, stdout, stderr);
     }
 
-    public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stderr)
+    /// <summary>
+    /// With --autoplay, the demo player goes into the persistent scene before the first scene
+    /// opens, and plays through <paramref name="input"/>: the runtime's own device headless, or
+    /// the layer over the window's.
+    /// </summary>
+    private static DemoPlayer? StartDemo(Runtime runtime, LaunchOptions options, ScriptedInput input)
+    {
+        if (options.Autoplay is not { } request)
+            return null;
+        var demo = runtime.PersistentScene.CreateObject("Demo player").AddComponent<DemoPlayer>();
+        demo.Device = input;
+        demo.First = request.First ?? DemoPlayer.DefaultFirst(runtime.Prefs);
+        demo.Last = request.Last ?? 24;
+        return demo;
+    }
+
+    /// <summary>One summary line on stdout; a run that did not complete every level also says why on stderr and exits 1.</summary>
+    private static int ReportDemo(DemoPlayer demo, TextWriter stdout, TextWriter stderr)
+    {
+        var outcome = demo.Outcome ?? new DemoOutcome(demo.Completed, demo.Last - demo.First + 1, demo.Runtime.Clock.UnscaledTime,
+            $"stopped before level {demo.CurrentLevel} was completed; it was waiting for {demo.WaitingFor}");
+        stdout.WriteLine(outcome.Summary);
+        if (outcome.Succeeded)
+            return 0;
+        stderr.WriteLine($"autoplay: {outcome.Failure}");
+        return 1;
+    }
+
+    public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {
@@ -60,13 +94,21 @@ internal static class Launch
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
         };
+        DemoPlayer? demo = null;
         var code = Tavolina.Engine.Raylib.DesktopHost.Run(RuntimeOptionsFor(options, log, prefs), runtimeOptions =>
         {
+            // The demo player's keys and clicks lie over the window's, so a person can watch it play.
+            var scripted = new ScriptedInput();
+            if (options.Autoplay is not null)
+                runtimeOptions = runtimeOptions with { Input = new LayeredInput(runtimeOptions.Input, scripted) };
             var runtime = new Runtime(runtimeOptions);
+            demo = StartDemo(runtime, options, scripted);
             Start(runtime, options, startScene);
             return runtime;
         }, host, stderr);
         prefs.Dispose();
+        if (demo is not null && code == 0)
+            code = ReportDemo(demo, stdout, stderr);
         return code;
     }
 }

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public int Msaa { get; init; }
     public bool Dev { get; init; }
+    public AutoplayRequest? Autoplay { get; init; }
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

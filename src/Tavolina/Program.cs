@@ -44,7 +44,7 @@ public static class Program
             return 2;
         }
 
-        var startScene = options.Level is not null ? "Loading" : options.Scene ?? "MainMenu";
+        var startScene = options.Level is not null || options.Autoplay is not null ? "Loading" : options.Scene ?? "MainMenu";
         var known = Launch.KnownScenes();
         if (!known.Contains(startScene))
         {
@@ -57,8 +57,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? Launch.RunHeadless(options, log, prefs, startScene)
-                : Launch.RunDesktop(options, log, prefs, startScene, stderr);
+                ? Launch.RunHeadless(options, log, prefs, startScene, stdout, stderr)
+                : Launch.RunDesktop(options, log, prefs, startScene, stdout, stderr);
         }
         finally
         {

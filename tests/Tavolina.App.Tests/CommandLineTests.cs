@@ -10,10 +10,49 @@ public sealed class CommandLineTests
     [InlineData("--size 10x10", "at least 320x240")]
     [InlineData("--at 3", "--at must follow --screenshot")]
     [InlineData("--scene A --level 3", "cannot be used together")]
+    [InlineData("--autoplay 7-3", "the first no later than the last")]
+    [InlineData("--autoplay 25", "levels are 0 to 24")]
+    [InlineData("--autoplay x", "expected a level A, a range A-B or A-")]
+    [InlineData("--autoplay -2", "expected a level A, a range A-B or A-")]
+    [InlineData("--autoplay 3 --level 3", "leave out --scene and --level")]
     public void Bad_options_are_refused_with_one_line(string args, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
         Assert.Contains(message, ex.Message);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", null, null)]
+    [InlineData("--autoplay --headless", null, null)]
+    [InlineData("--autoplay 5", 5, 5)]
+    [InlineData("--autoplay 3-7", 3, 7)]
+    [InlineData("--autoplay 20-", 20, 24)]
+    public void Autoplay_takes_an_optional_level_or_range(string args, int? first, int? last)
+    {
+        var o = CommandLine.Parse(args.Split(' '));
+        Assert.Equal(new AutoplayRequest(first, last), o.Autoplay);
+    }
+
+    [Fact]
+    public void A_headless_demo_run_ends_with_one_line_and_exits_zero()
+    {
+        var output = new StringWriter();
+        var code = Program.Run(["--headless", "--autoplay", "0", "--data-dir", NewFolder()], output, TextWriter.Null);
+        Assert.Equal(0, code);
+        var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^autoplay: completed 1 of 1 levels in \d+\.\d s game time\r?$", line);
+    }
+
+    [Fact]
+    public void A_demo_run_cut_short_exits_1_naming_the_level_it_was_on()
+    {
+        var output = new StringWriter();
+        var err = new StringWriter();
+        var code = Program.Run(["--headless", "--autoplay", "0", "--seconds", "5", "--data-dir", NewFolder()], output, err);
+        Assert.Equal(1, code);
+        Assert.StartsWith("autoplay: completed 0 of 1 levels in 5.0 s game time", output.ToString());
+        var problem = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+        Assert.Contains("level 0", problem);
     }
 
     [Fact]
@@ -70,7 +109,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(["--help"], output, TextWriter.Null));
-        foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--level", "--seconds", "--frames", "--screenshot", "--at", "--fullscreen", "--size", "--dev" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--level", "--autoplay", "--seconds", "--frames", "--screenshot", "--at", "--fullscreen", "--size", "--dev" })
             Assert.Contains(option, output.ToString());
     }
 

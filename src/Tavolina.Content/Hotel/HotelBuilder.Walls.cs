@@ -49,7 +49,8 @@ public static partial class HotelBuilder
                 Segment(g, new Vector3(start, 0, z), new Vector3(from, 0, z), color, windows);
             if (to > from)
             {
-                g.Slab(from, z - T / 2, to, z + T / 2, DoorTop, H, color);
+                // Solid too, so the follow camera pulls in under a doorway instead of looking through the wall.
+                g.Slab(from, z - T / 2, to, z + T / 2, DoorTop, H, color, blocks: true);
                 g.Slab(from - 0.08f, z - T / 2 - 0.03f, to + 0.08f, z + T / 2 + 0.03f, DoorTop - 0.08f, DoorTop, DarkWood);
             }
             start = to;
@@ -66,7 +67,7 @@ public static partial class HotelBuilder
                 Segment(g, new Vector3(x, 0, start), new Vector3(x, 0, from), color, windows);
             if (to > from)
             {
-                g.Slab(x - T / 2, from, x + T / 2, to, DoorTop, H, color);
+                g.Slab(x - T / 2, from, x + T / 2, to, DoorTop, H, color, blocks: true);
                 g.Slab(x - T / 2 - 0.03f, from - 0.08f, x + T / 2 + 0.03f, to + 0.08f, DoorTop - 0.08f, DoorTop, DarkWood);
             }
             start = to;

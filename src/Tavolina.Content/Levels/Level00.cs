@@ -8,7 +8,7 @@ internal static class Level00
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(new Vector3(0, 0, -17), 0);
+        c.SetSpawn(new Vector3(0, 0, -17), Spots.DavidTalk);
         c.Person("David", Role.David, Spots.David, 180);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
         c.Person("Cleaner", Role.Cleaner, Spots.Cleaner, 180);

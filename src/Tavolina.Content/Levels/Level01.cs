@@ -11,7 +11,7 @@ internal static class Level01
 
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(new Vector3(2, 0, -13), -90);
+        c.SetSpawn(new Vector3(2, 0, -13), HotelLayout.MenuStand + new Vector3(0, 0, -1.2f));
         var onStand = Props.MenuStack(c.Scene, c.Root.Transform, "Cards on the stand", HotelLayout.MenuStand + new Vector3(0, 0.9f, -0.25f), 0);
         // The stack in hand shrinks by one card at each table.
         var inHand = Enumerable.Range(1, 3).Select(n => c.Held(Props.Make(c.Scene, null, $"Cards in hand {n}", default, 0,
@@ -41,6 +41,6 @@ internal static class Level01
         }
         c.End("Done with the cards", new Vector3(-12f, 0, -13f));
         c.Link();
-        c.SetIntro(HotelLayout.MenuStand, -20);
+        c.SetIntro(HotelLayout.MenuStand, 180);
     }
 }

@@ -8,7 +8,7 @@ internal static class Level02
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.RestaurantDoor + new Vector3(-1.5f, 0, 1.5f), -110);
+        c.SetSpawn(new Vector3(-20.5f, 0, -15.5f), Spots.TableSide(3));
         c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);
 
         var chair = Spots.SouthChair(3);

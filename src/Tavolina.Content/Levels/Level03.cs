@@ -8,7 +8,7 @@ internal static class Level03
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(Spots.CounterTake, 180);
+        c.SetSpawn(Spots.CounterTake, 0);
         c.Person("Hungry customer", Role.Customer, Spots.SouthChair(5), 0, seated: true, variant: 5);
         c.Person("Customer with the menu", Role.Customer, Spots.NorthChair(2), 180, seated: true, variant: 2);
         Props.MenuCard(c.Scene, c.Root.Transform, "Menu on table 2", Spots.TableTop(2, 0.3f), 180);
@@ -27,7 +27,8 @@ internal static class Level03
             "Excuse me! I've made up my mind.",
             "The pasta with tomato and basil, please. Thank you!");
         c.Link(firstActive: false);
+        drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
         c.Extra(1, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
-        c.SetIntro(Spots.CounterTake, 150);
+        c.SetIntro(Spots.CounterTake, 0);
     }
 }

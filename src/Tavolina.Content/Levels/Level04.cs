@@ -9,7 +9,7 @@ internal static class Level04
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 1.8f), 0);
+        c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Head chef", Role.Chef, Spots.Chef, 90);
         var caption = c.Root.AddComponent<CaptionPreset>();
         caption.Caption = c.Parts.FadeInfo.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Engine.Text>();
@@ -61,6 +61,6 @@ internal static class Level04
         });
         c.End("Pizza's up", new Vector3(-18.5f, 0, 5.2f));
         c.Link();
-        c.SetIntro(Spots.ChefTalk, -40);
+        c.SetIntro(Spots.ChefTalk, -15);
     }
 }

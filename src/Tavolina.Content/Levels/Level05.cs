@@ -3,12 +3,27 @@ using Tavolina.Content.Hotel;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>5: {}</summary>
+/// <summary>Another tray from the pass: serve table 4, then back to the kitchen.</summary>
 internal static class Level05
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.ServiceFront, 180);
-        c.SetIntro(HotelLayout.Tables[4], 180);
+        c.SetSpawn(Spots.CounterTake, 0);
+        c.Person("Customer at table 4", Role.Customer, Spots.NorthChair(4), 180, seated: true, variant: 7);
+        c.Person("Friend at table 4", Role.Customer, Spots.SouthChair(4), 0, seated: true, variant: 0);
+
+        var opening = c.Group("Opening", active: false);
+        c.Person("Chef with the tray", Role.Chef, Spots.PassChef, 180, parent: opening.Transform);
+        Props.Tray(c.Scene, opening.Transform, "Tray on the counter", Spots.CounterTray);
+        var stage = c.StageCamera(new Vector3(-17f, 2.3f, -1.5f), new Vector3(-20.5f, 1.1f, 3));
+        var carried = c.Held(Props.Tray(c.Scene, null, "Tray in hand", default));
+        var served = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Tray served", Spots.TableTop(4)));
+
+        var drop = c.Drop("Serve table 4", Spots.TableSide(4), Spots.TableSideYaw(4));
+        c.End("Back to the kitchen", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
+        c.Link(firstActive: false);
+        drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
+        c.Extra(2, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
+        c.SetIntro(Spots.CounterTake, 0);
     }
 }

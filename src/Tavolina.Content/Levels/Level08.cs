@@ -1,14 +1,35 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Content.Scenes.MainScene;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>8: {}</summary>
+/// <summary>A quiet hour: help the chef chop the vegetables and bake.</summary>
 internal static class Level08
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 2), 0);
-        c.SetIntro(HotelLayout.Chef, 0);
+        c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
+        c.Person("Chef", Role.Chef, Spots.Chef, 90);
+        var whole = Props.Ingredients(c.Scene, c.Root.Transform, "Vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0));
+        var chopped = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Chopped vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0), raw: true));
+
+        c.Pick("Talk to the chef", Spots.ChefTalk, -90, "Chef",
+            "Free for a moment? Perfect.",
+            "Chop the vegetables on the worktop, then give the oven a turn for me.");
+        c.Swap("Chop the vegetables", HotelLayout.WorktopFront + new Vector3(1f, 0, 0), 0, whole, chopped, clip: Clips.Chop);
+        c.Bake("Open the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
+        {
+            b.OpenBaker = true;
+            b.BakerObject = c.Parts.Oven;
+        });
+        c.Bake("Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
+        {
+            b.CloseBaker = true;
+            b.BakerObject = c.Parts.Oven;
+        });
+        c.End("Job done", Spots.ChefTalk + new Vector3(0, 0, -3));
+        c.Link();
+        c.SetIntro(Spots.ChefTalk, -15);
     }
 }

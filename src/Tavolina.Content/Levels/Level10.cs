@@ -3,12 +3,48 @@ using Tavolina.Content.Hotel;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>10: {}</summary>
+/// <summary>Lunch break: carry the staff lunch to the staff room, sit down, eat together, chat.</summary>
 internal static class Level10
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.KitchenDoor + new Vector3(0, 0, 2), 0);
-        c.SetIntro(HotelLayout.ServiceCounter, 0);
+        c.SetSpawn(new Vector3(-19.3f, 0, 8.5f), HotelLayout.WorktopFront + new Vector3(3f, 0, 0));
+        var table = HotelLayout.StaffTable;
+        var waiting = Props.Tray(c.Scene, c.Root.Transform, "Lunch tray", Spots.WorktopTop + new Vector3(3f, 0, 0));
+        var carried = c.Held(Props.Tray(c.Scene, null, "Lunch in hand", default));
+        var placed = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Lunch on the staff table", table + new Vector3(0, 0.76f, -0.5f)));
+        var cleanerStanding = c.Person("Cleaner waiting", Role.Cleaner, table + new Vector3(-1.2f, 0, 1.8f), 180);
+        var receptionistStanding = c.Person("Receptionist waiting", Role.Receptionist, table + new Vector3(1.2f, 0, 1.8f), 180);
+        var cleanerSeated = c.Hidden(c.Person("Cleaner at lunch", Role.Cleaner, table + new Vector3(-0.95f, 0, 0.6f), 90, seated: true));
+        var receptionistSeated = c.Hidden(c.Person("Receptionist at lunch", Role.Receptionist, table + new Vector3(0.95f, 0, 0.6f), -90, seated: true));
+        var plates = c.Hidden(c.Group("Plates of lunch"));
+        foreach (var (dx, dz, yaw) in new[] { (-0.35f, 0.6f, 90f), (0.35f, 0.6f, -90f), (-0.35f, -0.6f, 90f) })
+            Props.PlaceSetting(c.Scene, plates.Transform, "Lunch plate", table + new Vector3(dx, 0.76f, dz), yaw);
+        var napkin = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Napkin", table + new Vector3(-0.4f, 0.77f, -0.6f), 0, [Props.Box(new Vector3(0, 0.005f, 0), new Vector3(0.2f, 0.01f, 0.2f), Props.Linen)]));
+        var chairFacing = c.Scene.CreateObject("10 Seat facing", c.Root.Transform);
+        chairFacing.Transform.EulerAngles = new Vector3(0, 90, 0);
+
+        c.TakeTray("Take the lunch tray", HotelLayout.WorktopFront + new Vector3(3f, 0, 0), 0, waiting, carried);
+        c.Drop("Put lunch on the table", table + new Vector3(0, 0, -1.9f), 0);
+        c.Act("Sit down", table + new Vector3(-1.3f, 0, -0.6f), 90, Scenes.MainScene.HudArt.Hand, a =>
+        {
+            a.SitStool = Clips.Sit;
+            a.PositionSet = chairFacing;
+            a.OnItem = napkin;
+            a.OffItem = placed;
+        });
+        c.Bake("Eat together", table + new Vector3(-1.3f, 0, -0.6f), 90, null, b =>
+        {
+            b.FadeSit = true;
+            b.joyStickoff = true;
+            b.OnObject = [cleanerSeated, receptionistSeated, plates, napkin, placed];
+            b.OffObject = [cleanerStanding, receptionistStanding, c.Parts.Body];
+        });
+        c.Pick("Chat with the staff", table + new Vector3(-1.3f, 0, -0.6f), 90, "Rosa",
+            "Lunch always tastes better together, doesn't it?",
+            "Back to work now. See you at dinner!");
+        c.Link();
+        c.DropEntry(10, placed, carried);
+        c.SetIntro(table, 180);
     }
 }

@@ -3,12 +3,37 @@ using Tavolina.Content.Hotel;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>13: {}</summary>
+/// <summary>A busy lunch: two trays, two tables, one after the other.</summary>
 internal static class Level13
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.ServiceFront, 0);
-        c.SetIntro(HotelLayout.ServiceFront, 0);
+        c.SetSpawn(Spots.CounterTake + new Vector3(0, 0, -2.5f), 0);
+        c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);
+        c.Person("Customer at table 6", Role.Customer, Spots.SouthChair(6), 0, seated: true, variant: 2);
+        c.Person("Customer at table 1", Role.Customer, Spots.NorthChair(1), 180, seated: true, variant: 5);
+        var trayA = Props.Tray(c.Scene, c.Root.Transform, "First tray", Spots.CounterTray);
+        var trayB = Props.Tray(c.Scene, c.Root.Transform, "Second tray", Spots.CounterTray + new Vector3(1.2f, 0, 0));
+        var carriedA = c.Held(Props.Tray(c.Scene, null, "First tray in hand", default));
+        var carriedB = c.Held(Props.Tray(c.Scene, null, "Second tray in hand", default));
+        var servedA = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "First tray served", Spots.TableTop(6)));
+        var servedB = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Second tray served", Spots.TableTop(1)));
+        var thanks = c.Hidden(Props.Flowers(c.Scene, c.Root.Transform, "Flowers for table 1", Spots.TableTop(1, 0.35f)));
+
+        c.TakeTray("Tray for table 6", Spots.CounterTake, 0, trayA, carriedA);
+        c.Drop("Serve table 6", Spots.TableSide(6), Spots.TableSideYaw(6));
+        c.Act("Tray for table 1", Spots.CounterTake + new Vector3(1.2f, 0, 0), 0, Scenes.MainScene.HudArt.Tray, a =>
+        {
+            a.PlayAnimation = Clips.PickUp;
+            a.OffItem = trayB;
+            a.OnItem = carriedB;
+            a.TrayPick = true;
+        });
+        c.Drop("Serve table 1", Spots.TableSide(1), Spots.TableSideYaw(1), second: true);
+        c.End("Both served", Spots.CounterTake + new Vector3(0, 0, -3));
+        c.Link();
+        c.DropEntry(6, servedA, carriedA);
+        c.DropEntry(7, servedB, carriedB, thanks);
+        c.SetIntro(Spots.CounterTake, 35);
     }
 }

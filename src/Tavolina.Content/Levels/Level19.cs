@@ -1,14 +1,41 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Engine;
+using Tavolina.Game;
 
 namespace Tavolina.Content.Levels;
 
-/// <summary>19: {}</summary>
+/// <summary>The Christmas delivery: check the boxes with the delivery man, unpack, and dress the hall.</summary>
 internal static class Level19
 {
     public static void Build(LevelContext c)
     {
-        c.SetSpawn(HotelLayout.HallCentre + new Vector3(3, 0, -10), 0);
-        c.SetIntro(HotelLayout.HallCentre, 0);
+        c.SetSpawn(new Vector3(0, 0, -9), 0);
+        var hall = HotelLayout.HallCentre;
+        var delivery = c.Person("Delivery man", Role.Delivery, hall + new Vector3(3.2f, 0, -10f), -90);
+        // The van's horn as the delivery arrives with the level.
+        delivery.AddComponent<HornCue>();
+        var boxes = c.Group("Delivered boxes");
+        for (var i = 0; i < 3; i++)
+            Props.Carton(c.Scene, boxes.Transform, $"Box {i}", hall + new Vector3(4.2f + i % 2 * 0.7f, i / 2 * 0.6f, -11f + i % 2 * 0.1f), i * 20, 0.6f);
+        var pile = c.Hidden(c.Group("Unpacked decorations"));
+        var bundles = new SceneObject[2];
+        for (var i = 0; i < 2; i++)
+            bundles[i] = Props.Garland(c.Scene, pile.Transform, $"Garland bundle {i}", hall + new Vector3(4.4f, 0.2f + i * 0.2f, -10.2f), 0.9f);
+        var hung = new[]
+        {
+            c.Hidden(Props.Garland(c.Scene, c.Root.Transform, "Garland on the west wall", hall + new Vector3(-9.8f, 2.7f, 0), 10f, 90)),
+            c.Hidden(Props.Garland(c.Scene, c.Root.Transform, "Garland on the east wall", hall + new Vector3(9.8f, 2.7f, 0), 10f, 90)),
+        };
+
+        c.Pick("Check the delivery", hall + new Vector3(1.8f, 0, -10f), 90, "Delivery man",
+            "Delivery for Tavolina! Three boxes of Christmas decorations.",
+            "Sign here... thanks! Merry Christmas!");
+        c.Swap("Unpack the boxes", hall + new Vector3(3.4f, 0, -11.5f), 90, boxes, pile);
+        c.Swap("Hang the west garland", hall + new Vector3(-8.4f, 0, 0), -90, bundles[0], hung[0]);
+        c.Swap("Hang the east garland", hall + new Vector3(8.4f, 0, 0), 90, bundles[1], hung[1]);
+        c.End("The hall is ready", hall + new Vector3(0, 0, -9f));
+        c.Link();
+        c.SetIntro(hall + new Vector3(1.8f, 0, -10f), 200);
     }
 }

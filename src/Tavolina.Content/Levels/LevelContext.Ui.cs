@@ -30,6 +30,7 @@ public sealed partial class LevelContext
         HudKit.Label(tab, "Name", speaker, 0, 0, 34 + speaker.Length * 14, 40, 22, Color.White, bold: true);
         var line = HudKit.Label(panel, "Line", "", 32, 54, 600, 110, 24, UiPalette.TextDark, TextAlign.TopLeft);
         var next = HudKit.Pill(panel, "Next", 650, 104, 146, 52, HudKit.Style.Primary, "Next", null, HudArt.Next, 22);
+        Tavolina.Game.ActionButtonKeys.AddPanelButton(next);
         panel.SetActive(false);
         return (image, line, next);
     }

@@ -41,6 +41,12 @@ public sealed partial class LevelContext
         Spawn.EulerAngles = new Vector3(0, yaw, 0);
     }
 
+    /// <summary>Spawns the player at <paramref name="at"/> facing <paramref name="toward"/>, so that walking straight on leads there.</summary>
+    public void SetSpawn(Vector3 at, Vector3 toward) => SetSpawn(at, YawToward(at, toward));
+
+    /// <summary>The heading, in degrees about Y, of someone at <paramref name="from"/> looking at <paramref name="to"/>.</summary>
+    public static float YawToward(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+
     public void SetIntro(Vector3 focus, float yaw) => Intro = (focus, yaw);
 
     /// <summary>

@@ -37,7 +37,8 @@ public static class Markers
         ring.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
         var renderer = ring.AddComponent<MeshRenderer>();
         renderer.Mesh = Disc;
-        renderer.Material = new Material { Name = "marker glow", Color = Color.White, Texture = Art.Textures.GlowRing, Additive = true, Emission = Warm };
+        // Additive light on a light floor saturates quickly: the texture alone carries the glow, with no emission.
+        renderer.Material = new Material { Name = "marker glow", Color = Color.White, Texture = Art.Textures.GlowRing, Additive = true };
     }
 
     private static void Effect(SceneObject marker, string name, ParticleSettings settings)

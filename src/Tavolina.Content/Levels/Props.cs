@@ -142,4 +142,18 @@ public static partial class Props
             Box(new Vector3(0, size * 0.4f, 0), new Vector3(size, size * 0.8f, size * 0.8f), Color.FromHex("#C49A6C")),
             Box(new Vector3(0, size * 0.8f + 0.005f, 0), new Vector3(size + 0.01f, 0.01f, 0.08f), Color.FromHex("#D9C08A")),
         ], shadow: true);
+
+    /// <summary>A scatter of dust and crumbs on the floor.</summary>
+    public static SceneObject Dust(Scene scene, Transform? parent, string name, Vector3 at)
+    {
+        var grey = Color.FromHex("#9C9283");
+        var pieces = new List<Piece>();
+        for (var k = 0; k < 9; k++)
+        {
+            var a = k * 2.4f;
+            var r = 0.12f + k % 3 * 0.12f;
+            pieces.Add(Orb(new Vector3(MathF.Cos(a) * r, 0.01f, MathF.Sin(a) * r), new Vector3(0.14f, 0.02f, 0.1f), k % 2 == 0 ? grey : grey.Darken(0.15f)));
+        }
+        return Make(scene, parent, name, at, 0, pieces);
+    }
 }

@@ -17,6 +17,9 @@ internal static class Spots
 
     public static readonly Vector3 ChefTalk = new(-19.1f, 0, 12.6f);
 
+    /// <summary>Inside the kitchen, east of the stove island with the chef ahead: far enough from the door that the camera stays in the kitchen.</summary>
+    public static readonly Vector3 KitchenStart = new(-19.3f, 0, 7.8f);
+
     /// <summary>The cleaner by the staff-room door in the restaurant.</summary>
     public static readonly Vector3 Cleaner = new(-13f, 0, 2.6f);
 

@@ -1,4 +1,5 @@
 using Sounds = Tavolina.Content.Art.Sounds;
+using Tavolina.Content.Thumbnails;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
@@ -18,6 +19,8 @@ public static class MainMenuScene
         scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         AdCoordinatorSetup.Create(scene);
         BuildMusic(scene);
+        // The level pictures are photographed while the splash bar fills.
+        LevelThumbnailMaker.Add(scene, perFrame: 1);
 
         var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
         var exitCanvas = UiKit.Canvas(scene, "ExitCanvas", 20, active: false);

@@ -10,8 +10,9 @@ public static class LevelArt
 {
     public const int CardWidth = 320;
     public const int CardHeight = 200;
-    private const int PicX = 12, PicY = 12, PicW = 296, PicH = 136;
-    private const float CardRadius = 22;
+    // Where the room picture sits on the card; the level thumbnails fill the same place.
+    internal const int PicX = 12, PicY = 12, PicW = 296, PicH = 136;
+    internal const float CardRadius = 22;
 
     public static Sprite Card(int level)
     {

@@ -20,6 +20,22 @@ public sealed class SpritePainter
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>A painting that starts as a copy of a sprite's pixels, to draw over a picture.</summary>
+    public static SpritePainter FromSprite(Sprite sprite)
+    {
+        var p = new SpritePainter(sprite.Width, sprite.Height);
+        for (var i = 0; i < sprite.Pixels.Length; i++)
+        {
+            var c = sprite.Pixels[i];
+            var a = (c & 0xFF) / 255f;
+            p._rgba[i * 4] = (c >> 24) / 255f * a;
+            p._rgba[i * 4 + 1] = ((c >> 16) & 0xFF) / 255f * a;
+            p._rgba[i * 4 + 2] = ((c >> 8) & 0xFF) / 255f * a;
+            p._rgba[i * 4 + 3] = a;
+        }
+        return p;
+    }
+
     /// <summary>Paints <paramref name="color"/> wherever the distance is below zero, edges blended.</summary>
     public SpritePainter Fill(Func<float, float, float> distance, Color color)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavolina.Engine;
 
 /// <summary>Draws the runtime's scenes. Reads the scene only; it changes nothing in it.</summary>
@@ -9,4 +11,16 @@ public interface IRenderer
     int ScreenHeight { get; }
 
     void Render(Runtime runtime);
+
+    /// <summary>
+    /// Takes a picture of the world under <paramref name="root"/> as <paramref name="camera"/> sees it,
+    /// without the interface, into a new sprite of the given size. Objects switched off are left out;
+    /// the root itself and whether its scene is live do not matter, so a set kept hidden, or built into
+    /// a scene that never goes live, can be photographed. False where nothing can be drawn (headless).
+    /// </summary>
+    bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)
+    {
+        sprite = null;
+        return false;
+    }
 }

@@ -35,6 +35,13 @@ public sealed class SceneManager
 
     public bool Contains(string name) => _registry.ContainsKey(name);
 
+    /// <summary>
+    /// An empty scene that never goes live: whatever is built into it stays dormant (no steps, not
+    /// drawn by the frame) and goes when it is no longer referenced. For looking at a scene without
+    /// playing it, such as photographing the levels for their thumbnails.
+    /// </summary>
+    public Scene CreateOffstage(string name) => new(_runtime, name);
+
     /// <summary>Replaces the open scene at the start of the next frame. An unknown name is logged and ignored.</summary>
     public bool Load(string name)
     {

@@ -13,6 +13,9 @@ public sealed class ClickEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>Whether this listener is among them (bound methods compare by object and method).</summary>
+    public bool Contains(Action listener) => _listeners.Contains(listener);
+
     /// <summary>Runs every listener; one that throws is logged and the others still run.</summary>
     public void Invoke(Log log, Component owner)
     {

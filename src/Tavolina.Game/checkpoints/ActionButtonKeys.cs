@@ -7,31 +7,56 @@ namespace Tavolina.Game;
 /// Lets E or Enter press the action button that is on screen, exactly as a tap on it would.
 /// A checkpoint signs up each time it shows its button, and the one that showed its button last
 /// is asked first; one instance per scene is made on demand, so the scenes need no extra wiring.
-/// A key press clicks one button only, even one shared by several checkpoints.
+/// A key press clicks one button only, even one shared by several checkpoints. Panel buttons
+/// that confirm what is on screen (the objective box, a conversation's Next, the success box)
+/// can sign up too; a visible one of those goes first, since its panel stands over the game.
+/// The gamepad's A button presses like the keys.
 /// </summary>
 public sealed class ActionButtonKeys : Component
 {
     private static readonly ConditionalWeakTable<Scene, ActionButtonKeys> PerScene = new();
     private readonly List<IActionButtonHolder> _holders = [];
+    private readonly List<Button> _panelButtons = [];
 
     internal static void Shown(Component holder)
     {
         if (holder is not IActionButtonHolder h)
             return;
-        var scene = holder.SceneObject.Scene;
+        var keys = For(holder.SceneObject.Scene);
+        keys._holders.Remove(h);
+        keys._holders.Insert(0, h);
+    }
+
+    /// <summary>Lets the keys press this panel button whenever it can be clicked.</summary>
+    public static void AddPanelButton(Button button)
+    {
+        var keys = For(button.SceneObject.Scene);
+        if (!keys._panelButtons.Contains(button))
+            keys._panelButtons.Add(button);
+    }
+
+    private static ActionButtonKeys For(Scene scene)
+    {
         if (!PerScene.TryGetValue(scene, out var keys) || keys.IsDestroyed)
         {
             keys = scene.CreateObject("Action button keys").AddComponent<ActionButtonKeys>();
             PerScene.AddOrUpdate(scene, keys);
         }
-        keys._holders.Remove(h);
-        keys._holders.Insert(0, h);
+        return keys;
     }
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.E) && !Input.GetKeyDown(Key.Enter))
+        if (!Input.GetKeyDown(Key.E) && !Input.GetKeyDown(Key.Enter) && !Input.GetGamepadButtonDown(GamepadButton.South))
             return;
+        foreach (var button in _panelButtons)
+        {
+            if (EngineObject.IsSet(button) && button.CanBeClicked)
+            {
+                button.Click();
+                return;
+            }
+        }
         _holders.RemoveAll(h => h is EngineObject { IsDestroyed: true });
         foreach (var holder in _holders)
         {

@@ -91,4 +91,28 @@ public sealed class SceneLoadingTests
             }
         }
     }
+
+    [Fact]
+    public void An_offstage_scene_stays_dormant_through_frames_switches_and_loads()
+    {
+        using var runtime = NewRuntime();
+        var journal = new List<string>();
+        runtime.Scenes.Register("A", s => s.CreateObject("a").AddComponent<Probe>().Set(journal, "a"));
+        runtime.Scenes.LoadNow("A");
+        var offstage = runtime.Scenes.CreateOffstage("studio");
+        var set = offstage.CreateObject("set");
+        var prop = offstage.CreateObject("prop", set.Transform);
+        prop.AddComponent<Probe>().Set(journal, "prop");
+        prop.SetActive(false);
+        prop.SetActive(true);
+        runtime.RunFrames(3);
+        runtime.Scenes.LoadNow("A");
+        runtime.RunFrames(1);
+
+        Assert.DoesNotContain(journal, e => e.StartsWith("prop:", StringComparison.Ordinal));
+        Assert.True(prop.ActiveSelf);
+        Assert.False(prop.ActiveInHierarchy);
+        Assert.Equal("A", runtime.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(set, runtime.Scenes.ActiveScene.Roots);
+    }
 }

@@ -74,6 +74,40 @@ public sealed class ActionButtonKeysTests : IDisposable
         Assert.False(oven.BakerObject!.GetComponent<AnimationController>()!.GetBool("dopen"));
     }
 
+    [Fact]
+    public void A_panel_button_on_screen_goes_before_the_action_button_and_one_press_clicks_one()
+    {
+        var (checkpoint, button) = MakeSwap("Take the menu cards");
+        _rig.Enter(checkpoint);
+        var panelClicks = 0;
+        var panel = _rig.MakeButton("Objective OK");
+        panel.SceneObject.SetActive(true);
+        panel.OnClick.AddListener(() => panelClicks++);
+        ActionButtonKeys.AddPanelButton(panel);
+
+        Press(Key.Enter);
+        Assert.Equal(1, panelClicks);
+        Assert.True(button.SceneObject.ActiveSelf);
+
+        panel.SceneObject.SetActive(false);
+        Press(Key.Enter);
+        Assert.Equal(1, panelClicks);
+        Assert.False(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pads_A_button_presses_like_the_keys()
+    {
+        var (checkpoint, button) = MakeSwap("Take the menu cards");
+        _rig.Enter(checkpoint);
+        _rig.Keys.IsGamepadAvailable = true;
+        _rig.Keys.SetGamepadButton(GamepadButton.South, true);
+        _rig.Frames(1);
+        _rig.Keys.SetGamepadButton(GamepadButton.South, false);
+        _rig.Frames(1);
+        Assert.False(button.SceneObject.ActiveSelf);
+    }
+
     private void Press(Key key)
     {
         _rig.Keys.SetKey(key, true);

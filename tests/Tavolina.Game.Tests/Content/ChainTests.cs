@@ -2,7 +2,7 @@ namespace Tavolina.Game.Tests.Content;
 
 public sealed class ChainTests
 {
-    public static TheoryData<int> BuiltLevels => new(0, 1, 2, 3, 4);
+    public static TheoryData<int> BuiltLevels => new(Enumerable.Range(0, LevelCatalogue.LevelCount));
 
     [Theory]
     [MemberData(nameof(BuiltLevels))]

@@ -13,10 +13,31 @@ internal static class ChainWalker
 
     public static void Play(MainSceneRig rig, int level)
     {
+        var chain = WorkUpTo(rig, level, int.MaxValue);
+        var gm = rig.GM;
+        var box = level == 24 ? gm.SuccessFinalBox! : gm.SuccessBox!;
+        Assert.True(RunUntil(rig, () => box.SceneObject.ActiveSelf), $"the success box did not open after the last step\n{rig.ErrorReport()}");
+        Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
+    }
+
+    /// <summary>Works through the chain up to, not including, the step named <paramref name="stepName"/>, and returns that step once it is on.</summary>
+    public static SceneObject PlayUntil(MainSceneRig rig, int level, string stepName)
+    {
+        var chain = rig.Parts.Chains[level].Chain;
+        var index = chain.FindIndex(s => s.Name.EndsWith(stepName, StringComparison.Ordinal));
+        Assert.True(index >= 0, $"level {level} has no step {stepName}");
+        var step = chain[index];
+        WorkUpTo(rig, level, index);
+        Assert.True(RunUntil(rig, () => step && step.ActiveInHierarchy), $"{step.Name} never switched on");
+        return step;
+    }
+
+    private static List<SceneObject> WorkUpTo(MainSceneRig rig, int level, int end)
+    {
         rig.ConfirmObjective();
         var chain = rig.Parts.Chains[level].Chain;
         Assert.NotEmpty(chain);
-        for (var n = 0; n < chain.Count; n++)
+        for (var n = 0; n < Math.Min(end, chain.Count); n++)
         {
             var spot = chain[n];
             Assert.True(RunUntil(rig, () => spot && spot.ActiveInHierarchy), $"step {n} ({spot.Name}) never switched on");
@@ -25,10 +46,7 @@ internal static class ChainWalker
             Work(rig, spot, n);
             rig.Run(0.1);
         }
-        var gm = rig.GM;
-        var box = level == 24 ? gm.SuccessFinalBox! : gm.SuccessBox!;
-        Assert.True(RunUntil(rig, () => box.SceneObject.ActiveSelf), $"the success box did not open after the last step\n{rig.ErrorReport()}");
-        Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
+        return chain;
     }
 
     private static void Work(MainSceneRig rig, SceneObject spot, int n)

@@ -12,13 +12,8 @@ internal static class HudKit
 {
     public const float Radius = 16;
 
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder, bool active = true)
-    {
-        var obj = scene.CreateObject(name);
-        obj.AddComponent<Canvas>().SortOrder = sortOrder;
-        obj.SetActive(active);
-        return obj;
-    }
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder, bool active = true) =>
+        UiKit.Canvas(scene, name, sortOrder, active);
 
     /// <summary>A rect whose pivot sits at <paramref name="position"/> from the anchor point of its parent.</summary>
     public static SceneObject Anchored(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
@@ -33,29 +28,17 @@ internal static class HudKit
     }
 
     /// <summary>A rect placed by its top-left corner inside its parent.</summary>
-    public static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h) =>
-        Anchored(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+    public static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h) => UiKit.Rect(parent, name, x, y, w, h);
 
     /// <summary>A rect centred on its parent's centre, offset by (dx, dy).</summary>
     public static SceneObject Centred(SceneObject parent, string name, float dx, float dy, float w, float h) =>
-        Anchored(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(dx, dy), new Vector2(w, h));
+        UiKit.Centred(parent, name, dx, dy, w, h);
 
-    public static SceneObject Stretch(SceneObject parent, string name)
-    {
-        var obj = parent.CreateChild(name);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
+    public static SceneObject Stretch(SceneObject parent, string name) => UiKit.Stretch(parent, name);
 
     public static Image Paint(SceneObject obj, Color color, float radius = 0, Sprite? sprite = null, bool hit = false)
     {
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.Sprite = sprite;
+        var image = UiKit.Paint(obj, color, radius, sprite);
         image.RaycastTarget = hit;
         return image;
     }
@@ -68,17 +51,8 @@ internal static class HudKit
     }
 
     public static Text Label(SceneObject parent, string name, string value, float x, float y, float w, float h,
-        float size = 24, Color? color = null, TextAlign align = TextAlign.Center, bool bold = false, bool shadow = false)
-    {
-        var text = At(parent, name, x, y, w, h).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color ?? UiPalette.TextDark;
-        text.Alignment = align;
-        text.Bold = bold;
-        text.Shadow = shadow;
-        return text;
-    }
+        float size = 24, Color? color = null, TextAlign align = TextAlign.Center, bool bold = false, bool shadow = false) =>
+        UiKit.Label(parent, name, value, x, y, w, h, size, color, align, bold, shadow);
 
     /// <summary>
     /// A modal panel centred on screen: a clear holder (the returned image, so switching it switches

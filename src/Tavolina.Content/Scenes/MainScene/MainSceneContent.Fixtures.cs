@@ -22,6 +22,7 @@ public static partial class MainSceneContent
             Props.Box(new Vector3(0, 0.42f, 0.035f), new Vector3(0.8f, 0.45f, 0.01f), Color.FromHex("#3A2A20")),
             Props.Box(new Vector3(0, 0.74f, 0.07f), new Vector3(0.7f, 0.04f, 0.04f), dark),
         ]);
+        oven.GetComponent<AnimationController>()!.Definition = Characters.ObjectAnimators.Oven;
         parts.Oven = oven;
 
         // The fridge door hinges on its left edge as seen from the kitchen.
@@ -30,6 +31,7 @@ public static partial class MainSceneContent
             Props.Box(new Vector3(0.6f, 0.97f, 0), new Vector3(1.18f, 1.92f, 0.06f), Color.FromHex("#E8ECEE")),
             Props.Box(new Vector3(1.05f, 1.1f, 0.05f), new Vector3(0.04f, 0.6f, 0.04f), steel),
         ]);
+        fridge.GetComponent<AnimationController>()!.Definition = Characters.ObjectAnimators.Fridge;
         parts.Fridge = fridge;
 
         // Guest-room doors in the corridor wall, hinged at the south jamb, opening into the room.
@@ -42,7 +44,10 @@ public static partial class MainSceneContent
             Door(scene, root, "VIP door", new Vector3(14f, 0, 12f), Color.FromHex("#6D3B5E")),
         ];
         for (var d = 0; d < parts.RoomDoors.Length; d++)
+        {
+            parts.RoomDoors[d].GetComponent<AnimationController>()!.Definition = Characters.ObjectAnimators.Door();
             DoorTrigger(scene, parts.RoomDoors[d], new Vector3(12.6f, 0, doorways[d]));
+        }
     }
 
     /// <summary>

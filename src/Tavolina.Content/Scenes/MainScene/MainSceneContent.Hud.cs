@@ -12,12 +12,13 @@ public static partial class MainSceneContent
     {
         var gm = parts.GM;
 
-        // The in-game buttons: pause, the score and countdown pill, the current task.
+        // The in-game buttons: pause, the score and countdown pill, the current task. The top
+        // fifty pixels belong to the advertising banner, so the top row sits below it.
         var buttons = HudKit.Canvas(scene, "ButonsCanvas", 4, active: false);
-        parts.PauseButton = HudKit.Round(buttons, "PauseButton", Vector2.Zero, new Vector2(58, 56), 64, UiPalette.Panel, HudArt.Pause, gm.Pause);
+        parts.PauseButton = HudKit.Round(buttons, "PauseButton", Vector2.Zero, new Vector2(58, 106), 64, UiPalette.Panel, HudArt.Pause, gm.Pause);
         parts.PauseButton.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = UiPalette.Terracotta;
 
-        var pill = HudKit.Anchored(buttons, "ScorePill", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 26), new Vector2(300, 60));
+        var pill = HudKit.Anchored(buttons, "ScorePill", new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 76), new Vector2(300, 60));
         HudKit.Paint(pill, UiPalette.PanelTranslucent, 30);
         HudKit.Icon(pill, "Coin", HudArt.Coin, 14, 10, 40, Color.White);
         gm.ScoreText = HudKit.Label(pill, "ScoreText", "0", 60, 0, 96, 60, 28, UiPalette.TextDark, TextAlign.Left, bold: true);
@@ -27,7 +28,7 @@ public static partial class MainSceneContent
         timer.SceneObject.SetActive(false);
         parts.Countdown.TimerText = timer;
 
-        var strip = HudKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 22), new Vector2(560, 70));
+        var strip = HudKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 72), new Vector2(560, 70));
         HudKit.Paint(strip, UiPalette.PanelTranslucent, 35);
         HudKit.Paint(HudKit.At(strip, "Badge", 10, 8, 54, 54), UiPalette.Terracotta, 27);
         HudKit.Icon(strip, "Clipboard", HudArt.Clipboard, 19, 17, 36, Color.White);
@@ -54,7 +55,7 @@ public static partial class MainSceneContent
     {
         var gm = parts.GM;
         var canvas = HudKit.Canvas(scene, "ObjectiveCanvas", 8);
-        var box = HudKit.Anchored(canvas, "InfoBox", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 180));
+        var box = HudKit.Anchored(canvas, "InfoBox", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(700, 180));
         gm.InfoBox = HudKit.Paint(box, Color.Clear);
         HudKit.Paint(HudKit.At(box, "Shadow", -3, 7, 706, 186), UiPalette.Shadow, 24);
         HudKit.Paint(HudKit.At(box, "Face", 0, 0, 700, 180), UiPalette.PanelTranslucent, 20);
@@ -62,7 +63,7 @@ public static partial class MainSceneContent
         HudKit.Icon(box, "Clipboard", HudArt.Clipboard, 34, 34, 48, Color.White);
         HudKit.Label(box, "Caption", "CURRENT TASK", 114, 20, 560, 24, 18, UiPalette.Terracotta, TextAlign.Left, bold: true);
         gm.InfoText = HudKit.Label(box, "InfoText", "", 114, 46, 566, 70, 24, UiPalette.TextDark, TextAlign.TopLeft, bold: true);
-        parts.InfoOkButton = HudKit.Pill(box, "InfoOK", 520, 118, 156, 48, HudKit.Style.Primary, "OK", gm.InfoOK, IconArt.Check, 22);
+        parts.InfoOkButton = Confirm(HudKit.Pill(box, "InfoOK", 520, 118, 156, 48, HudKit.Style.Primary, "OK", gm.InfoOK, IconArt.Check, 22));
 
         box.AddComponent<AudioSource>();
         var typewriter = box.AddComponent<T_Text>();
@@ -77,7 +78,7 @@ public static partial class MainSceneContent
         var canvas = HudKit.Canvas(scene, "FadeCanvas", 30);
         var fade = HudKit.Stretch(canvas, "ImageFade");
         parts.ImageFade = HudKit.Paint(fade, Color.Black, hit: true);
-        fade.AddComponent<AnimationController>();
+        fade.AddComponent<AnimationController>().Definition = Characters.ObjectAnimators.FadeImage;
         fade.SetActive(false);
 
         // Child 0 of the caption panel must be the caption itself.

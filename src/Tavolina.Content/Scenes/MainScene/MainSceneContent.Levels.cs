@@ -16,6 +16,8 @@ public static partial class MainSceneContent
         var spawns = scene.CreateObject("Spawns");
         var paths = scene.CreateObject("IntroPaths");
         parts.Extras = BuildExtraPlaceholders(scene);
+        parts.Extras[12].LevelName = "Christmas";
+        parts.Extras[12].ExtraObject = Christmas.Build(scene);
 
         var slotCount = LevelCatalogue.LevelCount;
         parts.LevelRoots = new SceneObject[slotCount];

@@ -30,13 +30,13 @@ public static partial class MainSceneContent
         Label(successBody, "Text", "Well done! The hotel runs smoothly.", 0, 0, 512, 40, 24);
         Icon(successBody, "Coin", HudArt.Coin, 170, 52, 48, Color.White);
         Label(successBody, "Reward", "+500", 226, 52, 140, 48, 36, UiPalette.TerracottaDark, TextAlign.Left, bold: true);
-        Add(parts, Pill(successBody, "SuccessNext", 268, 150, 244, 60, Style.Primary, "Next", gm.SuccessNext, IconArt.Play));
+        Add(parts, Confirm(Pill(successBody, "SuccessNext", 268, 150, 244, 60, Style.Primary, "Next", gm.SuccessNext, IconArt.Play)));
         Add(parts, Pill(successBody, "SuccessRestart", 0, 150, 244, 60, Style.Secondary, "Replay", gm.SuccessRestart, IconArt.Reset));
 
         var (final, finalBody) = Panel(canvas, "SuccessFinalBox", 600, 340, "All Shifts Done!");
         gm.SuccessFinalBox = final;
         Label(finalBody, "Text", "You have worked every shift at Tavolina. The whole staff thanks you!", 0, 0, 552, 96, 24);
-        Add(parts, Pill(finalBody, "FinalNext", 154, 160, 244, 60, Style.Primary, "Menu", gm.SuccessNext, IconArt.Play));
+        Add(parts, Confirm(Pill(finalBody, "FinalNext", 154, 160, 244, 60, Style.Primary, "Menu", gm.SuccessNext, IconArt.Play)));
 
         var (failed, failedBody) = Panel(canvas, "FailedBox", 560, 330, "Time's Up");
         gm.FailedBox = failed;
@@ -80,6 +80,13 @@ public static partial class MainSceneContent
 
     private static void Add(MainSceneParts parts, Button button) => parts.PanelButtons[button.SceneObject.Name] = button;
 
+    /// <summary>A panel's going-on button, pressed by E, Enter or the pad's A as well as by a click.</summary>
+    internal static Button Confirm(Button button)
+    {
+        ActionButtonKeys.AddPanelButton(button);
+        return button;
+    }
+
     private static void BuildTutorial(Scene scene, MainSceneParts parts)
     {
         var gm = parts.GM;
@@ -98,7 +105,7 @@ public static partial class MainSceneContent
             images[p] = page;
             Label(body, "Text", pages[p].Text, 0, 0, 592, 150, 24);
             Label(body, "Page", $"{p + 1} / 2", 0, 196, 120, 40, 20, UiPalette.TextMuted, TextAlign.Left);
-            var next = Pill(body, $"TutorialNext{p}", 352, 180, 240, 60, Style.Primary, p == 0 ? "Next" : "Let's go", gm.TutorialFun, IconArt.Play);
+            var next = Confirm(Pill(body, $"TutorialNext{p}", 352, 180, 240, 60, Style.Primary, p == 0 ? "Next" : "Let's go", gm.TutorialFun, IconArt.Play));
             if (p == 0)
                 parts.TutorialButton = next;
             Add(parts, next);

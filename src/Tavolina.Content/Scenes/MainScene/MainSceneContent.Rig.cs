@@ -29,8 +29,8 @@ public static partial class MainSceneContent
         camera.FieldOfView = 55f;
         var behaviour = follow.AddComponent<ThirdPersonCamera>();
         behaviour.Target = rig.Transform;
-        behaviour.Distance = 4.4f;
-        behaviour.Height = 2.1f;
+        behaviour.Distance = 3.6f;
+        behaviour.Height = 1.6f;
         behaviour.PivotHeight = 1.2f;
         parts.MoveCamera = camera;
 
@@ -51,11 +51,11 @@ public static partial class MainSceneContent
         var heading = yaw * MathF.PI / 180;
         var back = new Vector3(-MathF.Sin(heading), 0, -MathF.Cos(heading));
         var start = scene.CreateObject($"Intro start {id}", parent).Transform;
-        start.Position = focus + back * 9f + new Vector3(0, 5.5f, 0);
+        start.Position = focus + back * 7f + new Vector3(0, 4.5f, 0);
         start.LookAt(focus + new Vector3(0, 0.8f, 0));
         var target = scene.CreateObject($"Intro target {id}", parent).Transform;
-        // Six metres along the view: two units a second for the three-second flight.
-        target.Position = start.Position + start.Forward * 6f;
+        // Four metres along the view, reached a little before the three-second flight ends.
+        target.Position = start.Position + start.Forward * 4f;
         return new StartCutScene { StartPoint = start, TargetPoint = target };
     }
 }

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Tavolina.Content.Hotel;
+using Tavolina.Engine;
+
+namespace Tavolina.Content.Levels;
+
+/// <summary>
+/// The hotel's Christmas, shared by the last levels: the tree in the lobby and the presents under
+/// it come first (the delivery of the hall level), then the garlands and wreaths everywhere.
+/// </summary>
+internal static class Christmas
+{
+    public static SceneObject?[] Build(Scene scene)
+    {
+        var root = scene.CreateObject("Christmas");
+        var tree = Props.ChristmasTree(scene, root.Transform, "Lobby tree", new Vector3(6.5f, 0, -15.5f), 2.6f);
+        var presents = scene.CreateObject("Presents under the tree", root.Transform);
+        for (var i = 0; i < 5; i++)
+            Props.Gift(scene, presents.Transform, $"Present {i}", new Vector3(6.5f, 0, -15.5f) + new Vector3(MathF.Cos(i * 1.3f) * 0.9f, 0, MathF.Sin(i * 1.3f) * 0.9f), i * 25, i);
+        var restaurant = Props.Garland(scene, root.Transform, "Restaurant garland", new Vector3(-20, 2.85f, -19.75f), 18f);
+        var pass = Props.Garland(scene, root.Transform, "Garland over the pass", new Vector3(-18.5f, 2.5f, 3.75f), 3.4f);
+        var wreath = Props.Wreath(scene, root.Transform, "Entrance wreath", new Vector3(0, 2.55f, -19.85f), 180);
+        var restaurantTree = Props.ChristmasTree(scene, root.Transform, "Restaurant tree", new Vector3(-11.5f, 0, 2.5f), 2.2f);
+        SceneObject?[] all = [tree, presents, restaurant, pass, wreath, restaurantTree];
+        foreach (var o in all)
+            o!.SetActive(false);
+        return all;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Diagnostics.CodeAnalysis;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavolina.Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    /// <summary>Largest side of a snapshot; pictures for the interface are far smaller.</summary>
+    public const int MaxSnapshotSize = 2048;
+
+    /// <summary>Frames without a snapshot after which the merged meshes of the photographed set are freed.</summary>
+    private const int SnapshotBatchesKeptFrames = 120;
+
+    // A set of its own: photographing another tree must not throw away the frame's merged meshes.
+    private readonly StaticBatches _snapshotStatic = new();
+    private int _framesSinceSnapshot;
+
+    // Meshes first uploaded for a snapshot: the set they belong to is usually thrown away afterwards.
+    private readonly HashSet<Mesh> _snapshotMeshes = [];
+    private bool _inSnapshot;
+
+    /// <summary>Snapshots taken so far, for the tests and the benchmarks.</summary>
+    public int SnapshotsTaken { get; private set; }
+
+    public bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)
+    {
+        sprite = null;
+        if (width <= 0 || height <= 0 || width > MaxSnapshotSize || height > MaxSnapshotSize || !RL.IsWindowReady())
+            return false;
+        var target = RL.LoadRenderTexture(width, height);
+        if (!RL.IsRenderTextureValid(target))
+        {
+            _log.Warning("render", $"no {width}x{height} picture could be drawn off screen");
+            return false;
+        }
+        var frameDrawCalls = DrawCalls;
+        var frameTriangles = Triangles;
+        // A picture taken between frames is no part of any frame's timing.
+        var profile = Profile;
+        Profile = null;
+        try
+        {
+            _inSnapshot = true;
+            CollectSet(root);
+            RL.BeginTextureMode(target);
+            var lighting = Lighting;
+            // The world puts its own sky behind itself.
+            RL.ClearBackground(ToRl(lighting.Horizon));
+            DrawWorld(camera, width, height, _snapshotStatic);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndTextureMode();
+            sprite = ReadBack(target.Texture, $"snapshot of {root.Name}");
+        }
+        finally
+        {
+            _inSnapshot = false;
+            RL.UnloadRenderTexture(target);
+            DrawCalls = frameDrawCalls;
+            Triangles = frameTriangles;
+            Profile = profile;
+            _framesSinceSnapshot = 0;
+        }
+        SnapshotsTaken++;
+        return true;
+    }
+
+    /// <summary>
+    /// Called once a frame after collecting it: the photographed set's meshes go once nobody has
+    /// photographed it for a while, except those this frame draws too (any freed one that comes back
+    /// later is simply uploaded again).
+    /// </summary>
+    private void ForgetIdleSnapshotSet()
+    {
+        if (_framesSinceSnapshot++ != SnapshotBatchesKeptFrames)
+            return;
+        _snapshotStatic.Release();
+        foreach (var r in _dynamics)
+            _snapshotMeshes.Remove(r.Mesh!);
+        foreach (var r in _shadowCasters)
+            _snapshotMeshes.Remove(r.Mesh!);
+        foreach (var mesh in _snapshotMeshes)
+        {
+            if (_meshes.Remove(mesh, out var known))
+                known.Gpu.Dispose();
+        }
+        _snapshotMeshes.Clear();
+    }
+
+    private void CollectSet(SceneObject root)
+    {
+        _cameras.Clear();
+        _statics.Clear();
+        _dynamics.Clear();
+        _shadowCasters.Clear();
+        _particleSources.Clear();
+        CollectComponents(root);
+        foreach (var child in root.Transform.Children)
+            CollectSwitchedOn(child);
+    }
+
+    /// <summary>By each object's own switch, so a tree in a scene that is not live is drawn as it would show.</summary>
+    private void CollectSwitchedOn(Transform t)
+    {
+        if (!t.SceneObject.ActiveSelf)
+            return;
+        CollectComponents(t.SceneObject);
+        foreach (var child in t.Children)
+            CollectSwitchedOn(child);
+    }
+
+    /// <summary>The texture's pixels as a sprite, rows from the top (the GPU keeps them from the bottom), fully opaque.</summary>
+    private static Sprite ReadBack(Texture2D texture, string name)
+    {
+        var image = RL.LoadImageFromTexture(texture);
+        var colors = RL.LoadImageColors(image);
+        var w = image.Width;
+        var h = image.Height;
+        var pixels = new uint[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            var from = (h - 1 - y) * w;
+            var to = y * w;
+            for (var x = 0; x < w; x++)
+            {
+                var c = colors[from + x];
+                // Blended glass and glows leave the alpha below one; a photograph is opaque.
+                pixels[to + x] = ((uint)c.R << 24) | ((uint)c.G << 16) | ((uint)c.B << 8) | 0xFFu;
+            }
+        }
+        RL.UnloadImageColors(colors);
+        RL.UnloadImage(image);
+        return new Sprite(name, w, h, pixels);
+    }
+}

@@ -1,0 +1,284 @@
+using Tavolina.Engine;
+using Tavolina.Packages;
+
+namespace Tavolina.Game;
+
+public sealed partial class DemoPlayer
+{
+    /// <summary>The success box stays this long before the player moves on, so the level is recorded first.</summary>
+    private const double SuccessPause = 1.5;
+
+    private GameManager? _manager;
+    private readonly List<Component> _steps = [];
+    private readonly HashSet<Component> _done = [];
+    private readonly HashSet<Component> _pressed = [];
+    private double _scannedAt;
+    private bool _recorded;
+    private double _boxSince;
+    private object? _shownPanel;
+    private double _shownSince;
+    private Component? _waitingIn;
+    private double _waitingInSince;
+
+    private void PlayLevel(GameManager gm)
+    {
+        if (!gm)
+        {
+            WaitingFor = "the gameplay scene";
+            return;
+        }
+        if (!_recorded && Now - _sceneSince > 0.2 && gm.ID != _next)
+        {
+            Finish($"expected level {_next}, but the game opened level {gm.ID}");
+            return;
+        }
+        if (ShownSuccessBox(gm) is { } box)
+        {
+            Succeed(gm, box);
+            return;
+        }
+        if (Shown(gm.FailedBox))
+        {
+            Finish($"level {gm.ID} failed: the countdown ran out while the player was waiting for {WaitingFor}");
+            return;
+        }
+        if (EngineObject.IsSet(gm.TutorialCanvas) && gm.TutorialCanvas!.SceneObject.ActiveInHierarchy)
+        {
+            var page = Array.Find(gm.TutorialPanel, p => Shown(p));
+            if (SettledOn(page ?? (object)gm.TutorialCanvas, 0.6))
+                TryTap(ButtonUnder(gm.TutorialCanvas, gm.TutorialFun), "the tutorial page's button");
+            else
+                WaitingFor = "the tutorial page to be read";
+            return;
+        }
+        if (Shown(gm.InfoBox))
+        {
+            // The objective types itself out first, then it is read.
+            if (SettledOn(gm.InfoBox!, TaskSpots.ReadingTime(gm.InfoText?.Value, 0.03, 1.0, 4.0)))
+                TryTap(ButtonUnder(gm.InfoBox, gm.InfoOK), "the objective box's OK button");
+            else
+                WaitingFor = "the objective to be read";
+            return;
+        }
+        if (Shown(gm.PauseBox))
+        {
+            TryTap(ButtonUnder(gm.PauseBox, gm.Resume), "the pause panel's resume button");
+            return;
+        }
+        RescanIfDue();
+        if (OpenConversation(gm) is { } talk)
+        {
+            Converse(talk.Step, talk.Panel, talk.Line, talk.Next);
+            return;
+        }
+        _shownPanel = null;
+        DoTasks(gm);
+    }
+
+    private void Succeed(GameManager gm, Image box)
+    {
+        if (!_recorded)
+        {
+            _recorded = true;
+            _boxSince = Now;
+            _runs.Add(new LevelRun(gm.ID, Now - _levelSince));
+            Log.Info("autoplay", FormattableString.Invariant($"level {gm.ID} completed in {Now - _levelSince:0.0} s"));
+        }
+        ForgetPath();
+        WaitingFor = "the level to be recorded";
+        if (Now - _boxSince < SuccessPause)
+            return;
+        if (!TryTap(ButtonUnder(box, gm.SuccessNext), "the success box's next button"))
+            return;
+        _levelSince = Now;
+        if (gm.ID >= Last)
+            _finishOnNextScene = true;
+        else
+            _next = gm.ID + 1;
+    }
+
+    private void Converse(Component step, Image panel, Text? line, Action? next)
+    {
+        _done.Add(step);
+        ForgetPath();
+        var what = $"the next line of the conversation at {TaskSpots.NameOf(step)}";
+        // Each line is read before the tap: the line's own text marks when it came up.
+        var shown = (object?)line?.Value ?? panel;
+        if (!SettledOn(shown, TaskSpots.ReadingTime(line?.Value, 0.02, 0.5, 2.5)))
+        {
+            WaitingFor = what;
+            return;
+        }
+        TryTap(ButtonUnder(panel, next) ?? ButtonUnder(panel, null), what);
+    }
+
+    private void DoTasks(GameManager gm)
+    {
+        var rig = gm.Player;
+        if (!rig || !rig!.SceneObject.ActiveInHierarchy)
+        {
+            WaitingFor = "the player to appear";
+            return;
+        }
+        var target = ChooseTarget(rig);
+        if (target is null)
+        {
+            ForgetPath();
+            WaitingFor = "the next task to light up";
+            return;
+        }
+        var name = TaskSpots.NameOf(target);
+        var button = TaskSpots.ButtonOf(target);
+        if (button is not null && button.CanBeClicked)
+        {
+            ForgetPath();
+            WaitingFor = $"the task button of {name}";
+            if (TryPress(Key.E))
+                _pressed.Add(target);
+            return;
+        }
+        if (Inside(rig, target))
+        {
+            ForgetPath();
+            if (button is null)
+            {
+                // It did its work as the player walked in.
+                _done.Add(target);
+                WaitingFor = $"the task at {name} to finish";
+                return;
+            }
+            WaitingFor = $"the task button of {name} to show";
+            if (!ReferenceEquals(_waitingIn, target))
+            {
+                _waitingIn = target;
+                _waitingInSince = Now;
+            }
+            else if (Now - _waitingInSince > 3)
+            {
+                // Someone walking out of the spot hides its button: step out and come back in.
+                _waitingInSince = Now;
+                BackUp(0.8);
+            }
+            WalkOn();
+            return;
+        }
+        _waitingIn = null;
+        if (!VirtualInput.Of(Runtime).ControlsShown)
+        {
+            WaitingFor = $"the controls to come back, to walk to {name}";
+            return;
+        }
+        WaitingFor = $"the way to {name}";
+        WalkTo(rig, TaskSpots.Trigger(target)!.Bounds.Center);
+    }
+
+    /// <summary>The nearest lit step not yet done; a step whose button went away after a press is done.</summary>
+    private Component? ChooseTarget(Transform rig)
+    {
+        Component? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var step in _steps)
+        {
+            if (_done.Contains(step) || !TaskSpots.IsLive(step))
+                continue;
+            if (_pressed.Contains(step) && TaskSpots.ButtonOf(step) is not { CanBeClicked: true })
+            {
+                // Still standing in it, the button went because the task ran. Out of it, the
+                // button went because the player slipped out before the press landed: go back in.
+                // The oven's button stays when the player leaves, so only the task hides it.
+                if (step is HandleBaker || Touches(rig, step))
+                {
+                    _done.Add(step);
+                    continue;
+                }
+                _pressed.Remove(step);
+            }
+            var d = Flat(TaskSpots.Trigger(step)!.Bounds.Center - rig.Position).Length();
+            if (d < bestDistance)
+            {
+                best = step;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    private (Component Step, Image Panel, Text? Line, Action? Next)? OpenConversation(GameManager gm)
+    {
+        foreach (var step in _steps)
+        {
+            if (!EngineObject.IsSet(step))
+                continue;
+            var (panel, line, next) = TaskSpots.ConversationOf(step, gm);
+            if (Shown(panel))
+                return (step, panel!, line, next);
+        }
+        return null;
+    }
+
+    /// <summary>Steps are found again now and then: chains may bring new ones into the scene.</summary>
+    private void RescanIfDue()
+    {
+        if (Now - _scannedAt < 2 || _scene is null)
+            return;
+        _scannedAt = Now;
+        _steps.Clear();
+        foreach (var c in _scene.FindAll<Component>())
+        {
+            if (TaskSpots.IsStep(c))
+                _steps.Add(c);
+        }
+    }
+
+    private bool Inside(Transform rig, Component step)
+    {
+        var b = TaskSpots.Trigger(step)!.Bounds;
+        var p = rig.Position;
+        var mx = MathF.Min(0.25f, b.Size.X * 0.3f);
+        var mz = MathF.Min(0.25f, b.Size.Z * 0.3f);
+        return p.X > b.Min.X + mx && p.X < b.Max.X - mx && p.Z > b.Min.Z + mz && p.Z < b.Max.Z - mz &&
+               p.Y < b.Max.Y && p.Y + 1.75f > b.Min.Y;
+    }
+
+    /// <summary>Whether the rig's body clearly still overlaps the step's trigger: by a tenth of a metre or more.</summary>
+    private static bool Touches(Transform rig, Component step)
+    {
+        var b = TaskSpots.Trigger(step)!.Bounds.Expand(RigRadius - 0.1f);
+        var p = rig.Position;
+        return p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z;
+    }
+
+    private const float RigRadius = 0.3f;
+
+    private bool SettledOn(object panel, double seconds)
+    {
+        if (!ReferenceEquals(panel, _shownPanel))
+        {
+            _shownPanel = panel;
+            _shownSince = Now;
+        }
+        return Now - _shownSince >= seconds;
+    }
+
+    private static Image? ShownSuccessBox(GameManager gm)
+    {
+        if (!gm.successbool)
+            return null;
+        return Shown(gm.SuccessFinalBox) ? gm.SuccessFinalBox : Shown(gm.SuccessBox) ? gm.SuccessBox : null;
+    }
+
+    private static bool Shown(Component? c) => EngineObject.IsSet(c) && c!.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The clickable button under a panel that runs this listener (any clickable one when none is asked for).</summary>
+    private static Button? ButtonUnder(Component? panel, Action? listener)
+    {
+        if (!EngineObject.IsSet(panel))
+            return null;
+        foreach (var button in panel!.SceneObject.GetComponentsInChildren<Button>())
+        {
+            if (button.CanBeClicked && (listener is null || button.OnClick.Contains(listener)))
+                return button;
+        }
+        return null;
+    }
+}

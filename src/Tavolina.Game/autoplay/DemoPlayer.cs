@@ -1,0 +1,173 @@
+using Tavolina.Engine;
+using Tavolina.Packages.Ads;
+
+namespace Tavolina.Game;
+
+/// <summary>
+/// The demo player: plays levels <see cref="First"/> to <see cref="Last"/> as a person at the
+/// keyboard and mouse would. It only looks at the screen (which panel is open, which task marker
+/// is lit, where the rig stands) and answers through <see cref="Device"/>: W, ← and → to walk to
+/// the lit task, E for the task button, clicks on the objective box, the tutorial pages, the
+/// conversation panels, the success box and the level grid. It lives in the persistent scene, so
+/// it follows the game from level to level; when it is done, or stuck on a level for longer than
+/// <see cref="LevelTimeLimit"/>, it records its <see cref="Outcome"/> and ends the game.
+/// </summary>
+public sealed partial class DemoPlayer : Component
+{
+    /// <summary>The scripted device the runtime reads (alone, or laid over a window's).</summary>
+    public ScriptedInput? Device;
+
+    public int First;
+
+    public int Last = LevelCatalogue.LevelCount - 1;
+
+    /// <summary>Game seconds a level may take, from leaving the previous one to its success box.</summary>
+    public double LevelTimeLimit = 240;
+
+    /// <summary>End the game when the run is over (the executable's way); tests may keep it going.</summary>
+    public bool QuitWhenDone = true;
+
+    private readonly List<LevelRun> _runs = [];
+    private bool _begun;
+    private double _startedAt;
+    private double _levelSince;
+    private int _next;
+    private Scene? _scene;
+    private double _sceneSince;
+    private CLManager? _grid;
+    private bool _finishOnNextScene;
+    private string? _loggedWait;
+
+    /// <summary>Set once the run is over.</summary>
+    public DemoOutcome? Outcome { get; private set; }
+
+    /// <summary>What the player is waiting for or working on right now, in words; a stuck run names it.</summary>
+    public string WaitingFor { get; private set; } = "the game to start";
+
+    public IReadOnlyList<LevelRun> Completed => _runs;
+
+    /// <summary>The level the player means to play now.</summary>
+    public int CurrentLevel => _next;
+
+    /// <summary>Where a run without a range starts: the newest open level of the saved progress.</summary>
+    public static int DefaultFirst(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(PrefKeys.SavedLevel), 0, LevelCatalogue.LevelCount - 1);
+
+    private double Now => Time.UnscaledTime;
+
+    protected override void OnUpdate()
+    {
+        if (Outcome is not null || Device is null)
+            return;
+        if (!_begun)
+        {
+            _begun = true;
+            _startedAt = _levelSince = Now;
+            _next = First;
+        }
+        var scene = Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+            EnterScene(scene);
+
+        BeginFrameInput();
+        try
+        {
+            if (ContinueTap())
+                return;
+            if (Now - _levelSince > LevelTimeLimit)
+            {
+                Finish(FormattableString.Invariant($"level {_next} was not completed within {LevelTimeLimit:0} s of game time; it was waiting for {WaitingFor}"));
+                return;
+            }
+            if (OpenAdvertisement() is { } ad)
+                CloseAdvertisement(ad);
+            else if (_manager is not null)
+                PlayLevel(_manager);
+            else if (_grid is not null)
+                PickLevel(_grid);
+            else
+                WaitingFor = $"the {scene.Name} screen to move on";
+        }
+        finally
+        {
+            EndFrameInput();
+            if (Outcome is null && WaitingFor != _loggedWait)
+            {
+                _loggedWait = WaitingFor;
+                Log.Info("autoplay", $"waiting for {WaitingFor}");
+            }
+        }
+    }
+
+    private void EnterScene(Scene scene)
+    {
+        _scene = scene;
+        _sceneSince = Now;
+        _manager = scene.FindFirst<GameManager>();
+        _grid = scene.FindFirst<CLManager>();
+        _steps.Clear();
+        _done.Clear();
+        _pressed.Clear();
+        _waitingIn = null;
+        _scannedAt = double.NegativeInfinity;
+        _recorded = false;
+        ForgetPath();
+        if (_finishOnNextScene)
+            Finish(null);
+    }
+
+
+    /// <summary>On the level grid: the card of the level to play next.</summary>
+    private void PickLevel(CLManager grid)
+    {
+        WaitingFor = $"level {_next} on the level grid";
+        // Give the screen a moment to settle its locks, as an eye would.
+        if (Now - _sceneSince < 0.5 || !EngineObject.IsSet(grid.levelPanel))
+            return;
+        var cards = grid.levelPanel!.Transform;
+        if (_next >= cards.ChildCount)
+        {
+            Finish($"the level grid has no card for level {_next}");
+            return;
+        }
+        var card = cards.GetChild(_next).SceneObject.GetComponent<Button>();
+        if (card is null || !card.CanBeClicked)
+        {
+            WaitingFor = $"level {_next} to open on the level grid";
+            return;
+        }
+        TryTap(card, $"the card of level {_next} on the level grid");
+    }
+
+    /// <summary>A full-screen advertisement over the game; their stage lives across scenes.</summary>
+    private FullScreenAd? OpenAdvertisement()
+    {
+        foreach (var ad in Runtime.PersistentScene.FindAll<FullScreenAd>())
+        {
+            if (ad.IsActiveAndEnabled && !ad.IsClosed)
+                return ad;
+        }
+        return null;
+    }
+
+    /// <summary>Sits the advertisement out until its close button shows, then closes it, as anyone would.</summary>
+    private void CloseAdvertisement(FullScreenAd ad)
+    {
+        ForgetPath();
+        if (ad.IsCloseShown)
+            TryTap(ad.CloseButton, "the advertisement's close button");
+        else
+            WaitingFor = "the advertisement's close button to show";
+    }
+
+    private void Finish(string? failure)
+    {
+        Outcome = new DemoOutcome([.. _runs], Last - First + 1, Now - _startedAt, failure);
+        Device?.ReleaseAll();
+        if (failure is null)
+            Log.Info("autoplay", Outcome.Summary);
+        else
+            Log.Warning("autoplay", failure);
+        if (QuitWhenDone)
+            Runtime.Quit();
+    }
+}

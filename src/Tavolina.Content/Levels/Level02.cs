@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Engine;
 
 namespace Tavolina.Content.Levels;
 
@@ -14,16 +15,19 @@ internal static class Level02
         var chair = Spots.SouthChair(3);
         var door = c.Destination("Restaurant doorway", Spots.RestaurantDoor);
         var seat = c.Destination("Customer's seat", chair);
-        var walking = c.Walker("Customer walking in", Role.Customer, 3, HotelLayout.Entrance + new Vector3(0, 0, 1), door, seat, active: false);
-        var seated = c.Person("Customer at table", Role.Customer, chair, 0, seated: true, variant: 3);
-        seated.SetActive(false);
-        c.SeatSwap("Customer sits down", chair, walking, seated);
+        var walking = c.Walker("Customer walking in", Role.Customer, 3, new Vector3(-3f, 0, -16.5f), door, seat, active: false);
+        walking.GetComponent<NavigationAgent>()!.Speed = 1.6f;
+        // The customer at his table, and with him the marker to welcome him: the player greets him once he has sat down.
+        var seatedGroup = c.Group("Customer seated", active: false);
+        c.Person("Customer at table", Role.Customer, chair, 0, seated: true, variant: 3, parent: seatedGroup.Transform);
+        c.SeatSwap("Customer sits down", chair, walking, seatedGroup);
         var stage = c.StageCamera(new Vector3(-8.5f, 2.6f, -17.5f), new Vector3(-1, 1, -14));
         c.Extra(0, walking, stage, null, null, null, null);
 
-        c.Pick("Welcome", Spots.TableSide(3), Spots.TableSideYaw(3), "Customer",
+        var welcome = c.Pick("Welcome", Spots.TableSide(3), Spots.TableSideYaw(3), "Customer",
             "Good afternoon! A table for one, please.",
             "Thank you, this one by the window is lovely.");
+        welcome.Transform.SetParent(seatedGroup.Transform, keepWorldPose: true);
         c.Pick("Order", Spots.TableSide(3), Spots.TableSideYaw(3), "Customer",
             "I'd like the soup of the day and a lemonade, please.");
         c.Talk("Tell the chef", Spots.PassTalk, 0, "Chef",

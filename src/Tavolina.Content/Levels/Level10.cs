@@ -33,13 +33,17 @@ internal static class Level10
             a.OnItem = napkin;
             a.OffItem = placed;
         });
-        c.Bake("Eat together", table + new Vector3(-1.3f, 0, -0.6f), 90, null, b =>
+        var lunch = c.Bake("Eat together", table + new Vector3(-1.3f, 0, -0.6f), 90, null, b =>
         {
             b.FadeSit = true;
             b.joyStickoff = true;
-            b.OnObject = [cleanerSeated, receptionistSeated, plates, napkin, placed];
-            b.OffObject = [cleanerStanding, receptionistStanding, c.Parts.Body];
         });
+        // The standing body goes away for the meal: the player's seated double takes the chair, and
+        // leaves with the task when the body comes back. The napkin is already out from sitting down.
+        var playerSeated = c.Hidden(c.Person("You at lunch", Role.Staff, table + new Vector3(-0.95f, 0, -0.6f), 90, seated: true, parent: lunch.Transform));
+        playerSeated.AddComponent<SeatedDouble>().Ring = lunch.SceneObject.FindChild("Ring");
+        lunch.OnObject = [cleanerSeated, receptionistSeated, plates, playerSeated, placed];
+        lunch.OffObject = [cleanerStanding, receptionistStanding, c.Parts.Body];
         c.Pick("Chat with the staff", table + new Vector3(-1.3f, 0, -0.6f), 90, "Rosa",
             "Lunch always tastes better together, doesn't it?",
             "Back to work now. See you at dinner!");

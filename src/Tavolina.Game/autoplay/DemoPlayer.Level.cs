@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Packages;
 
@@ -12,6 +13,7 @@ public sealed partial class DemoPlayer
     private readonly List<Component> _steps = [];
     private readonly HashSet<Component> _done = [];
     private readonly HashSet<Component> _pressed = [];
+    private readonly Dictionary<Component, Vector3> _standAt = [];
     private double _scannedAt;
     private bool _recorded;
     private double _boxSince;
@@ -169,7 +171,43 @@ public sealed partial class DemoPlayer
             return;
         }
         WaitingFor = $"the way to {name}";
-        WalkTo(rig, TaskSpots.Trigger(target)!.Bounds.Center);
+        WalkTo(rig, StandingPoint(rig, target));
+    }
+
+    /// <summary>
+    /// Where to stand in a step's trigger: its middle, or, when furniture takes the middle, the
+    /// open spot inside it nearest the middle.
+    /// </summary>
+    private Vector3 StandingPoint(Transform rig, Component step)
+    {
+        if (_standAt.TryGetValue(step, out var known))
+            return known;
+        var b = TaskSpots.Trigger(step)!.Bounds;
+        var centre = b.Center with { Y = rig.Position.Y };
+        var grid = Runtime.Physics.Navigation.GridFor(rig.Position.Y, rig.Position, centre);
+        var best = centre;
+        if (!grid.IsWalkable(centre))
+        {
+            var bestDistance = float.MaxValue;
+            const int n = 6;
+            for (var i = 0; i <= n; i++)
+            {
+                for (var k = 0; k <= n; k++)
+                {
+                    var p = new Vector3(
+                        b.Min.X + RigRadius + (b.Size.X - 2 * RigRadius) * i / n, centre.Y,
+                        b.Min.Z + RigRadius + (b.Size.Z - 2 * RigRadius) * k / n);
+                    var d = Flat(p - centre).Length();
+                    if (grid.IsWalkable(p) && d < bestDistance)
+                    {
+                        best = p;
+                        bestDistance = d;
+                    }
+                }
+            }
+        }
+        _standAt[step] = best;
+        return best;
     }
 
     /// <summary>The nearest lit step not yet done; a step whose button went away after a press is done.</summary>

@@ -12,6 +12,7 @@ public sealed partial class DemoPlayer
     private Vector3 _goal;
     private float _best;
     private double _progressAt;
+    private double _walkedAt = double.NegativeInfinity;
     private double _backUpUntil;
     private int _unstickTurn = 1;
 
@@ -52,6 +53,13 @@ public sealed partial class DemoPlayer
         var pos = rig.Position;
         if (!_hasPath || Flat(goal - _goal).Length() > 0.3f)
             Plan(pos, goal);
+        // Headway counts only while walking: a pause at a task or behind hidden controls is no stall.
+        if (Now - _walkedAt > 0.1)
+        {
+            _best = float.MaxValue;
+            _progressAt = Now;
+        }
+        _walkedAt = Now;
 
         var remaining = Remaining(pos);
         if (remaining < _best - 0.3f)
@@ -74,7 +82,7 @@ public sealed partial class DemoPlayer
         {
             for (var k = _path.Count - 1; k > _corner; k--)
             {
-                if (_navGrid.LineOfSight(pos, _path[k]))
+                if (ClearWay(_navGrid, pos, _path[k]))
                 {
                     _corner = k;
                     break;
@@ -82,6 +90,19 @@ public sealed partial class DemoPlayer
             }
         }
         Steer(rig, _path[_corner]);
+    }
+
+    /// <summary>
+    /// A straight way wide enough for the rig: the grid keeps room for a slimmer walker, so the
+    /// lines a little to either side must be open too, or the rig's shoulder catches a corner.
+    /// </summary>
+    private static bool ClearWay(NavigationGrid grid, Vector3 from, Vector3 to)
+    {
+        var along = Flat(to - from);
+        if (along.LengthSquared() < 1e-6f)
+            return true;
+        var side = Vector3.Normalize(new Vector3(along.Z, 0, -along.X)) * 0.12f;
+        return grid.LineOfSight(from, to) && grid.LineOfSight(from + side, to + side) && grid.LineOfSight(from - side, to - side);
     }
 
     private void Plan(Vector3 from, Vector3 goal)

@@ -107,6 +107,7 @@ public sealed partial class DemoPlayer : Component
         _steps.Clear();
         _done.Clear();
         _pressed.Clear();
+        _standAt.Clear();
         _waitingIn = null;
         _scannedAt = double.NegativeInfinity;
         _recorded = false;

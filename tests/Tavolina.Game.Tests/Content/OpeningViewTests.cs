@@ -24,7 +24,11 @@ public sealed class OpeningViewTests
         rig.ConfirmObjective();
         // The staged openings hold the camera for up to three seconds; the follow camera then settles.
         rig.Run(3.5);
-        var spot = rig.Parts.Chains[level].Chain.First(s => s && s.ActiveInHierarchy);
+        // A first task may wait for a customer to sit down.
+        var chain = rig.Parts.Chains[level].Chain;
+        for (var t = 0; t < 300 && !chain.Any(s => s && s.ActiveInHierarchy); t++)
+            rig.Run(0.05);
+        var spot = chain.First(s => s && s.ActiveInHierarchy);
         var camera = rig.GM.MoveCamera!.Transform;
         Assert.True(camera.SceneObject.ActiveInHierarchy);
 

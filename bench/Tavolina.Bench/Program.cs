@@ -9,6 +9,10 @@ public static class Program
         // The window benchmark runs on its own: one window per process, paced by real frames.
         if (args.Length > 0 && args[0] == "render")
             return RenderFrameBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "scene")
+            return SceneFrameBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "shots")
+            return SceneFrameBench.Shots(args[1..]);
         if (args.Length > 0 && args[0] == "thumbnails")
             return ThumbnailBench.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -10,15 +10,22 @@ namespace Tavolina.Bench;
 /// Frame time of the real window (run under Xvfb on the build machines): 1,500 lit meshes, 1,200
 /// of them static and 300 moving, under 40 interface elements. A console mode rather than a
 /// BenchmarkDotNet job, because the window is one per process and frames are paced by the screen.
-/// Run: dotnet run -c Release --project bench/Tavolina.Bench -- render [frames] [msaa]
+/// Run: dotnet run -c Release --project bench/Tavolina.Bench -- render [frames] [msaa] [phases|finish]
+/// "phases" times each part of the drawing; "finish" also waits for the GPU after each part, so a
+/// part carries its own rasterising (the waits slow the whole frame down).
 /// </summary>
 public static class RenderFrameBench
 {
     public static int Run(string[] args)
     {
         var firstFrameMs = 0.0;
-        var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
-        var msaa = args.Length > 1 && args[1] == "msaa";
+        var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 600;
+        var msaa = args.Contains("msaa");
+        var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish } : args.Contains("phases") ? new RenderProfile() : null;
+        var present = new List<double>(frames);
+        var rest = new List<double>(frames);
+        var cpuStart = TimeSpan.Zero;
+        var cpu = 0.0;
         var times = new List<double>(frames);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
@@ -37,14 +44,23 @@ public static class RenderFrameBench
             MaxFrames = frames + 30,
             AfterFrame = (runtime, backend) =>
             {
+                backend.Renderer.Profile = profile;
+                if (profile is not null)
+                    profile.Recording = runtime.Clock.FrameCount >= 30;
                 var now = clock.Elapsed.TotalMilliseconds;
                 if (firstFrameMs == 0)
                     firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 // The first frames upload meshes and build the static batches; they are not counted.
+                if (runtime.Clock.FrameCount == 30)
+                    cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
                 if (runtime.Clock.FrameCount > 30)
                 {
                     times.Add(now - last);
                     submit.Add(backend.Renderer.LastRenderMilliseconds);
+                    present.Add(RaylibRenderer.LastPresentMilliseconds);
+                    if (times.Count == frames)
+                        cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+                    rest.Add(now - last - backend.Renderer.LastRenderMilliseconds - RaylibRenderer.LastPresentMilliseconds);
                 }
                 last = now;
                 drawCalls = backend.Renderer.DrawCalls;
@@ -58,12 +74,27 @@ public static class RenderFrameBench
         times.Sort();
         var median = times[times.Count / 2];
         var p95 = times[(int)(times.Count * 0.95)];
+        var p10 = times[(int)(times.Count * 0.1)];
         submit.Sort();
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(FormattableString.Invariant(
-            $"render: {times.Count} frames at 1280x720{(msaa ? " msaa 4x" : "")}, median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, {drawCalls} draw calls and {Triangles / 1000.0:0.#}k triangles a frame, {submit[submit.Count / 2]:0.00} ms of it handing the frame over"));
+            $"render: {times.Count} frames at 1280x720{(msaa ? " msaa 4x" : "")}, median {median:0.00} ms ({1000 / median:0} fps), p10 {p10:0.00} ms, p95 {p95:0.00} ms, {cpu:0.00} ms of processor time a frame (all threads), {drawCalls} draw calls and {Triangles / 1000.0:0.#}k triangles a frame, {submit[submit.Count / 2]:0.00} ms of it handing the frame over"));
         Console.WriteLine(FormattableString.Invariant($"render: process start to first frame {firstFrameMs:0} ms, peak memory {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB"));
+        if (profile is not null)
+        {
+            // A frame's present is paired with the previous frame's drawing; the medians do not care.
+            var parts = RenderProfile.PhaseNames.Select((name, i) => FormattableString.Invariant($"{name} {Median(profile.Samples(i)):0.00}"));
+            Console.WriteLine($"render: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
+        }
         return 0;
+    }
+
+    private static double Median(IReadOnlyList<double> samples)
+    {
+        if (samples.Count == 0)
+            return 0;
+        var sorted = samples.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
     private static int Triangles;

@@ -29,6 +29,7 @@ public sealed class DesktopBackend : IDisposable
         RL.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        GraphicsDriverPin.Hold();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 200);
         _windowedWidth = RL.GetScreenWidth();

@@ -4,71 +4,122 @@ namespace Tavolina.Engine.Raylib;
 /// The game's light: a warm sun, a sky-and-ground hemisphere fill and emission, shaded softly
 /// (wrapped) so that no side of a room goes black. Light and haze are worked out per vertex,
 /// which suits the flat low-poly look and keeps the per-pixel work small on a software renderer.
+/// Surfaces without a texture (nearly all of them) fold their colour into the light per vertex
+/// and hand the pixels only that and the haze: a software renderer sets up every value a triangle
+/// passes on, and a surface's colour does not change across a triangle.
 /// </summary>
 internal static class LitShaders
 {
-    private const string LightAtVertex = """
+    private const string Inputs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 viewPos;
         uniform float fogDensity;
+        """;
+
+    private const string Light = """
+
+        vec3 lightAt(vec3 n)
+        {
+            float wrapped = clamp((dot(n, sunDir) + 0.3) / 1.3, 0.0, 1.0);
+            return sunColor * wrapped * wrapped + mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+        }
+
+        float hazeAt(vec3 world)
+        {
+            return 1.0 - exp(-fogDensity * length(viewPos - world));
+        }
+        """;
+
+    // The colour maths after the light, the same for both ways of shading. For lit surfaces
+    // "lit" is the colour squared (close to the display curve, and cheap) times its light; unlit
+    // ones bring their colour as it is.
+    private const string Tone = """
+
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        uniform float unlit;
+
+        vec4 tone(vec3 lit, float alpha, float haze)
+        {
+            if (unlit > 0.5)
+                return vec4(lit + emission, alpha);
+            // A soft shoulder instead of clipping keeps cream walls cream in full sun.
+            lit = lit / (1.0 + max(lit - 0.8, vec3(0.0)));
+            vec3 color = sqrt(lit) + emission;
+            return vec4(mix(color, fogColor, haze), alpha);
+        }
+        """;
+
+    private const string Model = """
+
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        vec3 worldOf(vec3 p) { return vec3(matModel * vec4(p, 1.0)); }
+        vec3 normalOf(vec3 n) { return normalize(vec3(matNormal * vec4(n, 0.0))); }
+        vec4 clipOf(vec3 p) { return mvp * vec4(p, 1.0); }
+        """;
+
+    // Copies are moved, turned and scaled evenly, so the matrix itself carries the normals.
+    private const string Instance = """
+
+        in mat4 instanceTransform;
+        vec3 worldOf(vec3 p) { return (instanceTransform * vec4(p, 1.0)).xyz; }
+        vec3 normalOf(vec3 n) { return normalize(mat3(instanceTransform) * n); }
+        vec4 clipOf(vec3 p) { return mvp * (instanceTransform * vec4(p, 1.0)); }
+        """;
+
+    private const string TexturedMain = """
+
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
         out float fragHaze;
-        void light(vec3 world, vec3 n)
-        {
-            float wrapped = clamp((dot(n, sunDir) + 0.3) / 1.3, 0.0, 1.0);
-            fragLight = sunColor * wrapped * wrapped + mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            fragHaze = 1.0 - exp(-fogDensity * length(viewPos - world));
-        }
-        """;
-
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        """ + LightAtVertex + """
 
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragLight = lightAt(normalOf(vertexNormal));
+            fragHaze = hazeAt(worldOf(vertexPosition));
+            gl_Position = clipOf(vertexPosition);
         }
         """;
 
-    /// <summary>The same for many copies of one mesh in one call: each copy brings its own matrix.</summary>
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        """ + LightAtVertex + """
+    private const string PlainMain = """
+
+        uniform vec4 colDiffuse;
+        uniform float unlit;
+        out vec4 fragLit;
+        out float fragHaze;
 
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            // Copies are moved, turned and scaled evenly, so the matrix itself carries the normals.
-            light(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
-            gl_Position = mvp * world;
+            vec4 base = colDiffuse * vertexColor;
+            vec3 light = lightAt(normalOf(vertexNormal));
+            fragLit = vec4(unlit > 0.5 ? base.rgb : base.rgb * base.rgb * light, base.a);
+            fragHaze = hazeAt(worldOf(vertexPosition));
+            gl_Position = clipOf(vertexPosition);
         }
         """;
 
-    public const string Fragment = """
+    public const string TexturedVertex = Inputs + Light + Model + TexturedMain;
+
+    public const string TexturedInstancedVertex = Inputs + Light + Instance + TexturedMain;
+
+    public const string PlainVertex = Inputs + Light + Model + PlainMain;
+
+    public const string PlainInstancedVertex = Inputs + Light + Instance + PlainMain;
+
+    public const string TexturedFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -76,25 +127,26 @@ internal static class LitShaders
         in float fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
-        uniform float unlit;
         out vec4 finalColor;
+        """ + Tone + """
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit > 0.5)
-            {
-                finalColor = vec4(base.rgb + emission, base.a);
-                return;
-            }
-            // Squares and square roots: close to the display curve, and cheap.
-            vec3 lit = base.rgb * base.rgb * fragLight;
-            // A soft shoulder instead of clipping keeps cream walls cream in full sun.
-            lit = lit / (1.0 + max(lit - 0.8, vec3(0.0)));
-            vec3 color = sqrt(lit) + emission;
-            finalColor = vec4(mix(color, fogColor, fragHaze), base.a);
+            finalColor = tone(unlit > 0.5 ? base.rgb : base.rgb * base.rgb * fragLight, base.a, fragHaze);
+        }
+        """;
+
+    public const string PlainFragment = """
+        #version 330
+        in vec4 fragLit;
+        in float fragHaze;
+        out vec4 finalColor;
+        """ + Tone + """
+
+        void main()
+        {
+            finalColor = tone(fragLit.rgb, fragLit.a, fragHaze);
         }
         """;
 }

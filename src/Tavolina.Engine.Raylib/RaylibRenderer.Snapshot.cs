@@ -35,14 +35,18 @@ public sealed unsafe partial class RaylibRenderer
             return false;
         }
         var frameDrawCalls = DrawCalls;
+        var frameTriangles = Triangles;
+        // A picture taken between frames is no part of any frame's timing.
+        var profile = Profile;
+        Profile = null;
         try
         {
             _inSnapshot = true;
             CollectSet(root);
             RL.BeginTextureMode(target);
             var lighting = Lighting;
+            // The world puts its own sky behind itself.
             RL.ClearBackground(ToRl(lighting.Horizon));
-            RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
             DrawWorld(camera, width, height, _snapshotStatic);
             Rlgl.DrawRenderBatchActive();
             RL.EndTextureMode();
@@ -53,6 +57,8 @@ public sealed unsafe partial class RaylibRenderer
             _inSnapshot = false;
             RL.UnloadRenderTexture(target);
             DrawCalls = frameDrawCalls;
+            Triangles = frameTriangles;
+            Profile = profile;
             _framesSinceSnapshot = 0;
         }
         SnapshotsTaken++;

@@ -88,13 +88,18 @@ public sealed unsafe partial class RaylibRenderer
                 continue;
             DrawBatch(key, gpu);
         }
+        Profile?.Mark(RenderPhase.Static);
         GroupDynamics();
         foreach (var pair in _drawOrder)
         {
             if (!pair.Item2.Additive && pair.Item2.Color.A >= 0.999f)
                 DrawGroup(pair);
         }
+        Profile?.Mark(RenderPhase.Moving);
+        DrawSkyBehind();
+        Profile?.Mark(RenderPhase.Sky);
         DrawShadows();
+        Profile?.Mark(RenderPhase.Shadows);
         // See-through and glowing things last, over everything solid.
         Rlgl.DisableDepthMask();
         foreach (var pair in _drawOrder)
@@ -108,32 +113,36 @@ public sealed unsafe partial class RaylibRenderer
                 DrawBatch(key, gpu);
         }
         Rlgl.EnableDepthMask();
+        Profile?.Mark(RenderPhase.Blended);
         DrawParticles(camera);
         RL.EndMode3D();
+        Profile?.Mark(RenderPhase.Particles);
     }
 
     private void SetFrameUniforms(Vector3 eye)
     {
         var l = Lighting;
-        foreach (var instanced in (ReadOnlySpan<bool>)[false, true])
+        var sun = Vector3.Normalize(ToGpu(l.SunDirection));
+        foreach (var p in Programs)
         {
-            SetUniform(instanced, U.SunDir, Vector3.Normalize(ToGpu(l.SunDirection)));
-            SetUniform(instanced, U.SunColor, Rgb(l.Sun));
-            SetUniform(instanced, U.SkyColor, Rgb(l.Sky));
-            SetUniform(instanced, U.GroundColor, Rgb(l.Ground));
-            SetUniform(instanced, U.ViewPos, eye);
-            SetUniform(instanced, U.FogColor, Rgb(l.Fog));
-            SetUniform(instanced, U.FogDensity, l.FogDensity);
+            p.Set(LitProgram.Uniform.SunDir, sun);
+            p.Set(LitProgram.Uniform.SunColor, Rgb(l.Sun));
+            p.Set(LitProgram.Uniform.SkyColor, Rgb(l.Sky));
+            p.Set(LitProgram.Uniform.GroundColor, Rgb(l.Ground));
+            p.Set(LitProgram.Uniform.ViewPos, eye);
+            p.Set(LitProgram.Uniform.FogColor, Rgb(l.Fog));
+            p.Set(LitProgram.Uniform.FogDensity, l.FogDensity);
         }
     }
 
-    private void ApplyLook(bool instanced, Color color, Sprite? texture, Color emission, bool additive)
+    /// <summary>Readies the program that suits the look and answers it.</summary>
+    private LitProgram ApplyLook(bool instanced, Color color, Sprite? texture, Color emission, bool additive)
     {
-        ref var material = ref instanced ? ref _instancedMaterial : ref _litMaterial;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(texture);
-        SetUniform(instanced, U.Emission, Rgb(emission));
-        SetUniform(instanced, U.Unlit, additive ? 1f : 0f);
+        var program = texture is null ? instanced ? _plainInstanced : _plain : instanced ? _texturedInstanced : _textured;
+        program.SetAlbedo(ToRl(color), TextureOf(texture));
+        program.Set(LitProgram.Uniform.Emission, Rgb(emission));
+        program.Set(LitProgram.Uniform.Unlit, additive ? 1f : 0f);
+        return program;
     }
 
     private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu)
@@ -143,12 +152,13 @@ public sealed unsafe partial class RaylibRenderer
             return;
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
-        ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
+        var program = ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
         var model = Matrix4x4.Transpose(MirrorZ);
         foreach (var piece in gpu.Pieces)
         {
-            RL.DrawMesh(piece, _litMaterial, model);
+            RL.DrawMesh(piece, program.Material, model);
             DrawCalls++;
+            Triangles += piece.TriangleCount;
         }
         if (key.Additive)
             RL.EndBlendMode();
@@ -190,27 +200,67 @@ public sealed unsafe partial class RaylibRenderer
             RL.BeginBlendMode(BlendMode.Additive);
         if (transforms.Count == 1)
         {
-            ApplyLook(false, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = ApplyLook(false, m.Color, m.Texture, m.Emission, m.Additive);
             foreach (var piece in gpu.Pieces)
             {
-                RL.DrawMesh(piece, _litMaterial, transforms[0]);
+                RL.DrawMesh(piece, program.Material, transforms[0]);
                 DrawCalls++;
+                Triangles += piece.TriangleCount;
             }
         }
         else
         {
-            ApplyLook(true, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = ApplyLook(true, m.Color, m.Texture, m.Emission, m.Additive);
             if (_instanceBuffer.Length < transforms.Count)
                 _instanceBuffer = new Matrix4x4[transforms.Count * 2];
             transforms.CopyTo(_instanceBuffer);
             foreach (var piece in gpu.Pieces)
             {
-                RL.DrawMeshInstanced(piece, _instancedMaterial, _instanceBuffer, transforms.Count);
+                RL.DrawMeshInstanced(piece, program.Material, _instanceBuffer, transforms.Count);
                 DrawCalls++;
+                Triangles += piece.TriangleCount * transforms.Count;
             }
         }
         if (m.Additive)
             RL.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The sky's gradient as a screen-filling quad at the far end of the depth range: pixels that
+    /// solid things already cover fail the depth test and cost next to nothing.
+    /// </summary>
+    private void DrawSkyBehind()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        var top = ToRl(Lighting.Zenith);
+        var bottom = ToRl(Lighting.Horizon);
+        // Just short of the far plane, so that it is not clipped and anything drawn is nearer.
+        const float Far = 1 - 1e-6f;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1, 1, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1, -1, Far);
+        Rlgl.Vertex3f(1, -1, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1, 1, Far);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
     }
 
     /// <summary>Soft dark discs on the floor under the feet of whatever casts one, all in one batch.</summary>

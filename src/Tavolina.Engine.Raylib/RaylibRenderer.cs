@@ -17,36 +17,28 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     internal static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
 
     private readonly Log _log;
-    private readonly Shader _lit;
-    private readonly Shader _litInstanced;
-    private RlMaterial _litMaterial;
-    private RlMaterial _instancedMaterial;
+    // Plain and textured surfaces, each drawn one at a time or as many copies in one call.
+    private readonly LitProgram _plain;
+    private readonly LitProgram _plainInstanced;
+    private readonly LitProgram _textured;
+    private readonly LitProgram _texturedInstanced;
+    private LitProgram[]? _programs;
     private readonly Dictionary<Mesh, (int Version, GpuMesh Gpu)> _meshes = [];
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
     private readonly StaticBatches _static = new();
     private readonly FontLibrary _fonts;
     private readonly Texture2D _softDisc;
     private readonly Texture2D _white;
-    private readonly int[] _locs;
 
     public RaylibRenderer(Log log)
     {
         _log = log;
-        _lit = RL.LoadShaderFromMemory(LitShaders.Vertex, LitShaders.Fragment);
-        _litInstanced = RL.LoadShaderFromMemory(LitShaders.InstancedVertex, LitShaders.Fragment);
-        _litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_litInstanced, "instanceTransform");
-        if (!RL.IsShaderValid(_lit) || !RL.IsShaderValid(_litInstanced))
+        _plain = new LitProgram(LitShaders.PlainVertex, LitShaders.PlainFragment, instanced: false);
+        _plainInstanced = new LitProgram(LitShaders.PlainInstancedVertex, LitShaders.PlainFragment, instanced: true);
+        _textured = new LitProgram(LitShaders.TexturedVertex, LitShaders.TexturedFragment, instanced: false);
+        _texturedInstanced = new LitProgram(LitShaders.TexturedInstancedVertex, LitShaders.TexturedFragment, instanced: true);
+        if (!Programs.All(p => p.IsValid))
             log.Error("render", "the lighting shader did not compile; meshes draw unlit");
-        _litMaterial = RL.LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
-        _instancedMaterial = RL.LoadMaterialDefault();
-        _instancedMaterial.Shader = _litInstanced;
-        _locs = new int[Uniforms.Length * 2];
-        for (var i = 0; i < Uniforms.Length; i++)
-        {
-            _locs[i] = RL.GetShaderLocation(_lit, Uniforms[i]);
-            _locs[Uniforms.Length + i] = RL.GetShaderLocation(_litInstanced, Uniforms[i]);
-        }
         _fonts = new FontLibrary(log);
         _softDisc = MakeSoftDisc(64);
         _white = MakeTexture(1, 1, [0xFFFFFFFFu]);
@@ -62,56 +54,65 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of lit meshes handed to the GPU in the last frame, culled ones not counted.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Time spent handing the last frame to the GPU; the rest of a frame is the GPU drawing it.</summary>
     public double LastRenderMilliseconds { get; private set; }
 
     public int StaticBatchRebuilds => _static.Rebuilds;
+
+    /// <summary>When set, every frame's phases are timed into it (benchmarks only).</summary>
+    public RenderProfile? Profile { get; set; }
 
     public void Render(Runtime runtime)
     {
         var width = ScreenWidth;
         var height = ScreenHeight;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var profile = Profile;
+        profile?.Start();
         runtime.Ui.Layout(width, height);
+        profile?.Mark(RenderPhase.Layout);
         DrawCalls = 0;
+        Triangles = 0;
         Collect(runtime);
         ForgetIdleSnapshotSet();
+        profile?.Mark(RenderPhase.Collect);
 
         RL.BeginDrawing();
         var lighting = Lighting;
         RL.ClearBackground(ToRl(lighting.Horizon));
-        RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
-        DrawCalls++;
+        // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
+        {
             DrawWorld(camera, width, height, _static);
+        }
+        else
+        {
+            RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
+            DrawCalls++;
+        }
         DrawUi(runtime);
         DrawNotices(runtime, width, height);
         Rlgl.DrawRenderBatchActive();
+        profile?.Mark(RenderPhase.Ui);
         LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>Shows the drawn frame and reads the devices: the end of a frame in the window.</summary>
     public static void Present()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.SwapScreenBuffer();
         RL.PollInputEvents();
+        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
-    private static readonly string[] Uniforms = ["sunDir", "sunColor", "skyColor", "groundColor", "emission", "viewPos", "fogColor", "fogDensity", "unlit"];
+    /// <summary>Time the last <see cref="Present"/> took: on a software renderer, mostly the rasterising of the frame.</summary>
+    public static double LastPresentMilliseconds { get; private set; }
 
-    private enum U { SunDir, SunColor, SkyColor, GroundColor, Emission, ViewPos, FogColor, FogDensity, Unlit }
-
-    private void SetUniform(bool instanced, U which, Vector3 value)
-    {
-        var shader = instanced ? _litInstanced : _lit;
-        RL.SetShaderValue(shader, _locs[(instanced ? Uniforms.Length : 0) + (int)which], value, ShaderUniformDataType.Vec3);
-    }
-
-    private void SetUniform(bool instanced, U which, float value)
-    {
-        var shader = instanced ? _litInstanced : _lit;
-        RL.SetShaderValue(shader, _locs[(instanced ? Uniforms.Length : 0) + (int)which], value, ShaderUniformDataType.Float);
-    }
+    private LitProgram[] Programs => _programs ??= [_plain, _plainInstanced, _textured, _texturedInstanced];
 
     internal static RlColor ToRl(Color c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
 
@@ -187,7 +188,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadTexture(_softDisc);
         RL.UnloadTexture(_white);
         _fonts.Dispose();
-        RL.UnloadShader(_lit);
-        RL.UnloadShader(_litInstanced);
+        foreach (var program in Programs)
+            program.Dispose();
     }
 }

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>
+/// Where a frame's drawing goes, phase by phase, for the benchmarks. With a <see cref="Barrier"/>
+/// that waits for the GPU (glFinish), each phase also carries the rasterising it caused; without
+/// one it is only the time spent handing work over.
+/// </summary>
+public sealed class RenderProfile
+{
+    public static readonly IReadOnlyList<string> PhaseNames = ["layout", "collect", "static", "moving", "sky", "shadows", "blended", "particles", "ui"];
+
+    private readonly List<double>[] _samples = [.. PhaseNames.Select(_ => new List<double>())];
+    private long _mark;
+
+    /// <summary>Run between phases; a GPU wait here moves rasterising into the phase that caused it.</summary>
+    public Action? Barrier { get; init; }
+
+    /// <summary>Only frames while this is true are recorded (the first frames upload meshes).</summary>
+    public bool Recording { get; set; }
+
+    public IReadOnlyList<double> Samples(int phase) => _samples[phase];
+
+    internal void Start()
+    {
+        Barrier?.Invoke();
+        _mark = Stopwatch.GetTimestamp();
+    }
+
+    internal void Mark(RenderPhase phase)
+    {
+        Barrier?.Invoke();
+        var now = Stopwatch.GetTimestamp();
+        if (Recording)
+            _samples[(int)phase].Add(Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds);
+        _mark = now;
+    }
+}

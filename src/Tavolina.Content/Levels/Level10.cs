@@ -15,10 +15,11 @@ internal static class Level10
         var placed = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Lunch on the staff table", table + new Vector3(0, 0.76f, -0.5f)));
         var cleanerStanding = c.Person("Cleaner waiting", Role.Cleaner, table + new Vector3(-1.2f, 0, 1.8f), 180);
         var receptionistStanding = c.Person("Receptionist waiting", Role.Receptionist, table + new Vector3(1.2f, 0, 1.8f), 180);
-        var cleanerSeated = c.Hidden(c.Person("Cleaner at lunch", Role.Cleaner, table + new Vector3(-0.95f, 0, 0.6f), 90, seated: true));
+        // Rosa across the table from the player's chair, so the chat after lunch is face to face.
+        var cleanerSeated = c.Hidden(c.Person("Cleaner at lunch", Role.Cleaner, table + new Vector3(0.95f, 0, -0.6f), -90, seated: true));
         var receptionistSeated = c.Hidden(c.Person("Receptionist at lunch", Role.Receptionist, table + new Vector3(0.95f, 0, 0.6f), -90, seated: true));
         var plates = c.Hidden(c.Group("Plates of lunch"));
-        foreach (var (dx, dz, yaw) in new[] { (-0.35f, 0.6f, 90f), (0.35f, 0.6f, -90f), (-0.35f, -0.6f, 90f) })
+        foreach (var (dx, dz, yaw) in new[] { (0.35f, -0.6f, -90f), (0.35f, 0.6f, -90f), (-0.35f, -0.6f, 90f) })
             Props.PlaceSetting(c.Scene, plates.Transform, "Lunch plate", table + new Vector3(dx, 0.76f, dz), yaw);
         var napkin = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Napkin", table + new Vector3(-0.4f, 0.77f, -0.6f), 0, [Props.Box(new Vector3(0, 0.005f, 0), new Vector3(0.2f, 0.01f, 0.2f), Props.Linen)]));
         var chairFacing = c.Scene.CreateObject("10 Seat facing", c.Root.Transform);

@@ -12,7 +12,8 @@ internal static class Level16
         var luggage = Props.Luggage(c.Scene, c.Root.Transform, "Suitcase by the bed", HotelLayout.Room1Bed + new Vector3(-1.6f, 0, 1.4f), 90);
         var carried = c.Held(Props.Luggage(c.Scene, null, "Suitcase in hand", default), new Vector3(0.34f, 0.05f, 0.05f));
         var guestInRoom = c.Person("Guest packing", Role.Guest, HotelLayout.Room1Centre + new Vector3(1.5f, 0, 0), -90, variant: 1);
-        var guestOutside = c.Hidden(c.Person("Guest at the door", Role.Guest, HotelLayout.Entrance + new Vector3(0.8f, 0, -1.5f), 180, variant: 1));
+        // By the door, turned to the player for the goodbye.
+        var guestOutside = c.Hidden(c.Person("Guest at the door", Role.Guest, HotelLayout.Entrance + new Vector3(0.6f, 0, -0.6f), -90, variant: 1));
 
         c.Doorway("Room 1 door", HotelLayout.Room1Door + new Vector3(-1.2f, 0, 0));
         c.Toggle("Take the suitcase", HotelLayout.Room1Bed + new Vector3(-1.6f, 0, 2.4f), [carried, guestOutside], [luggage, guestInRoom]);

@@ -56,9 +56,9 @@ internal static class Level22
         seat.Ring = dinner.SceneObject.FindChild("Ring");
         dinner.OnObject = [guestA, guestB, plates, davidSeated, chefSeated, playerSeated, cleanerSeated, dinnerView];
         dinner.OffObject = [walkerA, walkerB, c.Parts.Body, davidStanding];
-        // Half turned to David: the follow camera shows him over the shoulder, and the success view in
-        // front of the player looks back from the aisle instead of through him.
-        c.Pick("Merry Christmas", dinnerSpot, -30, "David",
+        // David at the player's front-left: the follow camera shows him over the shoulder, and the
+        // success view at the player's front-right looks past him.
+        c.Pick("Merry Christmas", dinnerSpot, 45, "David",
             "What a Christmas! Thank you for all your hard work this year.",
             "Merry Christmas, everyone!");
         c.Link();

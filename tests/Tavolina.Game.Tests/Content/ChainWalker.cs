@@ -11,8 +11,13 @@ internal static class ChainWalker
 {
     private const double Patience = 12;
 
-    public static void Play(MainSceneRig rig, int level)
+    [ThreadStatic]
+    private static Action<SceneObject>? _onConversation;
+
+    /// <param name="onConversation">Looks at the scene each time a conversation has opened, before it is read.</param>
+    public static void Play(MainSceneRig rig, int level, Action<SceneObject>? onConversation = null)
     {
+        _onConversation = onConversation;
         var chain = WorkUpTo(rig, level, int.MaxValue);
         var gm = rig.GM;
         var box = level == 24 ? gm.SuccessFinalBox! : gm.SuccessBox!;
@@ -23,6 +28,7 @@ internal static class ChainWalker
     /// <summary>Works through the chain up to, not including, the step named <paramref name="stepName"/>, and returns that step once it is on.</summary>
     public static SceneObject PlayUntil(MainSceneRig rig, int level, string stepName)
     {
+        _onConversation = null;
         var chain = rig.Parts.Chains[level].Chain;
         var index = chain.FindIndex(s => s.Name.EndsWith(stepName, StringComparison.Ordinal));
         Assert.True(index >= 0, $"level {level} has no step {stepName}");
@@ -86,6 +92,7 @@ internal static class ChainWalker
     private static void Read(MainSceneRig rig, Image panel, SceneObject spot, int n)
     {
         Assert.True(RunUntil(rig, () => panel.SceneObject.ActiveSelf), $"step {n} ({spot.Name}) never opened its conversation");
+        _onConversation?.Invoke(spot);
         var next = panel.SceneObject.FindChild("Next")!.GetComponent<Button>()!;
         for (var tap = 0; tap < 20 && panel.SceneObject.ActiveSelf; tap++)
         {

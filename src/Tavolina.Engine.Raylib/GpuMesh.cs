@@ -12,14 +12,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     public const int MaxVertices = 65535;
 
-    private GpuMesh(List<RlMesh> pieces, Vector3 boundsMin, Vector3 boundsMax)
+    private GpuMesh(List<RlMesh> pieces, Vector3 boundsMin, Vector3 boundsMax, bool faceted)
     {
+        Faceted = faceted;
         Pieces = pieces;
         BoundsMin = boundsMin;
         BoundsMax = boundsMax;
     }
 
     public List<RlMesh> Pieces { get; }
+
+    /// <summary>Every triangle has one normal and one colour: it can be shaded entirely per vertex.</summary>
+    public bool Faceted { get; }
 
     /// <summary>Local bounds, for round shadows.</summary>
     public Vector3 BoundsMin { get; }
@@ -72,7 +76,23 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
         Flush();
-        return new GpuMesh(pieces, min, max);
+        return new GpuMesh(pieces, min, max, IsFaceted(normals, colors, indices));
+    }
+
+    /// <summary>True when no triangle's normal or colour changes from corner to corner (boxes, flat panels; not round things).</summary>
+    public static bool IsFaceted(IReadOnlyList<Vector3> normals, IReadOnlyList<Color>? colors, IReadOnlyList<int> indices)
+    {
+        for (var t = 0; t + 2 < indices.Count; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (a >= normals.Count || b >= normals.Count || c >= normals.Count)
+                return false;
+            if (normals[a] != normals[b] || normals[a] != normals[c])
+                return false;
+            if (colors is not null && (a >= colors.Count || b >= colors.Count || c >= colors.Count || colors[a] != colors[b] || colors[a] != colors[c]))
+                return false;
+        }
+        return true;
     }
 
     private static RlMesh UploadPiece(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,

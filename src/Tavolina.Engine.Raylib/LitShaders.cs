@@ -6,7 +6,8 @@ namespace Tavolina.Engine.Raylib;
 /// which suits the flat low-poly look and keeps the per-pixel work small on a software renderer.
 /// Surfaces without a texture (nearly all of them) fold their colour into the light per vertex
 /// and hand the pixels only that and the haze: a software renderer sets up every value a triangle
-/// passes on, and a surface's colour does not change across a triangle.
+/// passes on, and a surface's colour does not change across a triangle. Faceted ones (one normal
+/// and colour per triangle) go further and are shaded wholly per vertex, with the same result.
 /// </summary>
 internal static class LitShaders
 {
@@ -111,6 +112,20 @@ internal static class LitShaders
         }
         """;
 
+    private const string FacetedMain = """
+
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 base = colDiffuse * vertexColor;
+            vec3 light = lightAt(normalOf(vertexNormal));
+            fragColor = tone(unlit > 0.5 ? base.rgb : base.rgb * base.rgb * light, base.a, hazeAt(worldOf(vertexPosition)));
+            gl_Position = clipOf(vertexPosition);
+        }
+        """;
+
     public const string TexturedVertex = Inputs + Light + Model + TexturedMain;
 
     public const string TexturedInstancedVertex = Inputs + Light + Instance + TexturedMain;
@@ -118,6 +133,10 @@ internal static class LitShaders
     public const string PlainVertex = Inputs + Light + Model + PlainMain;
 
     public const string PlainInstancedVertex = Inputs + Light + Instance + PlainMain;
+
+    public const string FacetedVertex = Inputs + Light + Tone + Model + FacetedMain;
+
+    public const string FacetedInstancedVertex = Inputs + Light + Tone + Instance + FacetedMain;
 
     public const string TexturedFragment = """
         #version 330
@@ -147,6 +166,18 @@ internal static class LitShaders
         void main()
         {
             finalColor = tone(fragLit.rgb, fragLit.a, fragHaze);
+        }
+        """;
+
+    /// <summary>Faceted surfaces: the colour, already shaded per vertex, changes across a triangle only by the haze.</summary>
+    public const string FacetedFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 }

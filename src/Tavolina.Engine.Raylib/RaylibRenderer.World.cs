@@ -136,9 +136,11 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>Readies the program that suits the look and answers it.</summary>
-    private LitProgram ApplyLook(bool instanced, Color color, Sprite? texture, Color emission, bool additive)
+    private LitProgram ApplyLook(bool instanced, bool faceted, Color color, Sprite? texture, Color emission, bool additive)
     {
-        var program = texture is null ? instanced ? _plainInstanced : _plain : instanced ? _texturedInstanced : _textured;
+        var program = texture is not null ? instanced ? _texturedInstanced : _textured
+            : faceted ? instanced ? _facetedInstanced : _faceted
+            : instanced ? _plainInstanced : _plain;
         program.SetAlbedo(ToRl(color), TextureOf(texture));
         program.Set(LitProgram.Uniform.Emission, Rgb(emission));
         program.Set(LitProgram.Uniform.Unlit, additive ? 1f : 0f);
@@ -152,7 +154,7 @@ public sealed unsafe partial class RaylibRenderer
             return;
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
-        var program = ApplyLook(false, Color.White, key.Texture, key.Emission, key.Additive);
+        var program = ApplyLook(false, key.Faceted, Color.White, key.Texture, key.Emission, key.Additive);
         var model = Matrix4x4.Transpose(MirrorZ);
         foreach (var piece in gpu.Pieces)
         {
@@ -200,7 +202,7 @@ public sealed unsafe partial class RaylibRenderer
             RL.BeginBlendMode(BlendMode.Additive);
         if (transforms.Count == 1)
         {
-            var program = ApplyLook(false, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = ApplyLook(false, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
             foreach (var piece in gpu.Pieces)
             {
                 RL.DrawMesh(piece, program.Material, transforms[0]);
@@ -210,7 +212,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         else
         {
-            var program = ApplyLook(true, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = ApplyLook(true, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
             if (_instanceBuffer.Length < transforms.Count)
                 _instanceBuffer = new Matrix4x4[transforms.Count * 2];
             transforms.CopyTo(_instanceBuffer);

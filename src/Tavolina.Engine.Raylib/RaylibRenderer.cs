@@ -17,7 +17,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     internal static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
 
     private readonly Log _log;
-    // Plain and textured surfaces, each drawn one at a time or as many copies in one call.
+    // Faceted, round and textured surfaces, each drawn one at a time or as many copies in one call.
+    private readonly LitProgram _faceted;
+    private readonly LitProgram _facetedInstanced;
     private readonly LitProgram _plain;
     private readonly LitProgram _plainInstanced;
     private readonly LitProgram _textured;
@@ -33,6 +35,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Log log)
     {
         _log = log;
+        _faceted = new LitProgram(LitShaders.FacetedVertex, LitShaders.FacetedFragment, instanced: false);
+        _facetedInstanced = new LitProgram(LitShaders.FacetedInstancedVertex, LitShaders.FacetedFragment, instanced: true);
         _plain = new LitProgram(LitShaders.PlainVertex, LitShaders.PlainFragment, instanced: false);
         _plainInstanced = new LitProgram(LitShaders.PlainInstancedVertex, LitShaders.PlainFragment, instanced: true);
         _textured = new LitProgram(LitShaders.TexturedVertex, LitShaders.TexturedFragment, instanced: false);
@@ -112,7 +116,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Time the last <see cref="Present"/> took: on a software renderer, mostly the rasterising of the frame.</summary>
     public static double LastPresentMilliseconds { get; private set; }
 
-    private LitProgram[] Programs => _programs ??= [_plain, _plainInstanced, _textured, _texturedInstanced];
+    private LitProgram[] Programs => _programs ??= [_faceted, _facetedInstanced, _plain, _plainInstanced, _textured, _texturedInstanced];
 
     internal static RlColor ToRl(Color c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
 

@@ -15,7 +15,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<(BatchKey Key, GpuMesh Mesh)> _batches = [];
     private long _signature = long.MinValue;
 
-    public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive);
+    public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive, bool Faceted);
 
     public IReadOnlyList<(BatchKey Key, GpuMesh Mesh)> Batches => _batches;
 
@@ -51,7 +51,15 @@ internal sealed class StaticBatches : IDisposable
     {
         Dispose();
         Rebuilds++;
-        foreach (var group in statics.GroupBy(r => (new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive), Cell(r.Transform.Position))))
+        var faceted = new Dictionary<Mesh, bool>();
+        bool Faceted(Mesh m)
+        {
+            if (!faceted.TryGetValue(m, out var f))
+                faceted[m] = f = GpuMesh.IsFaceted(m.Normals, m.Colors, m.Indices);
+            return f;
+        }
+        // Faceted and round meshes apart: the faceted ones are shaded wholly per vertex.
+        foreach (var group in statics.GroupBy(r => (new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive, Faceted(r.Mesh!)), Cell(r.Transform.Position))))
         {
             var positions = new List<Vector3>();
             var normals = new List<Vector3>();

@@ -20,8 +20,8 @@ public static partial class HotelBuilder
         g.Box(new Vector3(-22, 0.93f, 11), new Vector3(3.3f, 0.06f, 1.5f), DarkSteel);
         for (var i = 0; i < 3; i++)
             g.Cylinder(new Vector3(-23.1f + i * 1.1f, 1.05f, 11), 0.25f, 0.2f, DarkSteel.Darken(0.2f));
-        // Hoods and hanging lamps.
-        g.Box(new Vector3(-22, 2.6f, 11), new Vector3(3.4f, 0.3f, 1.6f), Steel);
+        // The hood hangs high, above the follow camera, so walking past the island never puts the lens inside it.
+        g.Box(new Vector3(-22, 3.05f, 11), new Vector3(3.4f, 0.3f, 1.6f), Steel);
         // The oven and fridge bodies; their doors are separate, animated objects.
         var o = HotelLayout.Oven;
         g.Box(o + new Vector3(0, 0.75f, 0), new Vector3(1.2f, 1.5f, 1.6f), Steel, blocks: true);
@@ -64,17 +64,17 @@ public static partial class HotelBuilder
             Chair(g, t + new Vector3(1.1f, 0, z), -90);
             g.Cylinder(t + new Vector3(0, 0.85f, z), 0.12f, 0.02f, Linen);
         }
-        // Gold trim and two chandeliers.
+        // Gold trim and two chandeliers, hung above the follow camera's height.
         g.Slab(-9.9f, -5.9f, 9.9f, -5.85f, 2.6f, 2.7f, Gold);
         g.Slab(-9.9f, 19.85f, 9.9f, 19.9f, 2.6f, 2.7f, Gold);
         foreach (var z in new[] { 3f, 11f })
         {
-            g.Cylinder(new Vector3(0, 2.9f, z), 0.02f, 0.6f, Gold);
-            g.Cylinder(new Vector3(0, 2.55f, z), 0.6f, 0.08f, Gold);
+            g.Cylinder(new Vector3(0, 3.55f, z), 0.02f, 0.6f, Gold);
+            g.Cylinder(new Vector3(0, 3.2f, z), 0.6f, 0.08f, Gold);
             for (var k = 0; k < 6; k++)
             {
                 var a = k * MathF.Tau / 6;
-                g.Sphere(new Vector3(MathF.Cos(a) * 0.6f, 2.65f, z + MathF.Sin(a) * 0.6f), new Vector3(0.12f, 0.16f, 0.12f), Bulb);
+                g.Sphere(new Vector3(MathF.Cos(a) * 0.6f, 3.3f, z + MathF.Sin(a) * 0.6f), new Vector3(0.12f, 0.16f, 0.12f), Bulb);
             }
         }
         Plant(g, new Vector3(-9, 0, 19));
@@ -89,15 +89,15 @@ public static partial class HotelBuilder
         Bed(g, new Vector3(26.5f, 0, -3.5f), 1.1f, Teal);
         Bed(g, new Vector3(26.5f, 0, 2.5f), 1.1f, Teal);
         g.Box(new Vector3(29.3f, 0.3f, -0.5f), new Vector3(0.5f, 0.6f, 0.6f), Wood, blocks: true);
-        // The VIP room: a wide bed, a sofa, a chandelier in gold.
+        // The VIP room: a wide bed, a sofa, a chandelier in gold, hung above the follow camera's height.
         Bed(g, HotelLayout.VipBed, 2.2f, Plum);
         Sofa(g, new Vector3(18, 0, 17.5f), 90, Plum.Lighten(0.15f));
-        g.Cylinder(new Vector3(22, 2.9f, 13), 0.02f, 0.6f, Gold);
-        g.Cylinder(new Vector3(22, 2.5f, 13), 0.7f, 0.1f, Gold);
+        g.Cylinder(new Vector3(22, 3.55f, 13), 0.02f, 0.6f, Gold);
+        g.Cylinder(new Vector3(22, 3.15f, 13), 0.7f, 0.1f, Gold);
         for (var k = 0; k < 8; k++)
         {
             var a = k * MathF.Tau / 8;
-            g.Sphere(new Vector3(22 + MathF.Cos(a) * 0.7f, 2.6f, 13 + MathF.Sin(a) * 0.7f), new Vector3(0.12f, 0.18f, 0.12f), Bulb);
+            g.Sphere(new Vector3(22 + MathF.Cos(a) * 0.7f, 3.25f, 13 + MathF.Sin(a) * 0.7f), new Vector3(0.12f, 0.18f, 0.12f), Bulb);
         }
         g.Slab(15, 8, 20, 12, 0.02f, 0.05f, Gold.Darken(0.3f));
     }

@@ -20,7 +20,8 @@ internal static class Christmas
         var restaurant = Props.Garland(scene, root.Transform, "Restaurant garland", new Vector3(-20, 2.85f, -19.75f), 18f);
         var pass = Props.Garland(scene, root.Transform, "Garland over the pass", new Vector3(-18.5f, 2.5f, 3.75f), 3.4f);
         var wreath = Props.Wreath(scene, root.Transform, "Entrance wreath", new Vector3(0, 2.55f, -19.85f), 180);
-        var restaurantTree = Props.ChristmasTree(scene, root.Transform, "Restaurant tree", new Vector3(-11.5f, 0, 2.5f), 2.2f);
+        // In the corner by the lobby doorway, greeting whoever comes in and clear of where the staff talk.
+        var restaurantTree = Props.ChristmasTree(scene, root.Transform, "Restaurant tree", new Vector3(-11.3f, 0, -18.7f), 2.2f);
         SceneObject?[] all = [tree, presents, restaurant, pass, wreath, restaurantTree];
         foreach (var o in all)
             o!.SetActive(false);

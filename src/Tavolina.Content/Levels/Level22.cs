@@ -10,7 +10,7 @@ internal static class Level22
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(1, 0, -2), Spots.CounterTake);
         var door = c.Destination("Restaurant doorway", Spots.RestaurantDoor);
-        var partyA = c.Destination("Party spot by the tree", new Vector3(-13f, 0, -1f));
+        var partyA = c.Destination("Party spot by the tree", new Vector3(-12.6f, 0, -16.8f));
         var partyB = c.Destination("Party spot by the window", new Vector3(-13.5f, 0, -6f));
         var walkerA = c.Walker("Guest dancing", Role.Guest, 3, HotelLayout.Entrance + new Vector3(-0.6f, 0, 1), door, partyA);
         var walkerB = c.Walker("Guest singing", Role.Visitor, 5, HotelLayout.Entrance + new Vector3(0.6f, 0, 1.5f), door, partyB);
@@ -34,7 +34,7 @@ internal static class Level22
         var davidSeated = c.Hidden(c.Person("David at dinner", Role.David, Spots.NorthChair(table), 180, seated: true));
         var chefSeated = c.Hidden(c.Person("Chef at dinner", Role.Chef, Spots.SouthChair(table + 2), 0, seated: true));
         var cleanerSeated = c.Hidden(c.Person("Rosa at dinner", Role.Cleaner, Spots.NorthChair(table + 2), 180, seated: true));
-        // From the south-east corner of the tables: table 5 in front, table 7 and the tree behind it.
+        // From the south-east of the tables: table 5 in front, table 7 behind it, the guests across the aisle.
         var dinnerView = c.StageCamera(new Vector3(-11.6f, 2.7f, -9.8f), new Vector3(-16.5f, 0.6f, -3.5f));
         dinnerView.SetActive(false);
 

@@ -42,41 +42,23 @@ public sealed class DialogueCheckpoint : Component
     {
         if (!other.SceneObject.CompareTag("Player"))
             return;
-        var gm = TaskWiring.Need(GM, nameof(GM));
-        gm.TriggerParticle = SceneObject;
-        DialogueSteps.StopMarker(this);
-        TaskWiring.HideControls(gm);
-        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(true);
-        ShowLine();
-        if (rotationset)
-            other.Transform.Rotation = Transform.Rotation;
-        if (successobj.LookAtObject)
-            SetRotation(other.SceneObject);
+        DialogueSteps.Arrive(this, GM);
+        DialogueSteps.OpenPanel(DialoguePanel, ShowLine);
+        DialogueSteps.TurnPlayer(this, other, rotationset, successobj.LookAtObject, SetRotation);
     }
 
     public void NextDialogue()
     {
-        i++;
-        if (i < dialogue.Length)
-        {
-            ShowLine();
+        if (!DialogueSteps.Advance(ref i, dialogue.Length, ShowLine))
             return;
-        }
-        // A second advance in the frame of the last one (or from a button left bound to this
-        // checkpoint) must not end the dialogue twice.
-        if (i != dialogue.Length)
-            return;
-        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(false);
+        DialogueSteps.ClosePanel(DialoguePanel);
         TaskWiring.ShowControls(GM);
         DialogueSteps.MoveChainOn(GM, NextCheckPoint);
         Destroy(SceneObject);
     }
 
     public void SetRotation(SceneObject Player)
-    {
-        Log.Info(ToString(), Player.Name);
-        Player.Transform.Rotation = TaskWiring.Need(successobj.LookAtObject, "successobj.LookAtObject").Transform.Rotation;
-    }
+        => DialogueSteps.LookAt(this, Player, successobj.LookAtObject);
 
     private void ShowLine() => TaskWiring.Need(DialogueText, nameof(DialogueText)).Value = dialogue[i].DialogueStatment;
 }

@@ -5,6 +5,55 @@ namespace Tavolina.Game;
 /// <summary>What the two dialogue checkpoints do alike.</summary>
 internal static class DialogueSteps
 {
+    /// <summary>The player has walked in: the particles answer to this checkpoint now, its marker stops and the controls go.</summary>
+    public static GameManager Arrive(Component checkpoint, GameManager? gm)
+    {
+        var manager = TaskWiring.Need(gm, "GM");
+        manager.TriggerParticle = checkpoint.SceneObject;
+        StopMarker(checkpoint);
+        TaskWiring.HideControls(manager);
+        return manager;
+    }
+
+    public static void OpenPanel(Image? panel, Action showLine)
+    {
+        TaskWiring.Need(panel, "DialoguePanel").SceneObject.SetActive(true);
+        showLine();
+    }
+
+    public static void ClosePanel(Image? panel) => TaskWiring.Need(panel, "DialoguePanel").SceneObject.SetActive(false);
+
+    /// <summary>
+    /// On to the next line, shown at once; true only for the advance past the last line. A second
+    /// advance in the frame of the last one (or from a button left bound to the checkpoint) must
+    /// not end the dialogue twice.
+    /// </summary>
+    public static bool Advance(ref int line, int count, Action showLine)
+    {
+        line++;
+        if (line < count)
+        {
+            showLine();
+            return false;
+        }
+        return line == count;
+    }
+
+    /// <summary>The player turns as the checkpoint faces, then toward what it looks at, if either is set.</summary>
+    public static void TurnPlayer(Component checkpoint, Collider player, bool rotationset, SceneObject? lookAt, Action<SceneObject> setRotation)
+    {
+        if (rotationset)
+            player.Transform.Rotation = checkpoint.Transform.Rotation;
+        if (lookAt)
+            setRotation(player.SceneObject);
+    }
+
+    public static void LookAt(Component checkpoint, SceneObject player, SceneObject? lookAt)
+    {
+        checkpoint.Runtime.Log.Info(checkpoint.ToString(), player.Name);
+        player.Transform.Rotation = TaskWiring.Need(lookAt, "successobj.LookAtObject").Transform.Rotation;
+    }
+
     /// <summary>The three particle effects under a dialogue checkpoint are its marker; the player has arrived.</summary>
     public static void StopMarker(Component checkpoint)
     {

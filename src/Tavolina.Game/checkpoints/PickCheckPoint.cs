@@ -42,41 +42,25 @@ public sealed class PickCheckPoint : Component
     {
         if (!other.SceneObject.CompareTag("Player"))
             return;
-        var gm = TaskWiring.Need(GM, nameof(GM));
-        gm.TriggerParticle = SceneObject;
-        DialogueSteps.StopMarker(this);
-        TaskWiring.HideControls(gm);
+        DialogueSteps.Arrive(this, GM);
         PlayerBody().SetBool("talking", AnimationPlay is not null);
-        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(true);
-        ShowLine();
-        if (rotationset)
-            other.Transform.Rotation = Transform.Rotation;
-        if (successobj.LookAtObject)
-            SetRotation(other.SceneObject);
+        DialogueSteps.OpenPanel(DialoguePanel, ShowLine);
+        DialogueSteps.TurnPlayer(this, other, rotationset, successobj.LookAtObject, SetRotation);
     }
 
     public void NextDialogue()
     {
-        i++;
-        if (i < dialogue.Length)
-        {
-            ShowLine();
-            return;
-        }
-        if (i != dialogue.Length)
+        if (!DialogueSteps.Advance(ref i, dialogue.Length, ShowLine))
             return;
         PlayerBody().SetBool("talking", false);
-        TaskWiring.Need(DialoguePanel, nameof(DialoguePanel)).SceneObject.SetActive(false);
+        DialogueSteps.ClosePanel(DialoguePanel);
         Invoke(joyStickoff ? "joystickOffWait" : "joystickOnWait", 1f);
         DialogueSteps.MoveChainOn(GM, NextCheckPoint);
         Invoke("destroy", 1f);
     }
 
     public void SetRotation(SceneObject Player)
-    {
-        Log.Info(ToString(), Player.Name);
-        Player.Transform.Rotation = TaskWiring.Need(successobj.LookAtObject, "successobj.LookAtObject").Transform.Rotation;
-    }
+        => DialogueSteps.LookAt(this, Player, successobj.LookAtObject);
 
     private AnimationController PlayerBody() =>
         TaskWiring.Body(TaskWiring.Need(TaskWiring.Need(GM, nameof(GM)).Player, "GameManager.Player").SceneObject, 1, "GameManager.Player");

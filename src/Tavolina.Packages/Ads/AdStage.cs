@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tavolina.Engine;
 
 namespace Tavolina.Packages.Ads;
@@ -13,7 +12,7 @@ public sealed class AdStage
     /// <summary>Above every screen of the game, so an advertisement is never hidden by a panel.</summary>
     public const int SortOrder = 5000;
 
-    private static readonly ConditionalWeakTable<Runtime, AdStage> Stages = new();
+    private static readonly NetworkTable<AdStage> Stages = new(runtime => new AdStage(runtime), stage => stage);
 
     private readonly List<(double Due, Action Action)> _timers = [];
     private readonly List<AdImpression> _impressions = [];
@@ -57,18 +56,7 @@ public sealed class AdStage
     }
 
     /// <summary>The stage of this engine instance, made now if there is none.</summary>
-    public static AdStage For(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (Stages.TryGetValue(runtime, out var stage))
-        {
-            stage.EnsureMainThread();
-            return stage;
-        }
-        stage = new AdStage(runtime);
-        Stages.Add(runtime, stage);
-        return stage;
-    }
+    public static AdStage For(Runtime runtime) => Stages.For(runtime);
 
     /// <summary>Network calls change the scene; off the main loop they would race the frame.</summary>
     public void EnsureMainThread()

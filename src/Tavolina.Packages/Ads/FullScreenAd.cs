@@ -41,6 +41,13 @@ public sealed class FullScreenAd : Component
         return card;
     }
 
+    /// <summary>Takes a card that is still up off the screen without telling anyone: its advertisement was destroyed.</summary>
+    internal static void Discard(FullScreenAd? card)
+    {
+        if (card is not null && !card.IsClosed && card)
+            Destroy(card.SceneObject);
+    }
+
     /// <summary>What the close button does.</summary>
     public void Close()
     {

@@ -142,15 +142,5 @@ public sealed class ActionButtonKeysTests : IDisposable
         return (checkpoint, button);
     }
 
-    private (FridgeOpen Checkpoint, Button Button) MakeFridge()
-    {
-        var checkpoint = _rig.Checkpoint<FridgeOpen>("Open the fridge");
-        var button = _rig.MakeButton("Fridge button");
-        checkpoint.b_fridgeOpen = button;
-        checkpoint.Fridge = _rig.Make("Fridge");
-        checkpoint.Fridge.AddComponent<AnimationController>();
-        checkpoint.NextParticle = _rig.Make("Fridge marker", active: false);
-        _rig.Settle();
-        return (checkpoint, button);
-    }
+    private (FridgeOpen Checkpoint, Button Button) MakeFridge() => _rig.MakeFridge("Open the fridge", "Fridge button", "Fridge marker");
 }

@@ -101,6 +101,19 @@ internal sealed class CheckpointRig : IDisposable
     }
 
     /// <summary>Lets newly made checkpoints take their start step.</summary>
+    /// <summary>A fridge checkpoint with its button, its animated fridge and the marker it lights, settled.</summary>
+    public (FridgeOpen Checkpoint, Button Button) MakeFridge(string name, string buttonName, string markerName)
+    {
+        var checkpoint = Checkpoint<FridgeOpen>(name);
+        var button = MakeButton(buttonName);
+        checkpoint.b_fridgeOpen = button;
+        checkpoint.Fridge = Make("Fridge");
+        checkpoint.Fridge.AddComponent<AnimationController>();
+        checkpoint.NextParticle = Make(markerName, active: false);
+        Settle();
+        return (checkpoint, button);
+    }
+
     public void Settle() => Runtime.RunFrames(1);
 
     public void Frames(int count) => Runtime.RunFrames(count, Frame);

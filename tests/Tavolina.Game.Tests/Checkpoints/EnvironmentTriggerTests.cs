@@ -252,17 +252,7 @@ public sealed class EnvironmentTriggerTests : IDisposable
         return (door, trigger);
     }
 
-    private (FridgeOpen Fridge, Button Button) MakeFridge()
-    {
-        var fridge = _rig.Checkpoint<FridgeOpen>("In front of the fridge");
-        var button = _rig.MakeButton("Open fridge");
-        fridge.b_fridgeOpen = button;
-        fridge.Fridge = _rig.Make("Fridge");
-        fridge.Fridge.AddComponent<AnimationController>();
-        fridge.NextParticle = _rig.Make("Ingredients marker", active: false);
-        _rig.Settle();
-        return (fridge, button);
-    }
+    private (FridgeOpen Fridge, Button Button) MakeFridge() => _rig.MakeFridge("In front of the fridge", "Open fridge", "Ingredients marker");
 
     private (ChangeAnimation Walker, AnimationController Body, NavigationAgent Agent) MakeWalker()
     {

@@ -11,7 +11,7 @@ public sealed class BannerView
 {
     private readonly FirstNetwork _network;
     private readonly SceneObject _view;
-    private int _loadGeneration;
+    private readonly AdLoader _loader;
 
     public BannerView(Runtime runtime, string adUnitId, AdSize size, AdPosition position)
     {
@@ -23,6 +23,7 @@ public sealed class BannerView
         _view = _network.Stage.Root.CreateChild("Banner " + adUnitId);
         Layout(_view.AddComponent<UiRect>(), size, position);
         _view.SetActive(false);
+        _loader = new AdLoader(_network.Stage, _network.Settings, FirstNetwork.NetworkName, "banner " + adUnitId, () => IsDestroyed);
     }
 
     public string AdUnitId { get; }
@@ -56,24 +57,15 @@ public sealed class BannerView
         _network.Stage.EnsureMainThread();
         if (IsDestroyed)
             return;
-        var generation = ++_loadGeneration;
-        _network.Settings.Answer(_network.Stage,
+        _loader.Start(
             () =>
             {
-                if (IsDestroyed || generation != _loadGeneration)
-                    return;
                 Dress(_network.NextAd());
                 IsLoaded = true;
                 Refresh();
                 Loaded?.Invoke();
             },
-            () =>
-            {
-                if (IsDestroyed || generation != _loadGeneration)
-                    return;
-                _network.Stage.Runtime.Log.Info("ads", $"banner {AdUnitId} of the first network did not fill");
-                FailedToLoad?.Invoke();
-            });
+            () => FailedToLoad?.Invoke());
     }
 
     public void Show()

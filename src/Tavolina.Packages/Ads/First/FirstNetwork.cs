@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tavolina.Engine;
 
 namespace Tavolina.Packages.Ads.First;
@@ -16,7 +15,7 @@ public sealed class FirstNetwork
     private const double DefaultLoadDelay = 1.0;
     private const double DefaultInitDelay = 0.3;
 
-    private static readonly ConditionalWeakTable<Runtime, FirstNetwork> Networks = new();
+    private static readonly NetworkTable<FirstNetwork> Networks = new(runtime => new FirstNetwork(runtime), network => network.Stage);
 
     private volatile bool _initialized;
     private volatile int _initCallbackThreadId;
@@ -43,18 +42,7 @@ public sealed class FirstNetwork
     public int InitCallbackThreadId => _initCallbackThreadId;
 
     /// <summary>Call on the main loop; the same instance for the life of the engine instance.</summary>
-    public static FirstNetwork For(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (Networks.TryGetValue(runtime, out var network))
-        {
-            network.Stage.EnsureMainThread();
-            return network;
-        }
-        network = new FirstNetwork(runtime);
-        Networks.Add(runtime, network);
-        return network;
-    }
+    public static FirstNetwork For(Runtime runtime) => Networks.For(runtime);
 
     /// <summary>
     /// Starts the network. <paramref name="onComplete"/> is called on a worker thread, never on

@@ -9,7 +9,7 @@ namespace Tavolina.Packages.Ads.First;
 public sealed class Interstitial
 {
     private readonly FirstNetwork _network;
-    private int _loadGeneration;
+    private readonly AdLoader _loader;
     private HouseAd? _ad;
     private FullScreenAd? _card;
 
@@ -17,6 +17,7 @@ public sealed class Interstitial
     {
         _network = FirstNetwork.For(runtime);
         AdUnitId = adUnitId;
+        _loader = new AdLoader(_network.Stage, _network.Settings, FirstNetwork.NetworkName, "interstitial " + adUnitId, () => IsDestroyed);
     }
 
     public string AdUnitId { get; }
@@ -38,22 +39,13 @@ public sealed class Interstitial
         _network.Stage.EnsureMainThread();
         if (IsDestroyed)
             return;
-        var generation = ++_loadGeneration;
-        _network.Settings.Answer(_network.Stage,
+        _loader.Start(
             () =>
             {
-                if (IsDestroyed || generation != _loadGeneration)
-                    return;
                 _ad = _network.NextAd();
                 OnAdLoaded?.Invoke(this, EventArgs.Empty);
             },
-            () =>
-            {
-                if (IsDestroyed || generation != _loadGeneration)
-                    return;
-                _network.Stage.Runtime.Log.Info("ads", $"interstitial {AdUnitId} of the first network did not fill");
-                OnAdFailedToLoad?.Invoke(this, EventArgs.Empty);
-            });
+            () => OnAdFailedToLoad?.Invoke(this, EventArgs.Empty));
     }
 
     public bool IsLoaded()
@@ -81,7 +73,6 @@ public sealed class Interstitial
             return;
         IsDestroyed = true;
         _ad = null;
-        if (_card is not null && !_card.IsClosed && _card)
-            Component.Destroy(_card.SceneObject);
+        FullScreenAd.Discard(_card);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tavolina.Engine;
 
 namespace Tavolina.Packages.Ads.Second;
@@ -14,7 +13,7 @@ public sealed class SecondNetwork
 
     private const double DefaultLoadDelay = 1.5;
 
-    private static readonly ConditionalWeakTable<Runtime, SecondNetwork> Networks = new();
+    private static readonly NetworkTable<SecondNetwork> Networks = new(runtime => new SecondNetwork(runtime), network => network.Stage);
 
     private readonly AdSettings _settings;
     private HouseAd? _ready;
@@ -37,18 +36,7 @@ public sealed class SecondNetwork
 
     public bool IsShowing => _card is not null && !_card.IsClosed;
 
-    public static SecondNetwork For(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (Networks.TryGetValue(runtime, out var network))
-        {
-            network.Stage.EnsureMainThread();
-            return network;
-        }
-        network = new SecondNetwork(runtime);
-        Networks.Add(runtime, network);
-        return network;
-    }
+    public static SecondNetwork For(Runtime runtime) => Networks.For(runtime);
 
     /// <summary>Starts the network and its first load. A malformed identifier is logged and the network stays off.</summary>
     public void Initialize(string gameId)

@@ -11,7 +11,7 @@ public sealed class AdView
 
     private readonly ThirdNetwork _network;
     private readonly SceneObject _view;
-    private bool _loading;
+    private readonly AdLoader _loader;
 
     public AdView(Runtime runtime, string placementId)
     {
@@ -25,6 +25,7 @@ public sealed class AdView
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = new Vector2(0, BannerHeight);
         _view.SetActive(false);
+        _loader = new AdLoader(_network.Stage, _network.Settings, ThirdNetwork.NetworkName, "banner " + placementId, () => IsDisposed);
     }
 
     public string PlacementId { get; }
@@ -42,27 +43,16 @@ public sealed class AdView
     public void Load()
     {
         _network.Stage.EnsureMainThread();
-        if (IsDisposed || _loading || IsLoaded)
+        if (IsDisposed || _loader.IsLoading || IsLoaded)
             return;
-        _loading = true;
-        _network.Settings.Answer(_network.Stage,
-            () =>
-            {
-                _loading = false;
-                if (IsDisposed)
-                    return;
-                var face = _view.CreateChild("Face");
-                face.AddComponent<UiRect>().Stretch();
-                HouseAdArt.Strip(face, _network.NextAd(), ThirdNetwork.NetworkName);
-                IsLoaded = true;
-                Loaded?.Invoke();
-            },
-            () =>
-            {
-                _loading = false;
-                if (!IsDisposed)
-                    _network.Stage.Runtime.Log.Info("ads", $"banner {PlacementId} of the third network did not fill");
-            });
+        _loader.Start(() =>
+        {
+            var face = _view.CreateChild("Face");
+            face.AddComponent<UiRect>().Stretch();
+            HouseAdArt.Strip(face, _network.NextAd(), ThirdNetwork.NetworkName);
+            IsLoaded = true;
+            Loaded?.Invoke();
+        });
     }
 
     /// <summary>Puts the loaded banner on screen; before the load has finished, nothing.</summary>

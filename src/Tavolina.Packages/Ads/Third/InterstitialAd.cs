@@ -7,13 +7,14 @@ public sealed class InterstitialAd
 {
     private readonly ThirdNetwork _network;
     private HouseAd? _ad;
-    private bool _loading;
+    private readonly AdLoader _loader;
     private FullScreenAd? _card;
 
     public InterstitialAd(Runtime runtime, string placementId)
     {
         _network = ThirdNetwork.For(runtime);
         PlacementId = placementId;
+        _loader = new AdLoader(_network.Stage, _network.Settings, ThirdNetwork.NetworkName, "interstitial " + placementId, () => IsDisposed);
     }
 
     public string PlacementId { get; }
@@ -29,24 +30,13 @@ public sealed class InterstitialAd
     public void Load()
     {
         _network.Stage.EnsureMainThread();
-        if (IsDisposed || _loading || _ad is not null)
+        if (IsDisposed || _loader.IsLoading || _ad is not null)
             return;
-        _loading = true;
-        _network.Settings.Answer(_network.Stage,
-            () =>
-            {
-                _loading = false;
-                if (IsDisposed)
-                    return;
-                _ad = _network.NextAd();
-                Loaded?.Invoke();
-            },
-            () =>
-            {
-                _loading = false;
-                if (!IsDisposed)
-                    _network.Stage.Runtime.Log.Info("ads", $"interstitial {PlacementId} of the third network did not fill");
-            });
+        _loader.Start(() =>
+        {
+            _ad = _network.NextAd();
+            Loaded?.Invoke();
+        });
     }
 
     /// <summary>Shows the loaded advertisement; true if it went on screen.</summary>
@@ -68,7 +58,6 @@ public sealed class InterstitialAd
             return;
         IsDisposed = true;
         _ad = null;
-        if (_card is not null && !_card.IsClosed && _card)
-            Component.Destroy(_card.SceneObject);
+        FullScreenAd.Discard(_card);
     }
 }

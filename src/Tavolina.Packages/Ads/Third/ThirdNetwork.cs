@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tavolina.Engine;
 
 namespace Tavolina.Packages.Ads.Third;
@@ -10,7 +9,7 @@ internal sealed class ThirdNetwork
 
     private const double DefaultLoadDelay = 1.2;
 
-    private static readonly ConditionalWeakTable<Runtime, ThirdNetwork> Networks = new();
+    private static readonly NetworkTable<ThirdNetwork> Networks = new(runtime => new ThirdNetwork(runtime), network => network.Stage);
 
     private int _served = 1;
 
@@ -24,17 +23,7 @@ internal sealed class ThirdNetwork
 
     public AdSettings Settings { get; }
 
-    public static ThirdNetwork For(Runtime runtime)
-    {
-        if (Networks.TryGetValue(runtime, out var network))
-        {
-            network.Stage.EnsureMainThread();
-            return network;
-        }
-        network = new ThirdNetwork(runtime);
-        Networks.Add(runtime, network);
-        return network;
-    }
+    public static ThirdNetwork For(Runtime runtime) => Networks.For(runtime);
 
     public HouseAd NextAd() => HouseAd.At(_served++);
 }

@@ -13,6 +13,7 @@ internal sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Steps = [14, 20, 28, 40, 56, 80, 112];
     private readonly Dictionary<(bool Bold, int Step), Font> _fonts = [];
+    private readonly Dictionary<uint, Rectangle?> _whiteCorners = [];
     private readonly string? _regular;
     private readonly string? _bold;
     private readonly int[] _codepoints = BuildCodepoints();
@@ -49,6 +50,38 @@ internal sealed class FontLibrary : IDisposable
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(bold, step)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The solid white texels in a corner of the font's atlas, when it has them: panels drawn
+    /// through them share the text's texture, so a panel and its label go to the GPU in one call.
+    /// </summary>
+    public Rectangle? WhiteCorner(Font font)
+    {
+        var texture = font.Texture;
+        if (_whiteCorners.TryGetValue(texture.Id, out var known))
+            return known;
+        Rectangle? corner = null;
+        if (texture.Id != 0 && texture.Width >= 3 && texture.Height >= 3)
+        {
+            // The atlas maker leaves a 3x3 white square at the bottom right; only trust what is there.
+            var image = RL.LoadImageFromTexture(texture);
+            var white = true;
+            for (var y = texture.Height - 3; y < texture.Height && white; y++)
+            {
+                for (var x = texture.Width - 3; x < texture.Width && white; x++)
+                {
+                    var c = RL.GetImageColor(image, x, y);
+                    white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+                }
+            }
+            RL.UnloadImage(image);
+            // The middle texel: filtering around it only ever reaches the white square.
+            if (white)
+                corner = new Rectangle(texture.Width - 2, texture.Height - 2, 1, 1);
+        }
+        _whiteCorners[texture.Id] = corner;
+        return corner;
     }
 
     private static int[] BuildCodepoints()

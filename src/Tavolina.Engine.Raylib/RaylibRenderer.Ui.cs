@@ -10,6 +10,21 @@ public sealed unsafe partial class RaylibRenderer
 {
     private static readonly RlColor FocusOutline = ToRl(Color.FromHex("#FFD67A"));
     private readonly ConditionalWeakTable<Text, TextLines> _textLines = [];
+    private uint _shapesTexture;
+
+    /// <summary>
+    /// Panels and outlines are filled through the white corner of the font last drawn with, so
+    /// they do not change the texture between a panel and its label and the batch stays whole.
+    /// </summary>
+    private void ShapesWith(Font font)
+    {
+        if (font.Texture.Id == _shapesTexture)
+            return;
+        if (_fonts.WhiteCorner(font) is not { } corner)
+            return;
+        RL.SetShapesTexture(font.Texture, corner);
+        _shapesTexture = font.Texture.Id;
+    }
 
     private void DrawUi(Runtime runtime)
     {
@@ -112,6 +127,7 @@ public sealed unsafe partial class RaylibRenderer
             return;
         var size = MathF.Max(1, text.FontSize * item.Scale);
         var font = _fonts.Get(size, text.Bold);
+        ShapesWith(font);
         var box = item.Box;
         var lines = _textLines.GetValue(text, _ => new TextLines()).For(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
         var lineHeight = size * 1.2f;
@@ -147,6 +163,7 @@ public sealed unsafe partial class RaylibRenderer
         var scale = Math.Min(width / 1280f, height / 720f);
         var size = 20 * scale;
         var font = _fonts.Get(size, false);
+        ShapesWith(font);
         var spacing = _fonts.HasTrueType ? 0f : size / 10;
         var y = height - 40 * scale;
         for (var i = notices.Count - 1; i >= 0 && i >= notices.Count - 3; i--)

@@ -46,7 +46,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _fonts = new FontLibrary(log);
         _softDisc = MakeSoftDisc(64);
         _white = MakeTexture(1, 1, [0xFFFFFFFFu]);
+        _windowShapes = (RL.GetShapesTexture(), RL.GetShapesTextureRectangle());
     }
+
+    // What the window filled shapes with before the interface borrowed a font's white corner.
+    private readonly (Texture2D Texture, Rectangle Source) _windowShapes;
 
     public int ScreenWidth => RL.GetScreenWidth();
 
@@ -191,6 +195,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _textures.Clear();
         RL.UnloadTexture(_softDisc);
         RL.UnloadTexture(_white);
+        // The fonts' atlases go away with us; shapes drawn after must not sample them.
+        RL.SetShapesTexture(_windowShapes.Texture, _windowShapes.Source);
         _fonts.Dispose();
         foreach (var program in Programs)
             program.Dispose();

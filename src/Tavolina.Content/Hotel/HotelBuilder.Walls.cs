@@ -41,14 +41,14 @@ public static partial class HotelBuilder
 
     /// <summary>A wall on the line z = <paramref name="z"/> from x0 to x1, with door gaps (x ranges).</summary>
     private static void WallAlongX(GeometryBatch g, float z, float x0, float x1, (float From, float To)[] gaps, Color color, bool windows = false) =>
-        Wall(g, alongX: true, z, x0, x1, gaps, color, windows);
+        StraightWall(g, alongX: true, z, x0, x1, gaps, color, windows);
 
     /// <summary>A wall on the line x = <paramref name="x"/> from z0 to z1, with door gaps (z ranges).</summary>
     private static void WallAlongZ(GeometryBatch g, float x, float z0, float z1, (float From, float To)[] gaps, Color color, bool windows = false) =>
-        Wall(g, alongX: false, x, z0, z1, gaps, color, windows);
+        StraightWall(g, alongX: false, x, z0, z1, gaps, color, windows);
 
     /// <summary>A straight wall on the line <paramref name="across"/>, measured along it from a0 to a1, with door gaps.</summary>
-    private static void Wall(GeometryBatch g, bool alongX, float across, float a0, float a1, (float From, float To)[] gaps, Color color, bool windows)
+    private static void StraightWall(GeometryBatch g, bool alongX, float across, float a0, float a1, (float From, float To)[] gaps, Color color, bool windows)
     {
         Vector3 At(float along) => alongX ? new Vector3(along, 0, across) : new Vector3(across, 0, along);
         // Boxes given along and across the wall, laid into the world's x and z.

@@ -14,7 +14,9 @@ internal static class Level24
         c.SetSpawn(new Vector3(-20.5f, 0, -15.5f), Spots.TableSide(2));
         c.Person("David", Role.David, Spots.David, 180);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
-        c.Person("Rosa", Role.Cleaner, Spots.Cleaner, 180);
+        // Rosa waits out on the restaurant floor for the last goodbye, with room around for the final view.
+        var rosa = new Vector3(-13.5f, 0, -2f);
+        c.Person("Rosa", Role.Cleaner, rosa, 180);
         var cards = Tables.Select(t => Props.MenuCard(c.Scene, c.Root.Transform, $"Card on table {t}", Spots.TableTop(t), Spots.TableSideYaw(t) + 180)).ToArray();
         var inHand = Enumerable.Range(1, 3).Select(n => c.Held(Props.Make(c.Scene, null, $"Cards in hand {n}", default, 0,
             Enumerable.Range(0, n).Select(k => Props.Box(new Vector3(0, 0.015f + k * 0.022f, 0), new Vector3(0.2f, 0.02f, 0.28f), Props.Terracotta))))).ToArray();
@@ -40,7 +42,7 @@ internal static class Level24
         c.Pick("Goodbye, chef", Spots.ChefTalk, -90, "Chef",
             "No more help in my kitchen? I'll miss you!",
             "Come back and eat my pizza any time.");
-        c.Pick("Goodbye, Rosa", Spots.CleanerTalk, 0, "Rosa",
+        c.Pick("Goodbye, Rosa", rosa + new Vector3(0, 0, -1.6f), 0, "Rosa",
             "Leaving already? The place shines a little brighter thanks to you.",
             "Goodbye, and good luck!");
         c.Link();

@@ -40,35 +40,36 @@ public static partial class HotelBuilder
     }
 
     /// <summary>A wall on the line z = <paramref name="z"/> from x0 to x1, with door gaps (x ranges).</summary>
-    private static void WallAlongX(GeometryBatch g, float z, float x0, float x1, (float From, float To)[] gaps, Color color, bool windows = false)
+    private static void WallAlongX(GeometryBatch g, float z, float x0, float x1, (float From, float To)[] gaps, Color color, bool windows = false) =>
+        StraightWall(g, alongX: true, z, x0, x1, gaps, color, windows);
+
+    /// <summary>A wall on the line x = <paramref name="x"/> from z0 to z1, with door gaps (z ranges).</summary>
+    private static void WallAlongZ(GeometryBatch g, float x, float z0, float z1, (float From, float To)[] gaps, Color color, bool windows = false) =>
+        StraightWall(g, alongX: false, x, z0, z1, gaps, color, windows);
+
+    /// <summary>A straight wall on the line <paramref name="across"/>, measured along it from a0 to a1, with door gaps.</summary>
+    private static void StraightWall(GeometryBatch g, bool alongX, float across, float a0, float a1, (float From, float To)[] gaps, Color color, bool windows)
     {
-        var start = x0;
-        foreach (var (from, to) in gaps.OrderBy(p => p.From).Append((x1, x1)))
+        Vector3 At(float along) => alongX ? new Vector3(along, 0, across) : new Vector3(across, 0, along);
+        // Boxes given along and across the wall, laid into the world's x and z.
+        void Box(float along0, float across0, float along1, float across1, float y0, float y1, Color c, bool blocks = false)
+        {
+            if (alongX)
+                g.Slab(along0, across0, along1, across1, y0, y1, c, blocks);
+            else
+                g.Slab(across0, along0, across1, along1, y0, y1, c, blocks);
+        }
+
+        var start = a0;
+        foreach (var (from, to) in gaps.OrderBy(p => p.From).Append((a1, a1)))
         {
             if (from > start)
-                Segment(g, new Vector3(start, 0, z), new Vector3(from, 0, z), color, windows);
+                Segment(g, At(start), At(from), color, windows);
             if (to > from)
             {
                 // Solid too, so the follow camera pulls in under a doorway instead of looking through the wall.
-                g.Slab(from, z - T / 2, to, z + T / 2, DoorTop, H, color, blocks: true);
-                g.Slab(from - 0.08f, z - T / 2 - 0.03f, to + 0.08f, z + T / 2 + 0.03f, DoorTop - 0.08f, DoorTop, DarkWood);
-            }
-            start = to;
-        }
-    }
-
-    /// <summary>A wall on the line x = <paramref name="x"/> from z0 to z1, with door gaps (z ranges).</summary>
-    private static void WallAlongZ(GeometryBatch g, float x, float z0, float z1, (float From, float To)[] gaps, Color color, bool windows = false)
-    {
-        var start = z0;
-        foreach (var (from, to) in gaps.OrderBy(p => p.From).Append((z1, z1)))
-        {
-            if (from > start)
-                Segment(g, new Vector3(x, 0, start), new Vector3(x, 0, from), color, windows);
-            if (to > from)
-            {
-                g.Slab(x - T / 2, from, x + T / 2, to, DoorTop, H, color, blocks: true);
-                g.Slab(x - T / 2 - 0.03f, from - 0.08f, x + T / 2 + 0.03f, to + 0.08f, DoorTop - 0.08f, DoorTop, DarkWood);
+                Box(from, across - T / 2, to, across + T / 2, DoorTop, H, color, blocks: true);
+                Box(from - 0.08f, across - T / 2 - 0.03f, to + 0.08f, across + T / 2 + 0.03f, DoorTop - 0.08f, DoorTop, DarkWood);
             }
             start = to;
         }

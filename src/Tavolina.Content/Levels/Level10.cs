@@ -50,6 +50,6 @@ internal static class Level10
             "Back to work now. See you at dinner!");
         c.Link();
         c.DropEntry(10, placed, carried);
-        c.SetIntro(table, 180);
+        c.SetIntro(HotelLayout.WorktopFront + new Vector3(3f, 0, 0), 0);
     }
 }

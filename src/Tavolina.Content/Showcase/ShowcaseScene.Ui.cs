@@ -102,10 +102,7 @@ public static partial class ShowcaseScene
     private static Text Label(Component parent, string name, string value, float size, Color color, TextAlign align, bool bold = false)
     {
         var o = parent.SceneObject.Scene.CreateObject(name, parent.Transform);
-        var rect = o.AddComponent<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        o.AddComponent<UiRect>().Stretch();
         var text = o.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;

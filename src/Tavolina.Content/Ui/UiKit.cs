@@ -47,10 +47,7 @@ public static class UiKit
     public static SceneObject Stretch(SceneObject parent, string name, float margin = 0)
     {
         var obj = parent.CreateChild(name);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2 * margin, -2 * margin);
+        obj.AddComponent<UiRect>().Stretch(margin);
         return obj;
     }
 

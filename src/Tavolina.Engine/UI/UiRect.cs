@@ -23,4 +23,26 @@ public sealed class UiRect : Component
 
     /// <summary>Where the rect ended up on screen in window pixels, after the last layout.</summary>
     public UiBox ScreenBox { get; internal set; }
+
+    /// <summary>Fills the parent, less <paramref name="inset"/> on every side.</summary>
+    public UiRect Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return this;
+    }
+
+    /// <summary>A fixed size with anchor and pivot at the same point of the parent (0..1 each way).</summary>
+    public UiRect Place(Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        AnchoredPosition = offset;
+        SizeDelta = size;
+        return this;
+    }
 }

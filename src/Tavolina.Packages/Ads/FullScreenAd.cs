@@ -59,30 +59,16 @@ public sealed class FullScreenAd : Component
         _closed?.Invoke();
     }
 
+    private static readonly CardLayout Card = new(
+        FrameRadius: 24, FaceRadius: 20, FaceInset: 6, BandRadius: 16, BandHeight: 300, TitleSize: 48, TitleInset: 40,
+        TrimWidth: 868, TrimHeight: 8, LineSize: 28, LineTop: 330, LineWidth: 760, LineHeight: 80,
+        PillRise: 36, PillWidth: 240, PillHeight: 56);
+
     private void Build(HouseAd ad)
     {
-        var frame = UiLayout.Panel(SceneObject, "Frame", ad.Accent, 24);
+        var frame = UiLayout.Panel(SceneObject, "Frame", ad.Accent, Card.FrameRadius);
         frame.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 540));
-        var face = UiLayout.Panel(frame, "Face", HouseAd.Paper, 20);
-        face.GetComponent<UiRect>()!.Stretch(6);
-
-        var band = UiLayout.Panel(face, "Band", ad.Accent, 16);
-        var bandRect = band.GetComponent<UiRect>()!;
-        bandRect.AnchorMin = Vector2.Zero;
-        bandRect.AnchorMax = new Vector2(1, 0);
-        bandRect.Pivot = new Vector2(0.5f, 0);
-        bandRect.SizeDelta = new Vector2(0, 300);
-        var title = UiLayout.Label(band, "Title", ad.Title, 48, Color.White, bold: true);
-        title.Shadow = true;
-        title.GetComponent<UiRect>()!.Stretch(40);
-
-        var trim = UiLayout.Panel(face, "Trim", ad.Trim);
-        trim.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(868, 8));
-
-        var line = UiLayout.Label(face, "Line", ad.Line, 28, HouseAd.Ink);
-        line.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 80));
-
-        HouseAdArt.Pill(face, "Play now", new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(240, 56), ad.Accent);
+        var face = HouseAdArt.CardFace(frame, ad, Card);
         HouseAdArt.AdTag(face, Network, new Vector2(0, 1), new Vector2(16, -16));
 
         var close = UiLayout.Panel(SceneObject, "Close", HouseAd.Paper, 24);

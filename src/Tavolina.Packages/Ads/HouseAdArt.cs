@@ -11,8 +11,7 @@ internal static class HouseAdArt
     {
         var frame = UiLayout.Panel(banner, "Frame", ad.Accent, 10);
         frame.GetComponent<UiRect>()!.Stretch();
-        var face = UiLayout.Panel(frame, "Face", HouseAd.Paper, 8);
-        face.GetComponent<UiRect>()!.Stretch(3);
+        var face = Face(frame, 8, 3);
 
         var badge = UiLayout.Panel(face, "Badge", ad.Accent, 20);
         badge.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(40, 40));
@@ -44,30 +43,49 @@ internal static class HouseAdArt
     /// <summary>A 300 × 250 card: accent band with the title over a paper face with the line and a pill.</summary>
     public static void Card(SceneObject banner, HouseAd ad, string network)
     {
-        var frame = UiLayout.Panel(banner, "Frame", ad.Accent, 16);
+        var frame = UiLayout.Panel(banner, "Frame", ad.Accent, BannerCard.FrameRadius);
         frame.GetComponent<UiRect>()!.Stretch();
-        var face = UiLayout.Panel(frame, "Face", HouseAd.Paper, 13);
-        face.GetComponent<UiRect>()!.Stretch(4);
+        var face = CardFace(frame, ad, BannerCard);
+        AdTag(face, network, new Vector2(1, 1), new Vector2(-6, -4));
+    }
 
-        var band = UiLayout.Panel(face, "Band", ad.Accent, 12);
+    /// <summary>The measures of the 300 × 250 banner card.</summary>
+    public static readonly CardLayout BannerCard = new(
+        FrameRadius: 16, FaceRadius: 13, FaceInset: 4, BandRadius: 12, BandHeight: 120, TitleSize: 24, TitleInset: 12,
+        TrimWidth: 292, TrimHeight: 4, LineSize: 17, LineTop: 132, LineWidth: 260, LineHeight: 52,
+        PillRise: 14, PillWidth: 150, PillHeight: 36);
+
+    /// <summary>Fills a card's frame: the paper face with the band and title, the trim, the line and the pill; returns the face.</summary>
+    public static SceneObject CardFace(SceneObject frame, HouseAd ad, CardLayout layout)
+    {
+        var face = Face(frame, layout.FaceRadius, layout.FaceInset);
+
+        var band = UiLayout.Panel(face, "Band", ad.Accent, layout.BandRadius);
         var bandRect = band.GetComponent<UiRect>()!;
         bandRect.AnchorMin = new Vector2(0, 0);
         bandRect.AnchorMax = new Vector2(1, 0);
         bandRect.Pivot = new Vector2(0.5f, 0);
         bandRect.AnchoredPosition = Vector2.Zero;
-        bandRect.SizeDelta = new Vector2(0, 120);
-        var title = UiLayout.Label(band, "Title", ad.Title, 24, Color.White, bold: true);
+        bandRect.SizeDelta = new Vector2(0, layout.BandHeight);
+        var title = UiLayout.Label(band, "Title", ad.Title, layout.TitleSize, Color.White, bold: true);
         title.Shadow = true;
-        title.GetComponent<UiRect>()!.Stretch(12);
+        title.GetComponent<UiRect>()!.Stretch(layout.TitleInset);
 
         var trim = UiLayout.Panel(face, "Trim", ad.Trim);
-        trim.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(292, 4));
+        trim.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, layout.BandHeight), new Vector2(layout.TrimWidth, layout.TrimHeight));
 
-        var line = UiLayout.Label(face, "Line", ad.Line, 17, HouseAd.Ink);
-        line.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 132), new Vector2(260, 52));
+        var line = UiLayout.Label(face, "Line", ad.Line, layout.LineSize, HouseAd.Ink);
+        line.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, layout.LineTop), new Vector2(layout.LineWidth, layout.LineHeight));
 
-        Pill(face, "Play now", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(150, 36), ad.Accent);
-        AdTag(face, network, new Vector2(1, 1), new Vector2(-6, -4));
+        Pill(face, "Play now", new Vector2(0.5f, 1), new Vector2(0, -layout.PillRise), new Vector2(layout.PillWidth, layout.PillHeight), ad.Accent);
+        return face;
+    }
+
+    private static SceneObject Face(SceneObject frame, float radius, float inset)
+    {
+        var face = UiLayout.Panel(frame, "Face", HouseAd.Paper, radius);
+        face.GetComponent<UiRect>()!.Stretch(inset);
+        return face;
     }
 
     public static SceneObject Pill(SceneObject parent, string label, Vector2 anchor, Vector2 offset, Vector2 size, Color color)

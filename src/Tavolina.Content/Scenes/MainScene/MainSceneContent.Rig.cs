@@ -16,7 +16,11 @@ public static partial class MainSceneContent
         var body = Cast.Body(scene, "StaffBody", Role.Staff);
         var chef = Cast.Body(scene, "ChefBody", Role.StaffChef);
         var rig = PlayerRig.Create(scene, body, chef);
-        AimSuccessView(rig.Transform.GetChild(0));
+        // Most levels end in a conversation, with the other person right in front of the player:
+        // the success view looks from the front-right, past them, or from another clear side.
+        var successView = rig.Transform.GetChild(0);
+        SuccessViewAim.Aim(successView, SuccessViewAim.Spots[0]);
+        successView.SceneObject.AddComponent<SuccessViewAim>();
         rig.Transform.Position = Hotel.HotelLayout.LobbyCentre;
         var timer = rig.AddComponent<SetTimer>();
         timer.TimerVal = CountdownSeconds;
@@ -41,20 +45,6 @@ public static partial class MainSceneContent
         introCamera.Depth = 1;
         intro.SetActive(false);
         parts.CutSceneCam = introCamera;
-    }
-
-    /// <summary>
-    /// Most levels end in a conversation, with the other person standing right in front of the
-    /// player: the success view looks from the front-right and a little higher, past that person.
-    /// </summary>
-    private static void AimSuccessView(Transform view)
-    {
-        var at = new Vector3(2.2f, 2.1f, 1.6f);
-        var look = new Vector3(0, 1.1f, 0) - at;
-        var yaw = MathF.Atan2(look.X, look.Z) * 180f / MathF.PI;
-        var pitch = MathF.Atan2(-look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * 180f / MathF.PI;
-        view.LocalPosition = at;
-        view.LocalEulerAngles = new Vector3(pitch, yaw, 0);
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Tavolina.Engine.Raylib;
 internal sealed class StaticBatches : IDisposable
 {
     /// <summary>Batches are also split by floor area, so rooms behind the camera can be skipped whole.</summary>
-    private const float CellSize = 12f;
+    private const float CellSize = 8f;
 
     private readonly List<(BatchKey Key, GpuMesh Mesh)> _batches = [];
     private long _signature = long.MinValue;
@@ -58,38 +58,80 @@ internal sealed class StaticBatches : IDisposable
                 faceted[m] = f = GpuMesh.IsFaceted(m.Normals, m.Colors, m.Indices);
             return f;
         }
-        // Faceted and round meshes apart: the faceted ones are shaded wholly per vertex.
-        foreach (var group in statics.GroupBy(r => (new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive, Faceted(r.Mesh!)), Cell(r.Transform.Position))))
+        // Faceted and round meshes apart: the faceted ones are shaded wholly per vertex. Triangles
+        // are sorted into floor cells one by one, so one large mesh (the hotel's whole shell) is
+        // split too and the rooms behind the camera fall away.
+        var builders = new Dictionary<(BatchKey, (int, int)), Builder>();
+        var order = new List<Builder>();
+        var owner = 0;
+        var world = new List<Vector3>();
+        foreach (var r in statics)
         {
-            var positions = new List<Vector3>();
-            var normals = new List<Vector3>();
-            var uvs = new List<Vector2>();
-            var colors = new List<Color>();
-            var indices = new List<int>();
-            foreach (var r in group)
+            owner++;
+            var mesh = r.Mesh!;
+            var key = new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive, Faceted(mesh));
+            var toWorld = r.Transform.LocalToWorldMatrix;
+            var normalMatrix = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld;
+            var mirrored = toWorld.GetDeterminant() < 0;
+            world.Clear();
+            foreach (var p in mesh.Positions)
+                world.Add(Vector3.Transform(p, toWorld));
+            for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
-                var mesh = r.Mesh!;
-                var world = r.Transform.LocalToWorldMatrix;
-                var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-                var mirrored = world.GetDeterminant() < 0;
-                var first = positions.Count;
-                for (var i = 0; i < mesh.Positions.Length; i++)
+                var a = mesh.Indices[i];
+                var b = mesh.Indices[mirrored ? i + 2 : i + 1];
+                var c = mesh.Indices[mirrored ? i + 1 : i + 2];
+                var cell = CellOf(world[a], world[b], world[c]);
+                if (!builders.TryGetValue((key, cell), out var builder))
                 {
-                    positions.Add(Vector3.Transform(mesh.Positions[i], world));
-                    var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                    normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-                    uvs.Add(mesh.UVs is { } u ? u[i] : Vector2.Zero);
-                    colors.Add((mesh.Colors is { } c ? c[i] : Color.White) * r.Material!.Color);
+                    builders[(key, cell)] = builder = new Builder(key);
+                    order.Add(builder);
                 }
-                for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
+                if (builder.Owner != owner)
                 {
-                    indices.Add(first + mesh.Indices[i]);
-                    indices.Add(first + mesh.Indices[mirrored ? i + 2 : i + 1]);
-                    indices.Add(first + mesh.Indices[mirrored ? i + 1 : i + 2]);
+                    builder.Owner = owner;
+                    builder.Remap.Clear();
+                }
+                foreach (var v in (ReadOnlySpan<int>)[a, b, c])
+                {
+                    if (!builder.Remap.TryGetValue(v, out var local))
+                    {
+                        local = builder.Positions.Count;
+                        builder.Remap[v] = local;
+                        builder.Positions.Add(world[v]);
+                        var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                        builder.Normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+                        builder.Uvs.Add(mesh.UVs is { } u ? u[v] : Vector2.Zero);
+                        builder.Colors.Add((mesh.Colors is { } col ? col[v] : Color.White) * r.Material.Color);
+                    }
+                    builder.Indices.Add(local);
                 }
             }
-            _batches.Add((group.Key.Item1, GpuMesh.Upload(positions, normals, uvs, colors, indices, Color.White)));
         }
+        foreach (var b in order)
+            _batches.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White)));
+    }
+
+    /// <summary>The floor cell of a triangle's middle; triangles wider than a cell share one batch of their own.</summary>
+    private static (int, int) CellOf(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var min = Vector3.Min(a, Vector3.Min(b, c));
+        var max = Vector3.Max(a, Vector3.Max(b, c));
+        if (max.X - min.X > CellSize || max.Z - min.Z > CellSize)
+            return (int.MinValue, int.MinValue);
+        return Cell((min + max) / 2);
+    }
+
+    private sealed class Builder(BatchKey key)
+    {
+        public BatchKey Key { get; } = key;
+        public int Owner;
+        public readonly Dictionary<int, int> Remap = [];
+        public readonly List<Vector3> Positions = [];
+        public readonly List<Vector3> Normals = [];
+        public readonly List<Vector2> Uvs = [];
+        public readonly List<Color> Colors = [];
+        public readonly List<int> Indices = [];
     }
 
     private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));

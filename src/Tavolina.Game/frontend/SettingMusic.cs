@@ -21,38 +21,14 @@ public sealed class SettingMusic : Component
         ShowPair(SoundButtons, off: Prefs.GetInt(PrefKeys.SoundOnPref) != 0);
     }
 
-    public void OffMusic()
-    {
-        Prefs.SetInt(PrefKeys.MusicOnPref, 1);
-        MusicButtons[0].SceneObject.SetActive(true);
-        MusicButtons[1].SceneObject.SetActive(false);
-        ButtonClickSound();
-    }
+    public void OffMusic() => Switch(PrefKeys.MusicOnPref, MusicButtons, off: true);
 
-    public void OnMusic()
-    {
-        Prefs.SetInt(PrefKeys.MusicOnPref, 0);
-        MusicButtons[1].SceneObject.SetActive(true);
-        MusicButtons[0].SceneObject.SetActive(false);
-        ButtonClickSound();
-    }
+    public void OnMusic() => Switch(PrefKeys.MusicOnPref, MusicButtons, off: false);
 
-    public void OffSoundEffect()
-    {
-        Prefs.SetInt(PrefKeys.SoundOnPref, 1);
-        SoundButtons[0].SceneObject.SetActive(true);
-        SoundButtons[1].SceneObject.SetActive(false);
-        // Reads the value just written, so switching sound off is itself silent.
-        ButtonClickSound();
-    }
+    // The click reads the value just written, so switching sound off is itself silent.
+    public void OffSoundEffect() => Switch(PrefKeys.SoundOnPref, SoundButtons, off: true);
 
-    public void OnSoundEffect()
-    {
-        Prefs.SetInt(PrefKeys.SoundOnPref, 0);
-        SoundButtons[1].SceneObject.SetActive(true);
-        SoundButtons[0].SceneObject.SetActive(false);
-        ButtonClickSound();
-    }
+    public void OnSoundEffect() => Switch(PrefKeys.SoundOnPref, SoundButtons, off: false);
 
     public void ButtonClickSound()
     {
@@ -76,6 +52,16 @@ public sealed class SettingMusic : Component
 
     /// <summary>Bound to the panel's sliders in some layouts; it changes nothing.</summary>
     public void ValueChangeCheck() { }
+
+    /// <summary>Stores the setting (1 is off), shows the pair's entry for it before hiding the other, then clicks.</summary>
+    private void Switch(string key, Button[] pair, bool off)
+    {
+        Prefs.SetInt(key, off ? 1 : 0);
+        var shown = off ? 0 : 1;
+        pair[shown].SceneObject.SetActive(true);
+        pair[1 - shown].SceneObject.SetActive(false);
+        ButtonClickSound();
+    }
 
     private static void ShowPair(Button[] pair, bool off)
     {

@@ -41,12 +41,6 @@ public sealed class AnimationControllerTests
         return (w.Runtime, controller, arm, leg);
     }
 
-    private static float Pitch(Transform t)
-    {
-        var x = t.LocalEulerAngles.X;
-        return x > 180f ? x - 360f : x;
-    }
-
     [Fact]
     public void A_boolean_starts_a_transition_that_cross_fades_the_pose_smoothly_and_then_holds_the_new_state()
     {
@@ -61,21 +55,21 @@ public sealed class AnimationControllerTests
         var previous = 0f;
         for (var i = 0; i < 10; i++)
         {
-            var now = Pitch(leg);
+            var now = MotionWorld.Pitch(leg);
             Assert.InRange(now, previous, 40f);
             previous = now;
             runtime.Frame(1 / 60f);
         }
-        Assert.InRange(Pitch(leg), 10f, 39.9f);
+        Assert.InRange(MotionWorld.Pitch(leg), 10f, 39.9f);
         runtime.RunFrames(10);
         Assert.False(c.IsInTransition());
-        Assert.Equal(40f, Pitch(leg), 2);
+        Assert.Equal(40f, MotionWorld.Pitch(leg), 2);
         Assert.Equal(new Vector3(0.3f, 1.4f, 0), arm.LocalPosition);
 
         c.SetBool("walk", false);
         runtime.RunFrames(15);
         Assert.Equal("idle", c.CurrentState);
-        Assert.Equal(0f, Pitch(leg), 2);
+        Assert.Equal(0f, MotionWorld.Pitch(leg), 2);
     }
 
     [Fact]
@@ -85,7 +79,7 @@ public sealed class AnimationControllerTests
         c.Play("wave");
         Assert.Equal("wave", c.CurrentState);
         runtime.Frame(1 / 60f);
-        Assert.Equal(-80f, Pitch(arm), 2);
+        Assert.Equal(-80f, MotionWorld.Pitch(arm), 2);
 
         c.Play("Sitt");
         Assert.True(runtime.Log.Contains("animation state 'Sitt' does not exist"));
@@ -94,7 +88,7 @@ public sealed class AnimationControllerTests
         // The one-shot wave goes back to idle on its own once it has played through.
         runtime.RunSeconds(0.8);
         Assert.Equal("idle", c.CurrentState);
-        Assert.Equal(0f, Pitch(arm), 2);
+        Assert.Equal(0f, MotionWorld.Pitch(arm), 2);
     }
 
     [Fact]
@@ -119,15 +113,15 @@ public sealed class AnimationControllerTests
         c.SetBool("TrayPick", true);
         runtime.RunSeconds(0.5);
         Assert.Equal("tray", c.StateOf("UpperBody"));
-        Assert.Equal(80f, Pitch(arm), 2);
-        Assert.Equal(40f, Pitch(leg), 2);
+        Assert.Equal(80f, MotionWorld.Pitch(arm), 2);
+        Assert.Equal(40f, MotionWorld.Pitch(leg), 2);
 
         c.SetBool("TrayPick", false);
         runtime.Frame(1 / 60f);
-        Assert.InRange(Pitch(arm), 30.5f, 79.9f);
+        Assert.InRange(MotionWorld.Pitch(arm), 30.5f, 79.9f);
         runtime.RunSeconds(0.5);
-        Assert.Equal(30f, Pitch(arm), 2);
-        Assert.Equal(40f, Pitch(leg), 2);
+        Assert.Equal(30f, MotionWorld.Pitch(arm), 2);
+        Assert.Equal(40f, MotionWorld.Pitch(leg), 2);
     }
 
     [Theory]

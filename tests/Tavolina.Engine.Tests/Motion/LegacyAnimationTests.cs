@@ -20,12 +20,6 @@ public sealed class LegacyAnimationTests
         return (w.Runtime, player, arm, leg);
     }
 
-    private static float Pitch(Transform t)
-    {
-        var x = t.LocalEulerAngles.X;
-        return x > 180f ? x - 360f : x;
-    }
-
     [Fact]
     public void A_cross_fade_moves_the_weights_linearly_over_the_fade_time_and_stops_the_old_clip()
     {
@@ -37,13 +31,13 @@ public sealed class LegacyAnimationTests
         runtime.RunFrames(9);
         Assert.Equal(0.5f, player.WeightOf("walk"), 2);
         Assert.Equal(0.5f, player.WeightOf("idle"), 2);
-        Assert.Equal(15f, Pitch(leg), 1);
+        Assert.Equal(15f, MotionWorld.Pitch(leg), 1);
 
         runtime.RunFrames(9);
         Assert.Equal(1f, player.WeightOf("walk"), 3);
         Assert.Equal(0f, player.WeightOf("idle"));
         Assert.False(player.IsPlaying("idle"));
-        Assert.Equal(30f, Pitch(leg), 2);
+        Assert.Equal(30f, MotionWorld.Pitch(leg), 2);
     }
 
     [Fact]
@@ -75,12 +69,12 @@ public sealed class LegacyAnimationTests
 
         Assert.True(player.IsPlaying("jump"));
         Assert.True(player.IsPlaying("run"));
-        Assert.Equal(-90f, Pitch(arm), 2);
-        Assert.Equal(60f, Pitch(leg), 2);
+        Assert.Equal(-90f, MotionWorld.Pitch(arm), 2);
+        Assert.Equal(60f, MotionWorld.Pitch(leg), 2);
 
         runtime.RunSeconds(0.5);
         Assert.False(player.IsPlaying("jump"));
-        Assert.Equal(40f, Pitch(arm), 2);
+        Assert.Equal(40f, MotionWorld.Pitch(arm), 2);
     }
 
     [Theory]

@@ -5,6 +5,13 @@ namespace Tavolina.Engine.Tests.Motion;
 /// <summary>A quiet runtime and quick builders for the small fixture scenes of the motion tests.</summary>
 internal sealed class MotionWorld
 {
+    /// <summary>The local pitch in degrees as -180..180, where the angles read back as 0..360.</summary>
+    public static float Pitch(Transform t)
+    {
+        var x = t.LocalEulerAngles.X;
+        return x > 180f ? x - 360f : x;
+    }
+
     public Runtime Runtime { get; } = new(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
 
     public SceneObject Box(string name, Vector3 center, Vector3 size, float yaw = 0f, float roll = 0f, bool trigger = false)

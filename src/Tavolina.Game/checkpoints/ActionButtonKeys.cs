@@ -35,6 +35,17 @@ public sealed class ActionButtonKeys : Component
             keys._panelButtons.Add(button);
     }
 
+    // Something drawn over the button (an advertisement card, another panel) takes the press, as it
+    // would take a tap. A button that was never laid out on screen cannot be covered.
+    private bool IsCovered(Button button)
+    {
+        var rect = button.GetComponent<UiRect>();
+        if (rect is null || rect.ScreenBox.Width <= 0 || rect.ScreenBox.Height <= 0)
+            return false;
+        var hit = Runtime.Ui.HitTest(rect.ScreenBox.Center);
+        return hit is not null && !ReferenceEquals(UiSystem.ButtonOf(hit), button);
+    }
+
     private static ActionButtonKeys For(Scene scene)
     {
         if (!PerScene.TryGetValue(scene, out var keys) || keys.IsDestroyed)
@@ -51,7 +62,7 @@ public sealed class ActionButtonKeys : Component
             return;
         foreach (var button in _panelButtons)
         {
-            if (EngineObject.IsSet(button) && button.CanBeClicked)
+            if (EngineObject.IsSet(button) && button.CanBeClicked && !IsCovered(button))
             {
                 button.Click();
                 return;
@@ -61,7 +72,7 @@ public sealed class ActionButtonKeys : Component
         foreach (var holder in _holders)
         {
             var button = holder.KeyButton;
-            if (EngineObject.IsSet(button) && button!.CanBeClicked)
+            if (EngineObject.IsSet(button) && button!.CanBeClicked && !IsCovered(button))
             {
                 button.Click();
                 return;

@@ -5,10 +5,13 @@ namespace Tavolina.Packages.Ads;
 
 /// <summary>
 /// A full-screen advertisement card over the whole game. Its close button appears after a short
-/// delay; closing removes the card and tells whoever showed it, on the main loop.
+/// delay; closing removes the card and tells whoever showed it, on the main loop. Once the close
+/// button shows, Enter, E or the pad's A or B close the card too, a frame later, so the same key
+/// press cannot also reach the game's buttons under the card.
 /// </summary>
 public sealed class FullScreenAd : Component
 {
+    private bool _closeByKey;
     /// <summary>Seconds before the close button appears, unless the settings say otherwise ("ads.close.delay").</summary>
     public const double DefaultCloseDelay = 2.0;
 
@@ -57,6 +60,17 @@ public sealed class FullScreenAd : Component
         SceneObject.SetActive(false);
         Destroy(SceneObject);
         _closed?.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_closeByKey)
+        {
+            CloseButton.Click();
+            return;
+        }
+        _closeByKey = IsCloseShown && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) ||
+            Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.East));
     }
 
     private static readonly CardLayout Card = new(

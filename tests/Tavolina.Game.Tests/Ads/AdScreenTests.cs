@@ -55,6 +55,46 @@ public sealed class AdScreenTests
         Assert.Equal(1, pauses);
     }
 
+    [Fact]
+    public void Enter_closes_the_card_once_its_close_button_shows_and_does_not_reach_the_button_under_it()
+    {
+        using var rig = new AdRig();
+        var gameCanvas = rig.Runtime.CreateObject("Game UI");
+        gameCanvas.AddComponent<Canvas>().SortOrder = 10;
+        gameCanvas.AddComponent<UiRect>();
+        var next = gameCanvas.CreateChild("Next");
+        next.AddComponent<UiRect>().SizeDelta = new Vector2(240, 60);
+        next.AddComponent<Image>();
+        var presses = 0;
+        var button = next.AddComponent<Button>();
+        button.OnClick.AddListener(() => presses++);
+        ActionButtonKeys.AddPanelButton(button);
+        rig.WaitForFirstNetwork();
+        rig.LetLoadsFinish();
+
+        rig.Coordinator.GameStart();
+        var card = rig.Stage.OpenCard!;
+        rig.Runtime.RunFrames(1);
+        PressEnter(rig);
+        Assert.False(card.IsClosed);
+
+        rig.Runtime.RunSeconds(2.05);
+        PressEnter(rig);
+        Assert.True(card.IsClosed);
+        Assert.Equal(0, presses);
+
+        PressEnter(rig);
+        Assert.Equal(1, presses);
+    }
+
+    private static void PressEnter(AdRig rig)
+    {
+        rig.Input.SetKey(Key.Enter, true);
+        rig.Runtime.RunFrames(1);
+        rig.Input.SetKey(Key.Enter, false);
+        rig.Runtime.RunFrames(2);
+    }
+
     private static void Tap(AdRig rig, Vector2 at)
     {
         rig.Input.PointerPosition = at;

@@ -4,7 +4,8 @@ namespace Tavolina.Engine;
 
 /// <summary>
 /// This frame's input, read once from the device at the start of the frame, with the previous
-/// frame's kept for presses and releases. Keys read as held on every frame they are down.
+/// frame's kept for presses and releases. Keys read as held on every frame they are down; the
+/// gamepad's B button reads as Escape, the back key.
 /// </summary>
 public sealed class InputState
 {
@@ -67,5 +68,8 @@ public sealed class InputState
             _buttons[i] = IsGamepadAvailable && Source.IsGamepadButtonDown(AllButtons[i]);
         for (var i = 0; i < _axes.Length; i++)
             _axes[i] = IsGamepadAvailable ? Source.GetGamepadAxis((GamepadAxis)i) : 0f;
+        // The pad's B is the back key, read wherever the game reads Escape.
+        if (_buttons[(int)GamepadButton.East])
+            _keys[(int)Key.Escape] = true;
     }
 }

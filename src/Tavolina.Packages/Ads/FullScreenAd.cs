@@ -6,7 +6,7 @@ namespace Tavolina.Packages.Ads;
 /// <summary>
 /// A full-screen advertisement card over the whole game. Its close button appears after a short
 /// delay; closing removes the card and tells whoever showed it, on the main loop. Once the close
-/// button shows, Enter, E or the pad's A or B close the card too, a frame later, so the same key
+/// button shows, Enter, E or the pad's A close the card too, a frame later, so the same key
 /// press cannot also reach the game's buttons under the card.
 /// </summary>
 public sealed class FullScreenAd : Component
@@ -70,7 +70,7 @@ public sealed class FullScreenAd : Component
             return;
         }
         _closeByKey = IsCloseShown && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) ||
-            Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.East));
+            Input.GetGamepadButtonDown(GamepadButton.South));
     }
 
     private static readonly CardLayout Card = new(

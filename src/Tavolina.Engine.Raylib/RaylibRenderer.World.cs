@@ -270,12 +270,7 @@ public sealed unsafe partial class RaylibRenderer
     {
         if (_shadowCasters.Count == 0)
             return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        RL.BeginBlendMode(BlendMode.Alpha);
-        Rlgl.SetTexture(_softDisc.Id);
-        Rlgl.Begin(RlQuads);
+        BeginSoftDiscQuads(BlendMode.Alpha);
         foreach (var r in _shadowCasters)
         {
             var gpu = GpuOf(r.Mesh!);
@@ -290,13 +285,7 @@ public sealed unsafe partial class RaylibRenderer
             Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z + radius);
             Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z - radius);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        RL.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
-        DrawCalls++;
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        EndSoftDiscQuads();
     }
 
     private void DrawParticles(Camera camera)
@@ -308,12 +297,7 @@ public sealed unsafe partial class RaylibRenderer
             return;
         var right = ToGpu(camera.Transform.Right);
         var up = ToGpu(camera.Transform.Up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        RL.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(_softDisc.Id);
-        Rlgl.Begin(RlQuads);
+        BeginSoftDiscQuads(BlendMode.Additive);
         foreach (var source in _particleSources)
         {
             foreach (var p in source.LiveParticles)
@@ -329,6 +313,22 @@ public sealed unsafe partial class RaylibRenderer
                 Rlgl.TexCoord2f(0, 0); Vertex(c - r + u);
             }
         }
+        EndSoftDiscQuads();
+    }
+
+    /// <summary>Shadows and particles: quads of the soft disc, blended, without depth writes, in one batch.</summary>
+    private void BeginSoftDiscQuads(BlendMode blend)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(blend);
+        Rlgl.SetTexture(_softDisc.Id);
+        Rlgl.Begin(RlQuads);
+    }
+
+    private void EndSoftDiscQuads()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         RL.EndBlendMode();

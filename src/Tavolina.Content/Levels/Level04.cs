@@ -41,11 +41,7 @@ internal static class Level04
             a.OffItem = onWorktop;
             a.OnItem = dough;
         });
-        c.Bake("Open the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
-        {
-            b.OpenBaker = true;
-            b.BakerObject = c.Parts.Oven;
-        });
+        c.OvenDoor(open: true);
         c.Act("Pizza into the oven", HotelLayout.OvenFront, -90, HudArt.Hand, a =>
         {
             a.PizzaMake = true;
@@ -54,11 +50,7 @@ internal static class Level04
             a.OnItem = inOven;
         });
         c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Flame, b => b.FadePizza = true);
-        c.Bake("Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
-        {
-            b.CloseBaker = true;
-            b.BakerObject = c.Parts.Oven;
-        });
+        c.OvenDoor(open: false);
         c.End("Pizza's up", new Vector3(-18.5f, 0, 5.2f));
         c.Link();
         c.SetIntro(Spots.ChefTalk, -15);

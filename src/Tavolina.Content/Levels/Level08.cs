@@ -18,16 +18,8 @@ internal static class Level08
             "Free for a moment? Perfect.",
             "Chop the vegetables on the worktop, then give the oven a turn for me.");
         c.Swap("Chop the vegetables", HotelLayout.WorktopFront + new Vector3(1f, 0, 0), 0, whole, chopped, clip: Clips.Chop);
-        c.Bake("Open the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
-        {
-            b.OpenBaker = true;
-            b.BakerObject = c.Parts.Oven;
-        });
-        c.Bake("Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
-        {
-            b.CloseBaker = true;
-            b.BakerObject = c.Parts.Oven;
-        });
+        c.OvenDoor(open: true);
+        c.OvenDoor(open: false);
         c.End("Job done", Spots.ChefTalk + new Vector3(0, 0, -3));
         c.Link();
         c.SetIntro(Spots.ChefTalk, -15);

@@ -48,11 +48,7 @@ internal static class Level20
             a.PizzaMake121 = true;
             a.JoyStick = tin;
         });
-        c.Bake("Open the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
-        {
-            b.OpenBaker = true;
-            b.BakerObject = c.Parts.Oven;
-        });
+        c.OvenDoor(open: true);
         c.Act("Cake into the oven", HotelLayout.OvenFront, -90, HudArt.Hand, a =>
         {
             a.PizzaMake = true;
@@ -63,11 +59,7 @@ internal static class Level20
             a.OffItems = [batter];
         });
         c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Flame, b => b.FadePizza = true);
-        c.Bake("Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
-        {
-            b.CloseBaker = true;
-            b.BakerObject = c.Parts.Oven;
-        });
+        c.OvenDoor(open: false);
         c.End("Cake's ready", new Vector3(-18.5f, 0, 5.2f));
         c.Link();
         c.SetIntro(HotelLayout.FridgeFront, -60);

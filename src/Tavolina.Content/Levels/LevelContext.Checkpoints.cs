@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Hotel;
 using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 using Tavolina.Game;
@@ -81,6 +82,17 @@ public sealed partial class LevelContext
     }
 
     /// <summary>A task that takes time in the story: the oven, or a fade over a jump in time.</summary>
+    /// <summary>Standing at the oven, the player opens (or closes) its door.</summary>
+    public HandleBaker OvenDoor(bool open) =>
+        Bake(open ? "Open the oven" : "Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
+        {
+            if (open)
+                b.OpenBaker = true;
+            else
+                b.CloseBaker = true;
+            b.BakerObject = Parts.Oven;
+        });
+
     public HandleBaker Bake(string name, Vector3 at, float yaw, Sprite? icon, Action<HandleBaker> set)
     {
         var spot = Spot(name, at, yaw);

@@ -9,7 +9,7 @@ public static class HeadlessHost
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>Returns the number of frames run.</summary>
-    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null)
+    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null, FrameStats? stats = null)
     {
         long frames = 0;
         while (!runtime.QuitRequested)
@@ -18,7 +18,9 @@ public static class HeadlessHost
                 break;
             if (maxSeconds is { } s && runtime.Clock.UnscaledTime >= s - 1e-9)
                 break;
+            stats?.BeginFrame();
             runtime.Frame(FrameSeconds);
+            stats?.EndFrame(runtime, 0);
             frames++;
             afterFrame?.Invoke(runtime);
         }

@@ -39,11 +39,11 @@ internal sealed class DemoRun : IDisposable
     /// Plays until the demo player ends the game (it always does, at the latest at its time limit).
     /// <paramref name="before"/> gets the runtime, content registered, before the demo player joins.
     /// </summary>
-    public static DemoOutcome Play(int first, int last, bool tutorialSeen = true, Action<Runtime>? before = null)
+    public static DemoOutcome Play(int first, int last, bool tutorialSeen = true, FrameTimes? frames = null, Action<Runtime>? before = null)
     {
         using var run = new DemoRun(first, last, tutorialSeen, before);
         var cap = (last - first + 1) * (run.Player.LevelTimeLimit + 10);
-        run.Runtime.RunSeconds(cap);
+        HeadlessHost.Run(run.Runtime, null, cap, frameTimes: frames);
         Assert.True(run.Player.Outcome is not null, $"the demo player never ended the run; it was waiting for {run.Player.WaitingFor}");
         return run.Player.Outcome!;
     }

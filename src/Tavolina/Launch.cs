@@ -48,7 +48,7 @@ internal static class Launch
         var demo = StartDemo(runtime, options, input);
         Start(runtime, options, startScene);
         var stats = StatsFor(options, runtime.Prefs);
-        HeadlessHost.Run(runtime, options.Frames, options.Seconds, stats: stats);
+        HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes, stats: stats);
         var code = demo is null ? 0 : ReportDemo(demo, stdout, stderr);
         stats?.Report(stdout);
         return code;

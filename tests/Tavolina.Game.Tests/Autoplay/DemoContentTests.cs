@@ -1,3 +1,4 @@
+using Tavolina.Engine;
 using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Autoplay;
@@ -15,6 +16,26 @@ public sealed class DemoContentTests
         var outcome = DemoRun.Play(level, level);
         Assert.True(outcome.Succeeded, outcome.Failure);
         Assert.Equal(level, Assert.Single(outcome.Completed).Level);
+    }
+
+    /// <summary>Long, short and uneven frames change how many fixed steps fall in a frame, which is where order races show.</summary>
+    public static TheoryData<int, string> LevelsUnderOtherFrameTimes => new()
+    {
+        { 16, "0.0333" },
+        { 16, "0.005-0.066" },
+        { 0, "0.0069" },
+        { 7, "0.0333" },
+        { 12, "0.005-0.066" },
+        { 21, "0.0069" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelsUnderOtherFrameTimes))]
+    public void The_demo_player_completes_the_level_under_other_frame_times(int level, string frameTime)
+    {
+        var frames = FrameTimes.TryParse(frameTime, seed: 1, out var problem) ?? throw new ArgumentException(problem);
+        var outcome = DemoRun.Play(level, level, frames: frames);
+        Assert.True(outcome.Succeeded, $"{frames}: {outcome.Failure}");
     }
 
     [Fact]

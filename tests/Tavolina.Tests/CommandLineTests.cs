@@ -15,6 +15,10 @@ public sealed class CommandLineTests
     [InlineData("--autoplay x", "expected a level A, a range A-B or A-")]
     [InlineData("--autoplay -2", "expected a level A, a range A-B or A-")]
     [InlineData("--autoplay 3 --level 3", "leave out --scene and --level")]
+    [InlineData("--frame-time 0.03", "--frame-time needs --headless")]
+    [InlineData("--headless --frame-time 0", "each more than 0 and at most 1")]
+    [InlineData("--headless --frame-time 0.06-0.01", "the shorter frame time comes first")]
+    [InlineData("--headless --frame-time fast", "expected seconds S or a range A-B")]
     public void Bad_options_are_refused_with_one_line(string args, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
@@ -31,6 +35,21 @@ public sealed class CommandLineTests
     {
         var o = CommandLine.Parse(args.Split(' '));
         Assert.Equal(new AutoplayRequest(first, last), o.Autoplay);
+    }
+
+    [Fact]
+    public void A_jittered_frame_time_repeats_with_its_seed_and_changes_with_another()
+    {
+        static float[] Draw(string args)
+        {
+            var times = CommandLine.Parse(args.Split(' ')).FrameTimes;
+            return [.. Enumerable.Range(0, 50).Select(_ => times.Next())];
+        }
+        var first = Draw("--headless --frame-time 0.005-0.066");
+        Assert.Equal(first, Draw("--headless --frame-time 0.005-0.066 --frame-seed 1"));
+        Assert.NotEqual(first, Draw("--headless --frame-time 0.005-0.066 --frame-seed 2"));
+        Assert.All(first, t => Assert.InRange(t, 0.005f, 0.066f));
+        Assert.Equal(Enumerable.Repeat(0.03f, 50), Draw("--headless --frame-time 0.03"));
     }
 
     [Fact]

@@ -9,9 +9,17 @@ public sealed class DemoContentTests(AllLevelDemos demos) : IClassFixture<AllLev
     [MemberData(nameof(AllLevels))]
     public void The_demo_player_completes_the_level(int level)
     {
-        var outcome = demos.Outcome(level);
+        var outcome = demos.Outcome(level, frameTime: null);
         Assert.True(outcome.Succeeded, outcome.Failure);
         Assert.Equal(level, Assert.Single(outcome.Completed).Level);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevelDemos.OtherFrameTimes), MemberType = typeof(AllLevelDemos))]
+    public void The_demo_player_completes_the_level_under_other_frame_times(int level, string frameTime)
+    {
+        var outcome = demos.Outcome(level, frameTime);
+        Assert.True(outcome.Succeeded, $"{frameTime}: {outcome.Failure}");
     }
 
     [Fact]

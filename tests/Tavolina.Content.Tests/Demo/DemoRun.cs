@@ -35,11 +35,11 @@ internal sealed class DemoRun : IDisposable
     public DemoPlayer Player { get; }
 
     /// <summary>Plays until the demo player ends the game (it always does, at the latest at its time limit).</summary>
-    public static DemoOutcome Play(int first, int last, bool tutorialSeen = true)
+    public static DemoOutcome Play(int first, int last, bool tutorialSeen = true, FrameTimes? frames = null)
     {
         using var run = new DemoRun(first, last, tutorialSeen);
         var cap = (last - first + 1) * (run.Player.LevelTimeLimit + 10);
-        run.Runtime.RunSeconds(cap);
+        HeadlessHost.Run(run.Runtime, null, cap, frameTimes: frames);
         Assert.True(run.Player.Outcome is not null, $"the demo player never ended the run; it was waiting for {run.Player.WaitingFor}");
         return run.Player.Outcome!;
     }

@@ -11,7 +11,7 @@ namespace Tavolina.Content.Tests.Demo;
 /// </summary>
 internal sealed class DemoRun : IDisposable
 {
-    private DemoRun(int first, int last, bool tutorialSeen)
+    private DemoRun(int first, int last, bool tutorialSeen, Action<Runtime>? before)
     {
         AdManager.instance = null;
         Runtime = new Runtime(new RuntimeOptions { Input = Input });
@@ -20,6 +20,7 @@ internal sealed class DemoRun : IDisposable
         Runtime.Prefs.SetInt(PrefKeys.SavedLevel, first);
         Runtime.Prefs.SetInt(PrefKeys.Tutorial, tutorialSeen ? 1 : 0);
         Runtime.Prefs.SetInt(PrefKeys.Level, first);
+        before?.Invoke(Runtime);
         Player = Runtime.PersistentScene.CreateObject("Demo player").AddComponent<DemoPlayer>();
         Player.Device = Input;
         Player.First = first;
@@ -34,10 +35,13 @@ internal sealed class DemoRun : IDisposable
 
     public DemoPlayer Player { get; }
 
-    /// <summary>Plays until the demo player ends the game (it always does, at the latest at its time limit).</summary>
-    public static DemoOutcome Play(int first, int last, bool tutorialSeen = true, FrameTimes? frames = null)
+    /// <summary>
+    /// Plays until the demo player ends the game (it always does, at the latest at its time limit).
+    /// <paramref name="before"/> gets the runtime, content registered, before the demo player joins.
+    /// </summary>
+    public static DemoOutcome Play(int first, int last, bool tutorialSeen = true, FrameTimes? frames = null, Action<Runtime>? before = null)
     {
-        using var run = new DemoRun(first, last, tutorialSeen);
+        using var run = new DemoRun(first, last, tutorialSeen, before);
         var cap = (last - first + 1) * (run.Player.LevelTimeLimit + 10);
         HeadlessHost.Run(run.Runtime, null, cap, frameTimes: frames);
         Assert.True(run.Player.Outcome is not null, $"the demo player never ended the run; it was waiting for {run.Player.WaitingFor}");

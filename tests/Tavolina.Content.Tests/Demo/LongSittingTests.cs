@@ -1,11 +1,9 @@
 using Tavolina.Content.Hotel;
 using Tavolina.Engine;
-using Tavolina.Game.Tests.Frontend;
 
-namespace Tavolina.Game.Tests.Autoplay;
+namespace Tavolina.Content.Tests.Demo;
 
 /// <summary>Many levels in one sitting, retries included, play as the first one did.</summary>
-[Collection(SingleInstanceCollection.Name)]
 public sealed class LongSittingTests
 {
     private const int Builds = 40;

@@ -106,9 +106,15 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far the camera may go from the pivot along the direction before it touches something solid.</summary>
     private float ClearDistance(Vector3 from, Vector3 direction, float length, Transform target)
     {
-        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
+        // One filter made once, reading the target of the moment: a new closure each frame would be garbage.
+        _rayTarget = target;
+        _blocksView ??= c => !c.IsMovingBody && !IsPartOf(c, _rayTarget);
+        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin, _blocksView);
         return hit is { } h ? MathF.Max(0f, h.Distance - WallMargin) : length;
     }
+
+    private Transform? _rayTarget;
+    private Func<Collider, bool>? _blocksView;
 
     private static bool IsPartOf(Collider c, Transform target)
     {

@@ -18,7 +18,8 @@ public static class AllocationBench
     public static int Run(string[] args)
     {
         var window = args.Contains("window");
-        var rest = args.Where(a => a != "window").ToArray();
+        var demo = args.Contains("demo");
+        var rest = args.Where(a => a is not ("window" or "demo")).ToArray();
         var target = rest.Length > 0 ? rest[0] : "21";
         var frames = rest.Length > 1 && int.TryParse(rest[1], CultureInfo.InvariantCulture, out var n) ? n : 3000;
         var (scene, level) = target switch
@@ -63,7 +64,15 @@ public static class AllocationBench
         }
         else
         {
-            using var runtime = Start(new Runtime(new RuntimeOptions { Log = log }), scene, level);
+            var input = new ScriptedInput();
+            using var runtime = new Runtime(new RuntimeOptions { Log = log, Input = input });
+            if (demo)
+            {
+                var player = runtime.PersistentScene.CreateObject("Demo player").AddComponent<DemoPlayer>();
+                player.Device = input;
+                player.First = player.Last = level;
+            }
+            Start(runtime, scene, level);
             for (var i = 0; i < 100_000; i++)
             {
                 Begin();
@@ -71,6 +80,7 @@ public static class AllocationBench
                 if (After(runtime))
                     break;
             }
+            Console.WriteLine($"navigation grids built: {runtime.Physics.Navigation.Builds}");
         }
         listener.Recording = false;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocs {target}{(window ? " in the window" : "")}: {counted} frames, {(counted == 0 ? 0 : bytes / (double)counted):0} bytes a frame on the main thread"));

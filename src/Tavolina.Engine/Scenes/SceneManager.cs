@@ -127,6 +127,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>A scene is being built in the background (or is built and waits to go live).</summary>
+    public bool IsBuilding => _async is not null;
+
     private void Switch(Scene next)
     {
         var old = ActiveScene;

@@ -53,12 +53,20 @@ internal static class TaskSpots
         return EngineObject.IsSet(button) ? button : null;
     }
 
-    /// <summary>The conversation panel of a dialogue step, the text of its line, and the listener its next button runs.</summary>
-    public static (Image? Panel, Text? Line, Action? Next) ConversationOf(Component c, GameManager gm) => c switch
+    /// <summary>The conversation panel of a dialogue step and the text of its line.</summary>
+    public static (Image? Panel, Text? Line) ConversationOf(Component c) => c switch
     {
-        PickCheckPoint p => (p.DialoguePanel, p.DialogueText, gm.DialogueCheck),
-        DialogueCheckpoint d => (d.DialoguePanel, d.DialogueText, d.NextDialogue),
-        _ => (null, null, null),
+        PickCheckPoint p => (p.DialoguePanel, p.DialogueText),
+        DialogueCheckpoint d => (d.DialoguePanel, d.DialogueText),
+        _ => (null, null),
+    };
+
+    /// <summary>The listener a dialogue step's next button runs.</summary>
+    public static Action? NextOf(Component c, GameManager gm) => c switch
+    {
+        PickCheckPoint => gm.DialogueCheck,
+        DialogueCheckpoint d => d.NextDialogue,
+        _ => null,
     };
 
     /// <summary>Seconds an unhurried reader gives a text of this length before tapping on.</summary>

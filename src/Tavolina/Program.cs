@@ -22,8 +22,7 @@ public static class Program
         }
         if (options.Help)
         {
-            stdout.WriteLine(CommandLine.Usage);
-            return 0;
+            return Say(stdout, CommandLine.Usage) ? 0 : 1;
         }
         if (options.Headless && options.Screenshots.Count > 0)
         {
@@ -39,7 +38,7 @@ public static class Program
         }
         catch (DataFolderException ex)
         {
-            stderr.WriteLine($"tavolina: {ex.Message}");
+            stderr.WriteLine(TerminalText.Printable($"tavolina: {ex.Message}"));
             log.Dispose();
             return 2;
         }
@@ -48,7 +47,7 @@ public static class Program
         var known = Launch.KnownScenes();
         if (!known.Contains(startScene))
         {
-            stderr.WriteLine($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})");
+            stderr.WriteLine(TerminalText.Printable($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})"));
             prefs.Dispose();
             log.Dispose();
             return 2;
@@ -63,6 +62,21 @@ public static class Program
         finally
         {
             log.Dispose();
+        }
+    }
+
+    /// <summary>Writes to stdout, which may be closed or a broken pipe: false when the line did not go out.</summary>
+    internal static bool Say(TextWriter stdout, string line)
+    {
+        try
+        {
+            stdout.WriteLine(line);
+            stdout.Flush();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+            return false;
         }
     }
 }

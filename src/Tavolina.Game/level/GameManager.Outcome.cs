@@ -58,7 +58,8 @@ public sealed partial class GameManager
         Invoke(nameof(Adds), 0.5f);
         HideCanvas();
         // From the score read at the start, so a second sequence in the same scene adds nothing more.
-        Prefs.SetInt(PrefKeys.TotalScore, T_Score + LevelScore);
+        // A long career stops at the top instead of wrapping round to a negative total.
+        Prefs.SetInt(PrefKeys.TotalScore, (int)Math.Clamp((long)T_Score + LevelScore, int.MinValue, int.MaxValue));
     }
 
     // The third network's top banner goes while the success box is up.

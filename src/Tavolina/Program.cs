@@ -74,7 +74,8 @@ public static class Program
             stdout.Flush();
             return true;
         }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        // A closed stdout answers "access denied" around a bad file descriptor.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             return false;
         }

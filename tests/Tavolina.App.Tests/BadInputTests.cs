@@ -47,16 +47,16 @@ public sealed class BadInputTests
         Assert.DoesNotContain(line, char.IsControl);
     }
 
-    /// <summary>Stdout closed under the game, as with <c>tavolina --autoplay &gt;&amp;-</c>.</summary>
+    /// <summary>Stdout closed under the game, as with <c>tavolina --autoplay &gt;&amp;-</c>: .NET answers every write so.</summary>
     private sealed class ClosedWriter : TextWriter
     {
         public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
 
-        public override void Write(char value) => throw new IOException("Bad file descriptor");
+        public override void Write(char value) => throw new UnauthorizedAccessException("Access to the path is denied.", new IOException("Bad file descriptor"));
 
-        public override void Write(string? value) => throw new IOException("Bad file descriptor");
+        public override void Write(string? value) => Write('x');
 
-        public override void WriteLine(string? value) => throw new IOException("Bad file descriptor");
+        public override void WriteLine(string? value) => Write('x');
     }
 
     [Fact]

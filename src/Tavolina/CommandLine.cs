@@ -23,6 +23,7 @@ public static class CommandLine
           --msaa N              multisampling, 0 or 4 (default 0: it costs frame time on software renderers)
           --set KEY=VALUE       a setting, such as ads.first.fill=0 (repeatable)
           --dev                 development mode: the gameplay scene's development keys N and M act
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -44,6 +45,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

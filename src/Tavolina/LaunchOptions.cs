@@ -17,5 +17,6 @@ public sealed record LaunchOptions
     public bool Dev { get; init; }
     public AutoplayRequest? Autoplay { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

@@ -15,6 +15,9 @@ public sealed class Log : IDisposable
 
     public bool WriteToStderr { get; set; } = true;
 
+    /// <summary>The first line of every log file (the game and its version), so a report says what wrote it.</summary>
+    public string? FileHeader { get; init; }
+
     /// <summary>Lowest level written to stderr; everything goes to the file and the history.</summary>
     public LogLevel StderrLevel { get; set; } = LogLevel.Info;
 
@@ -53,8 +56,11 @@ public sealed class Log : IDisposable
             if (File.Exists(path))
                 File.Move(path, previous, overwrite: true);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            var writer = new StreamWriter(stream) { AutoFlush = true };
+            if (FileHeader is not null)
+                writer.WriteLine(FileHeader);
             lock (_lock)
-                _file = new StreamWriter(stream) { AutoFlush = true };
+                _file = writer;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavolina.Engine;
 
 namespace Tavolina;
 
@@ -10,6 +11,9 @@ public static class CommandLine
 
           --data-dir DIR        folder of saved progress and settings (default: the per-user data folder)
           --headless            no window; fixed 1/60 s frames as fast as the machine runs
+          --frame-time S|A-B    with --headless: frames of S seconds, or of lengths drawn between
+                                A and B (such as 0.005-0.066), the same each run
+          --frame-seed N        the seed of those drawn lengths (default 1)
           --scene NAME          start in that scene (default: MainMenu)
           --level N             load level N (0-24) through the loading screen
           --autoplay [A[-B]]    the demo player plays levels A to B (A- to the end; default: from
@@ -31,6 +35,8 @@ public static class CommandLine
         var o = new LaunchOptions();
         var shots = new List<ScreenshotRequest>();
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        string? frameTime = null;
+        var frameSeed = 1;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -107,6 +113,12 @@ public static class CommandLine
                         throw new CommandLineException("--msaa must be 0 or 4");
                     o = o with { Msaa = msaa };
                     break;
+                case "--frame-time":
+                    frameTime = Value();
+                    break;
+                case "--frame-seed":
+                    frameSeed = Int(arg, Value());
+                    break;
                 case "--set":
                     var pair = Value();
                     var eq = pair.IndexOf('=');
@@ -122,6 +134,13 @@ public static class CommandLine
             throw new CommandLineException("--scene and --level cannot be used together");
         if (o.Autoplay is not null && (o.Scene is not null || o.Level is not null))
             throw new CommandLineException("--autoplay chooses its own levels; leave out --scene and --level");
+        if (frameTime is not null)
+        {
+            if (!o.Headless)
+                throw new CommandLineException("--frame-time needs --headless: a window's frames take the time they take");
+            o = o with { FrameTimes = FrameTimes.TryParse(frameTime, frameSeed, out var problem)
+                ?? throw new CommandLineException($"--frame-time {frameTime}: {problem}") };
+        }
         return o with { Screenshots = shots, Settings = settings };
     }
 

@@ -47,7 +47,7 @@ internal static class Launch
         using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
         var demo = StartDemo(runtime, options, input);
         Start(runtime, options, startScene);
-        HeadlessHost.Run(runtime, options.Frames, options.Seconds);
+        HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes);
         return demo is null ? 0 : ReportDemo(demo, stdout, stderr);
     }
 

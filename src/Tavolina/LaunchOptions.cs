@@ -1,3 +1,5 @@
+using Tavolina.Engine;
+
 namespace Tavolina;
 
 /// <summary>What the command line asked for.</summary>
@@ -17,5 +19,6 @@ public sealed record LaunchOptions
     public bool Dev { get; init; }
     public AutoplayRequest? Autoplay { get; init; }
     public bool Help { get; init; }
+    public FrameTimes FrameTimes { get; init; } = FrameTimes.Default;
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

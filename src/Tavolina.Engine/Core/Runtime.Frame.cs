@@ -4,7 +4,8 @@ public sealed partial class Runtime
 {
     /// <summary>
     /// One frame, in this order: input poll; 1. a requested scene switch; 2. the clock; 3. due
-    /// start steps; 4. fixed steps, each followed by trigger detection; UI pointer events;
+    /// start steps; 4. fixed steps, each after the start steps that fell due in the one before and
+    /// followed by trigger detection; UI pointer events;
     /// 5. per-frame steps; 6. due delayed calls, sequence resumptions and delayed destructions;
     /// 7. late steps and rendering; 8. end of frame: destroyed objects go, preferences are
     /// written if changed, and an asynchronous scene build advances by one chunk.
@@ -80,6 +81,9 @@ public sealed partial class Runtime
             }
             Clock.FixedAccumulator -= step;
             count++;
+            // A long frame runs several fixed steps: whatever the last one switched on (a next
+            // task's trigger) starts before this one can notify it.
+            RunPendingStarts();
             Clock.InFixedStep = true;
             try
             {

@@ -4,13 +4,15 @@ public sealed partial class Runtime
 {
     /// <summary>
     /// One frame, in this order: input poll; 1. a requested scene switch; 2. the clock; 3. due
-    /// start steps; 4. fixed steps, each followed by trigger detection; UI pointer events;
+    /// start steps; 4. fixed steps, each after the start steps that fell due in the one before and
+    /// followed by trigger detection; UI pointer events;
     /// 5. per-frame steps; 6. due delayed calls, sequence resumptions and delayed destructions;
     /// 7. late steps and rendering; 8. end of frame: destroyed objects go, preferences are
     /// written if changed, and an asynchronous scene build advances by one chunk.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Input.Poll();
         Scenes.ApplyPending();
         Clock.Advance(realDeltaSeconds);
@@ -20,9 +22,20 @@ public sealed partial class Runtime
         RunStep(_updaters, StepKind.Update);
         Scheduler.RunDue();
         RunStep(_lateUpdaters, StepKind.Late);
+        var rendering = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.Render(this);
+        var rendered = System.Diagnostics.Stopwatch.GetTimestamp();
         EndOfFrame();
+        var ended = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(rendering, rendered).TotalMilliseconds;
+        LastLogicMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds - LastRenderMilliseconds;
     }
+
+    /// <summary>Time the last frame spent in the game's steps, the scene switch and the end of frame: all but the drawing.</summary>
+    public double LastLogicMilliseconds { get; private set; }
+
+    /// <summary>Time the last frame spent handing its drawing to the renderer.</summary>
+    public double LastRenderMilliseconds { get; private set; }
 
     /// <summary>Runs frames of a fixed length; the usual way for tests to advance the game.</summary>
     public void RunFrames(int count, float frameSeconds = 1f / 60f)
@@ -80,6 +93,9 @@ public sealed partial class Runtime
             }
             Clock.FixedAccumulator -= step;
             count++;
+            // A long frame runs several fixed steps: whatever the last one switched on (a next
+            // task's trigger) starts before this one can notify it.
+            RunPendingStarts();
             Clock.InFixedStep = true;
             try
             {

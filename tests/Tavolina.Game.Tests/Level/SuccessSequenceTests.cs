@@ -1,11 +1,9 @@
 using Tavolina.Engine;
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 using Tavolina.Packages.Ads;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class SuccessSequenceTests
 {
     // The first network never fills, so the two orders of fallback show different networks.

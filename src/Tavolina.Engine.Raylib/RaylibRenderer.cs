@@ -157,11 +157,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     private static Texture2D MakeTexture(int width, int height, uint[] pixels)
     {
-        var data = (uint*)RL.MemAlloc((uint)(Math.Max(1, pixels.Length) * 4));
-        // 0xRRGGBBAA words become R, G, B, A bytes in memory.
-        for (var i = 0; i < pixels.Length; i++)
-            data[i] = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(pixels[i]);
-        var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var image = PixelImage.Load(width, height, pixels);
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);

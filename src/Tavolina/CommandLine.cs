@@ -30,6 +30,7 @@ public static class CommandLine
                                 (overall and per scene); F3 shows them live in the window
           --fps-cap N           frames a second in the window, 0 for no limit (default: the screen's rate)
           --dev                 development mode: the gameplay scene's development keys N and M act
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -53,6 +54,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

@@ -1,4 +1,5 @@
 using Tavolina.Content;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -97,6 +98,7 @@ internal static class Launch
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
                 Msaa = options.Msaa > 1,
+                Icon = GameIcon.Square(64),
             },
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
             MaxFrames = options.Frames,

@@ -30,6 +30,12 @@ public sealed class DesktopBackend : IDisposable
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         GraphicsDriverPin.Hold();
+        if (options.Icon is { } icon)
+        {
+            var image = PixelImage.Load(icon.Width, icon.Height, icon.Pixels);
+            RL.SetWindowIcon(image);
+            RL.UnloadImage(image);
+        }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 200);
         _windowedWidth = RL.GetScreenWidth();

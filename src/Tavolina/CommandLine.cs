@@ -26,7 +26,11 @@ public static class CommandLine
           --size WxH            window size (default 1280x720)
           --msaa N              multisampling, 0 or 4 (default 0: it costs frame time on software renderers)
           --set KEY=VALUE       a setting, such as ads.first.fill=0 (repeatable)
+          --stats               print frame times, allocation, collections and memory at exit
+                                (overall and per scene); F3 shows them live in the window
+          --fps-cap N           frames a second in the window, 0 for no limit (default: the screen's rate)
           --dev                 development mode: the gameplay scene's development keys N and M act
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -51,6 +55,9 @@ public static class CommandLine
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
+                case "--version":
+                    o = o with { Version = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -59,6 +66,15 @@ public static class CommandLine
                     break;
                 case "--dev":
                     o = o with { Dev = true };
+                    break;
+                case "--stats":
+                    o = o with { Stats = true };
+                    break;
+                case "--fps-cap":
+                    var cap = Int(arg, Value());
+                    if (cap is < 0 or > 1000)
+                        throw new CommandLineException("--fps-cap must be 0 (no limit) to 1000");
+                    o = o with { FpsCap = cap };
                     break;
                 case "--data-dir":
                     o = o with { DataDir = Value() };

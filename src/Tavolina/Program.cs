@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tavolina.Content;
 using Tavolina.Engine;
 
@@ -5,7 +6,11 @@ namespace Tavolina;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the game as the command line asks; 0 when it ran as asked, 2 for a bad request.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -25,13 +30,18 @@ public static class Program
             stdout.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"tavolina {GameVersion.Text}");
+            return 0;
+        }
         if (options.Headless && options.Screenshots.Count > 0)
         {
             stderr.WriteLine("tavolina: --screenshot needs a window; leave out --headless");
             return 2;
         }
 
-        var log = new Log();
+        var log = new Log { FileHeader = $"Tavolina {GameVersion.Text} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})" };
         PreferenceStore prefs;
         try
         {

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tavolina.Tests;
 
 public sealed class CommandLineTests
@@ -15,6 +17,8 @@ public sealed class CommandLineTests
     [InlineData("--autoplay x", "expected a level A, a range A-B or A-")]
     [InlineData("--autoplay -2", "expected a level A, a range A-B or A-")]
     [InlineData("--autoplay 3 --level 3", "leave out --scene and --level")]
+    [InlineData("--fps-cap -1", "0 (no limit) to 1000")]
+    [InlineData("--fps-cap x", "expected a whole number")]
     [InlineData("--frame-time 0.03", "--frame-time needs --headless")]
     [InlineData("--headless --frame-time 0", "each more than 0 and at most 1")]
     [InlineData("--headless --frame-time 0.06-0.01", "the shorter frame time comes first")]
@@ -75,6 +79,30 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Stats_name_each_level_of_a_demo_run_and_report_the_figures_after_its_summary()
+    {
+        var output = new StringWriter();
+        var code = Program.Run(["--headless", "--autoplay", "0", "--stats", "--data-dir", NewFolder()], output, TextWriter.Null);
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.StartsWith("autoplay: completed 1 of 1", lines[0]);
+        Assert.Matches(@"^stats: frames \d+$", lines[1]);
+        Assert.Contains(lines, l => l.StartsWith("stats: alloc_bytes_per_frame ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("scene Loading frames ", StringComparison.Ordinal));
+        Assert.Matches(@"^scene MainScene@level0 frames \d+ frame_ms_p50 [\d.]+ .* rss_mb \d+$", Assert.Single(lines, l => l.StartsWith("scene MainScene@", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--fps-cap 0", 0)]
+    [InlineData("--fps-cap 144", 144)]
+    public void The_frame_cap_is_the_screens_unless_asked(string args, int? cap)
+    {
+        var o = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(cap, o.FpsCap);
+    }
+
+    [Fact]
     public void Screenshots_take_the_time_that_follows_them()
     {
         var o = CommandLine.Parse(["--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png"]);
@@ -128,8 +156,22 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(["--help"], output, TextWriter.Null));
-        foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--level", "--autoplay", "--seconds", "--frames", "--screenshot", "--at", "--fullscreen", "--size", "--dev" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--level", "--autoplay", "--seconds", "--frames", "--screenshot", "--at", "--fullscreen", "--size", "--dev", "--stats", "--fps-cap" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void The_version_is_printed_by_its_option_and_heads_the_log()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--version"], output, TextWriter.Null));
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal($"tavolina {version}", output.ToString().TrimEnd());
+
+        var dir = NewFolder();
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "2", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
+        using var log = new StreamReader(new FileStream(Path.Combine(dir, "tavolina.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        Assert.StartsWith($"Tavolina {version} (", log.ReadLine());
     }
 
     internal static string NewFolder()

@@ -86,6 +86,7 @@ public sealed class DesktopBackend : IDisposable
 
     public bool CloseRequested => RL.WindowShouldClose() || Platform.QuitRequested;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A question about the window this backend opened.")]
     public bool IsFullscreen => RL.IsWindowFullscreen();
 
     /// <summary>Into or out of full screen at the monitor's size; the windowed size comes back afterwards.</summary>

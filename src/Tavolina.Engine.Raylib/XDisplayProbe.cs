@@ -55,7 +55,8 @@ internal static partial class XDisplayProbe
                 _saved = Dup(StandardError);
                 if (_saved >= 0 && Dup2((int)sink.DangerousGetHandle(), StandardError) < 0)
                 {
-                    Close(_saved);
+                    // A copy we just made and never used: closing it loses nothing whatever it answers.
+                    _ = Close(_saved);
                     _saved = -1;
                 }
             }
@@ -69,8 +70,10 @@ internal static partial class XDisplayProbe
         {
             if (_saved < 0)
                 return;
-            Dup2(_saved, StandardError);
-            Close(_saved);
+            // Both act on descriptors this probe made a moment ago; should either fail there is no
+            // stream left to say so on, and the game goes on either way.
+            _ = Dup2(_saved, StandardError);
+            _ = Close(_saved);
         }
     }
 

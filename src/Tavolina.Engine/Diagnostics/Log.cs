@@ -120,6 +120,10 @@ public sealed class Log : IDisposable
         return line;
     }
 
+    /// <summary>A scene whose build threw, in the shape of a step that threw: the scene stands where the object would.</summary>
+    public void SceneFault(string sceneName, string method, Exception ex) =>
+        Write(LogLevel.Error, $"scene '{sceneName}'", $"{method}: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+
     public bool Contains(string fragment)
     {
         lock (_lock)

@@ -36,6 +36,9 @@ public sealed class MainSceneParts
     /// <summary>Intro paths by level ID.</summary>
     public StartCutScene[] IntroPaths { get; internal set; } = [];
 
+    /// <summary>Where the levels' intro paths hang, made before the levels that fill it.</summary>
+    internal Transform? IntroRoot { get; set; }
+
     public LevelExtraObjects[] Extras { get; internal set; } = [];
 
     public SceneObject EnvObject { get; internal set; } = null!;

@@ -25,7 +25,9 @@ public static class DesktopHost
     public static int Run(RuntimeOptions options, Func<RuntimeOptions, Runtime> create, DesktopHostOptions host, TextWriter? stderr = null)
     {
         stderr ??= Console.Error;
-        var log = options.Log ?? new Log();
+        // A log made here is ours to close; one handed in belongs to the caller.
+        using var ownLog = options.Log is null ? new Log() : null;
+        var log = options.Log ?? ownLog!;
         options = options with { Log = log, SceneBuildBudget = options.SceneBuildBudget ?? SceneBuildBudget };
         DesktopBackend backend;
         try

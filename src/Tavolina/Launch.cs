@@ -76,7 +76,9 @@ internal static class Launch
     {
         var outcome = demo.Outcome ?? new DemoOutcome(demo.Completed, demo.Last - demo.First + 1, demo.Runtime.Clock.UnscaledTime,
             $"stopped before level {demo.CurrentLevel} was completed; it was waiting for {demo.WaitingFor}");
-        stdout.WriteLine(outcome.Summary);
+        // With stdout closed the summary goes to stderr instead; the run itself went as it went.
+        if (!Program.Say(stdout, outcome.Summary))
+            stderr.WriteLine($"{outcome.Summary} (stdout could not be written)");
         if (outcome.Succeeded)
             return 0;
         stderr.WriteLine($"autoplay: {outcome.Failure}");

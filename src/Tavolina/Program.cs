@@ -27,8 +27,7 @@ public static class Program
         }
         if (options.Help)
         {
-            stdout.WriteLine(CommandLine.Usage);
-            return 0;
+            return Say(stdout, CommandLine.Usage) ? 0 : 1;
         }
         if (options.Version)
         {
@@ -49,7 +48,7 @@ public static class Program
         }
         catch (DataFolderException ex)
         {
-            stderr.WriteLine($"tavolina: {ex.Message}");
+            stderr.WriteLine(TerminalText.Printable($"tavolina: {ex.Message}"));
             log.Dispose();
             return 2;
         }
@@ -58,7 +57,7 @@ public static class Program
         var known = Launch.KnownScenes();
         if (!known.Contains(startScene))
         {
-            stderr.WriteLine($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})");
+            stderr.WriteLine(TerminalText.Printable($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})"));
             prefs.Dispose();
             log.Dispose();
             return 2;
@@ -73,6 +72,22 @@ public static class Program
         finally
         {
             log.Dispose();
+        }
+    }
+
+    /// <summary>Writes to stdout, which may be closed or a broken pipe: false when the line did not go out.</summary>
+    internal static bool Say(TextWriter stdout, string line)
+    {
+        try
+        {
+            stdout.WriteLine(line);
+            stdout.Flush();
+            return true;
+        }
+        // A closed stdout answers "access denied" around a bad file descriptor.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            return false;
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class LevelThumbnailMaker : Component
     public const string ObjectName = "LevelThumbnails";
 
     /// <summary>The level grid whose cards take the pictures as they come, if one is showing.</summary>
-    public CLManager? Grid;
+    public CLManager? Grid { get; set; }
 
     private readonly ConcurrentQueue<(int Level, Sprite Card)> _framed = new();
     private readonly ConcurrentQueue<(int Level, Exception Error)> _failed = new();

@@ -85,7 +85,7 @@ public static class PromotionArt
         p.Line(252, 30, 252, 118, 4, UiPalette.DarkWood);
         p.RoundRect(212, 98, 80, 9, 4, Color.White).Line(252, 104, 252, 124, 4, Color.White.Darken(0.2f));
         p.RoundRect(240, 88, 12, 10, 3, UiPalette.Teal).RoundRect(262, 92, 14, 6, 3, UiPalette.Mustard);
-        foreach (var x in new[] { 188f, 300f })
+        foreach (var x in (ReadOnlySpan<float>)[188f, 300f])
         {
             p.RoundRect(x, 74, 16, 30, 4, UiPalette.Teal).RoundRect(x - 4, 100, 24, 6, 3, UiPalette.Teal);
             p.Line(x, 104, x, 124, 3, UiPalette.Teal.Darken(0.2f)).Line(x + 16, 104, x + 16, 124, 3, UiPalette.Teal.Darken(0.2f));

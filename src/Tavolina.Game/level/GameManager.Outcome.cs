@@ -62,10 +62,11 @@ public sealed partial class GameManager
     }
 
     // From the score read at the start, so a second sequence in the same scene, or a way out
-    // after the box has written it, adds nothing more.
+    // after the box has written it, adds nothing more. A long career stops at the top instead of
+    // wrapping round to a negative total.
     private void WriteReward()
     {
-        Prefs.SetInt(PrefKeys.TotalScore, T_Score + LevelScore);
+        Prefs.SetInt(PrefKeys.TotalScore, (int)Math.Clamp((long)T_Score + LevelScore, int.MinValue, int.MaxValue));
         rewardPending = false;
     }
 

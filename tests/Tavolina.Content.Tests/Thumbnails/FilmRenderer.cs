@@ -53,7 +53,7 @@ public sealed class FilmRenderer : IRenderer
     /// <summary>Tells the film renderer in which frame the late steps last ran.</summary>
     public sealed class LateStepClock : Component
     {
-        public FilmRenderer? Film;
+        public FilmRenderer? Film { get; set; }
 
         protected override void OnLateUpdate() => Film!.LateStepFrame = Time.FrameCount;
     }

@@ -3,7 +3,7 @@ using Tavolina.Engine;
 namespace Tavolina.Engine.Tests.Core;
 
 /// <summary>A scene whose build throws is logged and dropped whole; the game goes on in a scene that works.</summary>
-public sealed class SceneBuildFailureTests
+public sealed class SceneBuildFailureTests : IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
     private readonly List<string> _journal = [];
@@ -106,4 +106,6 @@ public sealed class SceneBuildFailureTests
             }
         }
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -84,6 +84,20 @@ public sealed class SuccessSequenceTests
         Assert.Equal(1500, f.Prefs.GetInt(PrefKeys.TotalScore));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 500, int.MaxValue)]
+    [InlineData(int.MaxValue - 499, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_total_score_stops_at_its_highest_instead_of_wrapping_round(int before, int after)
+    {
+        using var f = Playing(9, score: before);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(7);
+
+        Assert.Equal(after, f.Prefs.GetInt(PrefKeys.TotalScore));
+    }
+
     [Fact]
     public void The_last_level_shows_the_final_box_records_25_and_leads_to_the_main_menu()
     {

@@ -10,11 +10,11 @@ namespace Tavolina.Content.Scenes.MainScene;
 /// </summary>
 public sealed class PromotionTitle : Component
 {
-    public Image? Picture;
+    public Image? Picture { get; set; }
 
-    public Text? Title;
+    public Text? Title { get; set; }
 
-    public PromotedGame[] Games = [];
+    public PromotedGame[] Games { get; set; } = [];
 
     protected override void OnStart()
     {

@@ -153,6 +153,8 @@ public sealed partial class Runtime
             _lateUpdaters.RemoveAll(c => c.IsDestroyed);
             _renderSteppers.RemoveAll(c => c.IsDestroyed);
         }
+        if (_links.Count > 0)
+            ReportLinks();
         Notices.Expire(Clock.UnscaledTime);
         Prefs.FlushIfDirty();
         Scenes.AdvanceAsync();

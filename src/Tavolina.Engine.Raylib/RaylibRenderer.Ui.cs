@@ -100,7 +100,7 @@ public sealed unsafe partial class RaylibRenderer
         DrawCalls++;
         if (image.Sprite is { } sprite)
         {
-            var texture = TextureOf(sprite);
+            var texture = TextureOf(sprite, image.SceneObject.Scene);
             if (image.PreserveAspect && image.FillMethod == FillMethod.None)
             {
                 var s = Math.Min(dest.Width / sprite.Width, dest.Height / sprite.Height);

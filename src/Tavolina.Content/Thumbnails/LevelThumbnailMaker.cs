@@ -16,10 +16,10 @@ public sealed class LevelThumbnailMaker : Component
     public const string ObjectName = "LevelThumbnails";
 
     /// <summary>Pictures taken per frame.</summary>
-    public int PerFrame = 1;
+    public int PerFrame { get; set; } = 1;
 
     /// <summary>The level grid whose cards take the pictures as they come, if one is showing.</summary>
-    public CLManager? Grid;
+    public CLManager? Grid { get; set; }
 
     private readonly ConcurrentQueue<(int Level, Sprite Card)> _framed = new();
     private readonly ConcurrentQueue<(int Level, Exception Error)> _failed = new();

@@ -12,6 +12,7 @@ public sealed partial class Runtime
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Input.Poll();
         Scenes.ApplyPending();
         Clock.Advance(realDeltaSeconds);
@@ -21,9 +22,20 @@ public sealed partial class Runtime
         RunStep(_updaters, StepKind.Update);
         Scheduler.RunDue();
         RunStep(_lateUpdaters, StepKind.Late);
+        var rendering = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.Render(this);
+        var rendered = System.Diagnostics.Stopwatch.GetTimestamp();
         EndOfFrame();
+        var ended = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(rendering, rendered).TotalMilliseconds;
+        LastLogicMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds - LastRenderMilliseconds;
     }
+
+    /// <summary>Time the last frame spent in the game's steps, the scene switch and the end of frame: all but the drawing.</summary>
+    public double LastLogicMilliseconds { get; private set; }
+
+    /// <summary>Time the last frame spent handing its drawing to the renderer.</summary>
+    public double LastRenderMilliseconds { get; private set; }
 
     /// <summary>Runs frames of a fixed length; the usual way for tests to advance the game.</summary>
     public void RunFrames(int count, float frameSeconds = 1f / 60f)

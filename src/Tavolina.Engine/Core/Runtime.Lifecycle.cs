@@ -195,5 +195,6 @@ public sealed partial class Runtime
         _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(c => c.IsDestroyed);
         Scheduler.Purge();
+        Renderer.Release(scene);
     }
 }

@@ -9,7 +9,7 @@ public static class HeadlessHost
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>Returns the number of frames run.</summary>
-    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null, FrameTimes? frameTimes = null)
+    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null, FrameTimes? frameTimes = null, FrameStats? stats = null)
     {
         frameTimes ??= FrameTimes.Default;
         long frames = 0;
@@ -19,7 +19,9 @@ public static class HeadlessHost
                 break;
             if (maxSeconds is { } s && runtime.Clock.UnscaledTime >= s - 1e-9)
                 break;
+            stats?.BeginFrame();
             runtime.Frame(frameTimes.Next());
+            stats?.EndFrame(runtime, 0);
             frames++;
             afterFrame?.Invoke(runtime);
         }

@@ -23,7 +23,7 @@ public sealed partial class UiSystem
     internal Runtime Runtime => _runtime;
 
     /// <summary>Graphics of the last layout in drawing order, back to front.</summary>
-    public IReadOnlyList<UiDrawItem> DrawList => _drawList;
+    public ListView<UiDrawItem> DrawList => new(_drawList);
 
     /// <summary>Lays out against the renderer's current size.</summary>
     public void Layout() => Layout(_runtime.Renderer.ScreenWidth, _runtime.Renderer.ScreenHeight);
@@ -37,9 +37,8 @@ public sealed partial class UiSystem
         _canvases.Clear();
         CollectCanvases(_runtime.Scenes.ActiveScene);
         CollectCanvases(_runtime.PersistentScene);
-        // Stable: canvases of equal order keep the order they were found in.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        foreach (var canvas in ordered)
+        SortCanvases();
+        foreach (var canvas in _canvases)
         {
             var (scale, size) = CanvasArea(canvas, screenWidth, screenHeight);
             if (!(scale > 0))
@@ -55,6 +54,22 @@ public sealed partial class UiSystem
     {
         var scale = Math.Min(screenWidth / canvas.ReferenceWidth, screenHeight / canvas.ReferenceHeight);
         return (scale, scale > 0 ? new Vector2(screenWidth / scale, screenHeight / scale) : Vector2.Zero);
+    }
+
+    /// <summary>By sort order, stable: canvases of equal order keep the order they were found in (an insertion sort; there are a handful).</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
     }
 
     private readonly record struct CanvasFrame(Canvas Canvas, Vector2 Origin, float Scale)

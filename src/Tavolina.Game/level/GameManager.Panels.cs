@@ -77,7 +77,7 @@ public sealed partial class GameManager
 
     public void Restart()
     {
-        RecordPendingCompletion();
+        RecordCompletionForReplay();
         Wiring.Need(AdManager.instance).Restart();
         ButtonClickSound();
         Scenes.Load(SceneNames.MainScene);

@@ -1,9 +1,7 @@
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class LevelCatalogueTests
 {
     // level, slot, SittingObjects switched on, EnvObjects entry 0 switched on

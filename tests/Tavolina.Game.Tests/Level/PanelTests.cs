@@ -1,10 +1,8 @@
 using Tavolina.Engine;
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class PanelTests
 {
     [Fact]

@@ -74,7 +74,7 @@ public static partial class MainSceneContent
         pointer.Distance = metres;
         pointer.Chevron = chevronImage;
         pointer.StepLine = step;
-        parts.Pointer = pointer;
+        parts.TaskPointer = pointer;
     }
 
     private static void BuildObjectiveBox(Scene scene, MainSceneParts parts)

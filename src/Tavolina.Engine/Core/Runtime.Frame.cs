@@ -150,6 +150,8 @@ public sealed partial class Runtime
             _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
             _lateUpdaters.RemoveAll(c => c.IsDestroyed);
         }
+        if (_links.Count > 0)
+            ReportLinks();
         Notices.Expire(Clock.UnscaledTime);
         Prefs.FlushIfDirty();
         Scenes.AdvanceAsync();

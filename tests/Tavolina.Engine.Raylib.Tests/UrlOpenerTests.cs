@@ -42,7 +42,7 @@ public sealed class UrlOpenerTests
         var info = UrlOpener.StartInfoFor(uri, OSPlatform.Create(os.ToUpperInvariant()))!;
 
         Assert.False(info.UseShellExecute);
-        Assert.Equal([uri.AbsoluteUri], info.ArgumentList);
+        Assert.Equal([Tricky], info.ArgumentList);
         Assert.Empty(info.Arguments);
         Assert.DoesNotContain(info.FileName, Shells);
     }

@@ -25,6 +25,8 @@ public sealed class MainSceneParts
 
     public Camera MoveCamera { get; internal set; } = null!;
 
+    public TaskPointer TaskPointer { get; internal set; } = null!;
+
     public Camera CutSceneCam { get; internal set; } = null!;
 
     /// <summary>Level roots by slot, inactive until the level is loaded.</summary>

@@ -24,13 +24,13 @@ public static class LevelSelectorScene
         var confirm = UiKit.Canvas(scene, "ResetConfirm", 20, active: false);
 
         var manager = scene.CreateObject("LevelManager").AddComponent<CLManager>();
-        manager.levelIcons = [.. Enumerable.Range(0, Levels).Select(LevelThumbnails.Card)];
+        manager.levelIcons = [.. Enumerable.Range(0, Levels).Select(LevelThumbnails.Of(scene.Runtime).Card)];
         manager.lockImage = LevelArt.LockedCard;
 
         var panel = BuildPanel(canvas);
         manager.levelPanel = BuildGrid(panel, manager);
         // Reached before the menu's splash photographed every level: the rest come in one a frame, open levels first.
-        LevelThumbnailMaker.Add(scene, perFrame: 1, manager);
+        LevelThumbnailMaker.Add(scene, manager);
 
         UiKit.Round(canvas, "Back", Vector2.Zero, new(54 + 76 / 2f, 66 + 76 / 2f), 76, ButtonStyle.Light, IconArt.Back, "Back", () => scene.Runtime.Scenes.Load(SceneNames.MainMenu));
         UiKit.Round(canvas, "Reset", Vector2.Zero, new(1150 + 76 / 2f, 66 + 76 / 2f), 76, ButtonStyle.Secondary, IconArt.Reset, "Reset", () => confirm.SetActive(true));

@@ -21,7 +21,7 @@ public static class MainMenuScene
         AdCoordinatorSetup.Create(scene);
         BuildMusic(scene);
         // The level pictures are photographed while the splash bar fills.
-        LevelThumbnailMaker.Add(scene, perFrame: 1);
+        LevelThumbnailMaker.Add(scene);
 
         var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
         var exitCanvas = UiKit.Canvas(scene, "ExitCanvas", 20, active: false);

@@ -189,6 +189,14 @@ public sealed class SuccessSequenceTests
 
     // The success box's buttons are pressed once the box is up; before that only the method can be
     // reached. The pause panel is opened with the back key, the only way to it during the success view.
+    private static void PressBack(GameplayFixture f)
+    {
+        f.Hold(Key.Escape);
+        f.Frames(1);
+        f.Hold(Key.Escape, false);
+        f.Frames(1);
+    }
+
     private static void Leave(GameplayFixture f, string way, bool boxUp)
     {
         var s = f.Scene;
@@ -205,9 +213,15 @@ public sealed class SuccessSequenceTests
                     f.GM.SuccessRestart();
                 break;
             case "Home" or "Restart" or "Level":
-                f.Hold(Key.Escape);
-                f.Frames(1);
-                f.Hold(Key.Escape, false);
+                // An advertisement card up over the success box takes the first press itself.
+                if (Tavolina.Packages.Ads.AdStage.For(f.Runtime).OpenCard is not null)
+                {
+                    PressBack(f);
+                    f.Frames(1);
+                    Assert.Null(Tavolina.Packages.Ads.AdStage.For(f.Runtime).OpenCard);
+                    Assert.False(s.PauseBox.SceneObject.ActiveSelf);
+                }
+                PressBack(f);
                 Assert.True(s.PauseBox.SceneObject.ActiveSelf);
                 Assert.True((way switch { "Home" => s.HomeButton, "Restart" => s.RestartButton, _ => s.LevelButton }).Click());
                 break;

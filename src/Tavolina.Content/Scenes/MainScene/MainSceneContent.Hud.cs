@@ -29,16 +29,20 @@ public static partial class MainSceneContent
         timer.SceneObject.SetActive(false);
         parts.Countdown.TimerText = timer;
 
-        var strip = UiKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 72), new Vector2(560, 70));
+        var strip = UiKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 72), new Vector2(560, 96));
         UiKit.Paint(strip, UiPalette.PanelTranslucent, 35);
         UiKit.Paint(UiKit.Rect(strip, "Badge", new(10, 8, 54, 54)), UiPalette.Terracotta, 27);
         UiKit.Picture(strip, "Clipboard", HudArt.Clipboard, new(19, 17, 36, 36), Color.White);
         UiKit.Label(strip, "Caption", "CURRENT TASK", new(78, 8, 460, 20), 15, UiPalette.Terracotta, TextAlign.Left, bold: true);
         var line = UiKit.Label(strip, "Task", "", new(78, 26, 470, 40), 19, UiPalette.TextDark, TextAlign.Left, bold: true);
+        // The step under way, beneath the objective, in the pointer's teal.
+        UiKit.Picture(strip, "StepMark", HudArt.Pointer, new(80, 68, 20, 20), UiPalette.Teal);
+        var step = UiKit.Label(strip, "Step", "", new(106, 64, 440, 28), 18, UiPalette.Teal, TextAlign.Left, bold: true);
         var task = strip.AddComponent<TaskStrip>();
         task.GM = gm;
         task.Line = line;
         gm.ButonsCanvas = buttons.GetComponent<Canvas>();
+        BuildPointer(buttons, parts, step);
 
         // The joystick and the jump button are the on-screen controls.
         var controls = OnScreenControls.Create(scene, null, 5);
@@ -50,6 +54,28 @@ public static partial class MainSceneContent
         parts.DialogueCanvas = UiKit.Canvas(scene, "DialogueCanvas", 7);
         BuildObjectiveBox(scene, parts);
         BuildFade(scene, parts);
+    }
+
+    /// <summary>The arrow at the edge of the view and the chevron over the marker that lead to the current task.</summary>
+    private static void BuildPointer(SceneObject buttons, MainSceneParts parts, Text step)
+    {
+        var arrow = UiKit.Anchored(buttons, "TaskArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(640, 360), new Vector2(72, 72));
+        var arrowImage = UiKit.Paint(arrow, Color.White, sprite: HudArt.PointerBadge);
+        UiKit.Paint(UiKit.Rect(arrow, "MetresBack", new(-8, 74, 88, 28)), UiPalette.Teal.WithAlpha(0.9f), 14);
+        var metres = UiKit.Label(arrow, "Metres", "", new(-8, 74, 88, 28), 20, Color.White, bold: true);
+        arrow.SetActive(false);
+        var chevron = UiKit.Anchored(buttons, "TaskChevron", Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(640, 360), new Vector2(56, 56));
+        var chevronImage = UiKit.Paint(chevron, Color.White, sprite: HudArt.Chevron);
+        chevron.SetActive(false);
+        var pointer = buttons.AddComponent<TaskPointer>();
+        pointer.GM = parts.GM;
+        pointer.View = parts.MoveCamera;
+        pointer.Canvas = buttons.GetComponent<Canvas>();
+        pointer.Arrow = arrowImage;
+        pointer.Distance = metres;
+        pointer.Chevron = chevronImage;
+        pointer.StepLine = step;
+        parts.TaskPointer = pointer;
     }
 
     private static void BuildObjectiveBox(Scene scene, MainSceneParts parts)

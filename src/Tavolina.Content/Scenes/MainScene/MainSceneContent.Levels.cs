@@ -17,7 +17,8 @@ public static partial class MainSceneContent
         parts.IntroRoot = scene.CreateObject("IntroPaths").Transform;
         parts.Extras = BuildExtraPlaceholders(scene);
         parts.Extras[12].LevelName = "Christmas";
-        parts.Extras[12].ExtraObject = Christmas.Build(scene);
+        // Elements 0 and 1 are the hall level's delivery, which its chain fills; the decorations follow.
+        parts.Extras[12].ExtraObject = [null, null, .. Christmas.Build(scene)];
 
         var slotCount = LevelCatalogue.LevelCount;
         parts.LevelRoots = new SceneObject[slotCount];

@@ -12,6 +12,12 @@ namespace Tavolina.Engine.Raylib;
 public static class DesktopHost
 {
     /// <summary>
+    /// What a scene load may take of each frame: with the loading screen's own drawing it keeps
+    /// the frame well under 25 ms on a software renderer.
+    /// </summary>
+    public static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
     /// <paramref name="create"/> gets <paramref name="options"/> with the window's devices in place,
     /// builds the runtime and opens the first scene. 0 when it ran as asked; 1 when the window could
     /// not open or a requested screenshot could not be saved.
@@ -19,8 +25,10 @@ public static class DesktopHost
     public static int Run(RuntimeOptions options, Func<RuntimeOptions, Runtime> create, DesktopHostOptions host, TextWriter? stderr = null)
     {
         stderr ??= Console.Error;
-        var log = options.Log ?? new Log();
-        options = options with { Log = log };
+        // A log made here is ours to close; one handed in belongs to the caller.
+        using var ownLog = options.Log is null ? new Log() : null;
+        var log = options.Log ?? ownLog!;
+        options = options with { Log = log, SceneBuildBudget = options.SceneBuildBudget ?? SceneBuildBudget };
         DesktopBackend backend;
         try
         {
@@ -46,7 +54,8 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         long frames = 0;
-        var stats = host.Stats ?? new FrameStats(keepHistory: false);
+        using var ownStats = host.Stats is null ? new FrameStats(keepHistory: false) : null;
+        var stats = host.Stats ?? ownStats!;
         var pace = FramePace(host, stats, log);
         var overlay = new StatsOverlay();
         while (!backend.CloseRequested && !runtime.QuitRequested)

@@ -30,6 +30,7 @@ public static class CommandLine
                                 (overall and per scene); F3 shows them live in the window
           --fps-cap N           frames a second in the window, 0 for no limit (default: the screen's rate)
           --dev                 development mode: the gameplay scene's development keys N and M act
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -54,6 +55,9 @@ public static class CommandLine
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
+                case "--version":
+                    o = o with { Version = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -73,7 +77,7 @@ public static class CommandLine
                     o = o with { FpsCap = cap };
                     break;
                 case "--data-dir":
-                    o = o with { DataDir = Value() };
+                    o = o with { DataDir = Named(arg, Value(), "a folder") };
                     break;
                 case "--scene":
                     o = o with { Scene = Value() };
@@ -95,13 +99,13 @@ public static class CommandLine
                     o = o with { Seconds = seconds };
                     break;
                 case "--frames":
-                    var frames = Int(arg, Value());
+                    var frames = Long(arg, Value());
                     if (frames <= 0)
                         throw new CommandLineException("--frames must be more than 0");
                     o = o with { Frames = frames };
                     break;
                 case "--screenshot":
-                    shots.Add(new ScreenshotRequest(Value(), 2));
+                    shots.Add(new ScreenshotRequest(Named(arg, Value(), "a file"), 2));
                     break;
                 case "--at":
                     if (shots.Count == 0)
@@ -172,6 +176,15 @@ public static class CommandLine
             throw new CommandLineException($"--autoplay {range}: levels are 0 to 24, the first no later than the last");
         return new AutoplayRequest(a, b);
     }
+
+    /// <summary>A folder or file name: blank is not one.</summary>
+    private static string Named(string option, string value, string what) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs {what} name, not \"{value}\"") : value;
+
+    private static long Long(string option, string value) =>
+        long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{option} {value}: expected a whole number up to {long.MaxValue}");
 
     private static int Int(string option, string value) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)

@@ -1,4 +1,5 @@
 using Tavolina.Content;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -47,7 +48,7 @@ internal static class Launch
         using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
         var demo = StartDemo(runtime, options, input);
         Start(runtime, options, startScene);
-        var stats = StatsFor(options, runtime.Prefs);
+        using var stats = StatsFor(options, runtime.Prefs);
         HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes, stats: stats);
         var code = demo is null ? 0 : ReportDemo(demo, stdout, stderr);
         stats?.Report(stdout);
@@ -75,7 +76,9 @@ internal static class Launch
     {
         var outcome = demo.Outcome ?? new DemoOutcome(demo.Completed, demo.Last - demo.First + 1, demo.Runtime.Clock.UnscaledTime,
             $"stopped before level {demo.CurrentLevel} was completed; it was waiting for {demo.WaitingFor}");
-        stdout.WriteLine(outcome.Summary);
+        // With stdout closed the summary goes to stderr instead; the run itself went as it went.
+        if (!Program.Say(stdout, outcome.Summary))
+            stderr.WriteLine($"{outcome.Summary} (stdout could not be written)");
         if (outcome.Succeeded)
             return 0;
         stderr.WriteLine($"autoplay: {outcome.Failure}");
@@ -97,6 +100,7 @@ internal static class Launch
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
                 Msaa = options.Msaa > 1,
+                Icon = GameIcon.Square(64),
             },
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
             MaxFrames = options.Frames,
@@ -120,6 +124,7 @@ internal static class Launch
         if (demo is not null && code == 0)
             code = ReportDemo(demo, stdout, stderr);
         host.Stats?.Report(stdout);
+        host.Stats?.Dispose();
         return code;
     }
 }

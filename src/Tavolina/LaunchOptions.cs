@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public bool Dev { get; init; }
     public AutoplayRequest? Autoplay { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public FrameTimes FrameTimes { get; init; } = FrameTimes.Default;
 
     /// <summary>Print the frame figures at exit.</summary>

@@ -5,6 +5,8 @@ namespace Tavolina.Engine.Raylib.Tests;
 
 public sealed class UrlOpenerTests
 {
+    private static readonly string[] Shells = ["sh", "bash", "/bin/sh", "cmd", "cmd.exe"];
+
     private const string Tricky = "https://example.com/a b?q=1&x=$(touch /tmp/pwned);echo `id`|cat";
 
     public static TheoryData<string, string, string?> Openers => new()
@@ -40,8 +42,8 @@ public sealed class UrlOpenerTests
         var info = UrlOpener.StartInfoFor(uri, OSPlatform.Create(os.ToUpperInvariant()))!;
 
         Assert.False(info.UseShellExecute);
-        Assert.Equal([uri.AbsoluteUri], info.ArgumentList);
+        Assert.Equal([Tricky], info.ArgumentList);
         Assert.Empty(info.Arguments);
-        Assert.DoesNotContain(info.FileName, new[] { "sh", "bash", "/bin/sh", "cmd", "cmd.exe" });
+        Assert.DoesNotContain(info.FileName, Shells);
     }
 }

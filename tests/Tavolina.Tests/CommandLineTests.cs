@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tavolina.Tests;
 
 public sealed class CommandLineTests
@@ -156,6 +158,20 @@ public sealed class CommandLineTests
         Assert.Equal(0, Program.Run(["--help"], output, TextWriter.Null));
         foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--level", "--autoplay", "--seconds", "--frames", "--screenshot", "--at", "--fullscreen", "--size", "--dev", "--stats", "--fps-cap" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void The_version_is_printed_by_its_option_and_heads_the_log()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--version"], output, TextWriter.Null));
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal($"tavolina {version}", output.ToString().TrimEnd());
+
+        var dir = NewFolder();
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "2", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
+        using var log = new StreamReader(new FileStream(Path.Combine(dir, "tavolina.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        Assert.StartsWith($"Tavolina {version} (", log.ReadLine());
     }
 
     internal static string NewFolder()

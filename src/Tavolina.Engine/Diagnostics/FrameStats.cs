@@ -10,7 +10,7 @@ namespace Tavolina.Engine;
 /// each stretch of one scene. The host calls <see cref="BeginFrame"/> and <see cref="EndFrame"/>
 /// around each frame; recording allocates nothing between the two, so it does not count itself.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats : IDisposable
 {
     /// <summary>A scene's first frames build, upload and settle; allocation is averaged over the frames after them.</summary>
     public const int SettleFrames = 120;
@@ -191,6 +191,8 @@ public sealed class FrameStats
                 $"alloc_bytes_per_frame {(s.SettledFrames == 0 ? 0 : s.SettledAllocated / (double)s.SettledFrames):0} gc_count {s.GcCount} gc_pause_ms_max {s.PauseMax:0.00} rss_mb {s.RssMb:0}"));
         }
     }
+
+    public void Dispose() => _rss.Dispose();
 
     private const double Mb = 1024.0 * 1024.0;
 

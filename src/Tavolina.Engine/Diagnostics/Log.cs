@@ -39,6 +39,9 @@ public sealed class Log : IDisposable
 
     public bool WriteToStderr { get; set; } = true;
 
+    /// <summary>The first line of every log file (the game and its version), so a report says what wrote it.</summary>
+    public string? FileHeader { get; init; }
+
     /// <summary>Lowest level written to stderr; everything goes to the file and the history.</summary>
     public LogLevel StderrLevel { get; set; } = LogLevel.Info;
 
@@ -117,6 +120,10 @@ public sealed class Log : IDisposable
         return line;
     }
 
+    /// <summary>A scene whose build threw, in the shape of a step that threw: the scene stands where the object would.</summary>
+    public void SceneFault(string sceneName, string method, Exception ex) =>
+        Write(LogLevel.Error, $"scene '{sceneName}'", $"{method}: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+
     public bool Contains(string fragment)
     {
         lock (_lock)
@@ -140,6 +147,11 @@ public sealed class Log : IDisposable
                 if (File.Exists(path))
                     File.Move(path, previous, overwrite: true);
                 _file = new StreamWriter(OpenFile(path, FileMode.Create)) { AutoFlush = true };
+                if (FileHeader is not null)
+                {
+                    _file.WriteLine(FileHeader);
+                    _fileBytes += Encoding.UTF8.GetByteCount(FileHeader) + Environment.NewLine.Length;
+                }
             }
             catch (Exception ex) when (IsWriteFailure(ex))
             {
@@ -289,7 +301,7 @@ public sealed class Log : IDisposable
 
     private sealed class Repeats
     {
-        public int Seen;
+        public long Seen;
         public long Unwritten;
         public long LastWritten;
         public string LastMessage = "";

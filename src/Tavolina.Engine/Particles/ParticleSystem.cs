@@ -136,7 +136,7 @@ public sealed class ParticleSystem : Component, IParticleSource
         }
     }
 
-    private Particle Look(in Mote m, ParticleSettings s)
+    private static Particle Look(in Mote m, ParticleSettings s)
     {
         var t = m.Age / m.Life;
         var size = s.StartSize + (s.EndSize - s.StartSize) * t;

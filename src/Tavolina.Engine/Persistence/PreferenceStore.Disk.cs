@@ -22,6 +22,9 @@ public sealed partial class PreferenceStore
     private long _retryAfter;
     private bool _writeFailureReported;
 
+    // Reported once a run: every later save would say the same.
+    private bool _folderSyncReported;
+
     /// <summary>The points of a save at which tests make it fail, as a crash there would.</summary>
     internal enum SaveStage { TempWritten, Replaced }
 
@@ -218,7 +221,11 @@ public sealed partial class PreferenceStore
             FaultInjection?.Invoke(SaveStage.TempWritten);
             SwapIn(TempPath, FilePath!, BackupPath);
             FaultInjection?.Invoke(SaveStage.Replaced);
-            FolderSync.Sync(Folder!);
+            if (!FolderSync.TrySync(Folder!, out var error) && !_folderSyncReported)
+            {
+                _log.Warning(Source, $"preferences saved to {FilePath}, but the folder could not be forced to disk (error {error}); a power cut may bring back the previous save");
+                _folderSyncReported = true;
+            }
         }
         catch (Exception ex) when (IsFileSystemFailure(ex))
         {

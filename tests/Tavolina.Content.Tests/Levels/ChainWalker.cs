@@ -15,10 +15,11 @@ internal static class ChainWalker
     private static Action<SceneObject>? _onConversation;
 
     /// <param name="onConversation">Looks at the scene each time a conversation has opened, before it is read.</param>
-    public static void Play(MainSceneRig rig, int level, Action<SceneObject>? onConversation = null)
+    /// <param name="onStep">Looks at the scene each time a step has switched on, before the player walks in.</param>
+    public static void Play(MainSceneRig rig, int level, Action<SceneObject>? onConversation = null, Action<int, SceneObject>? onStep = null)
     {
         _onConversation = onConversation;
-        var chain = WorkUpTo(rig, level, int.MaxValue);
+        var chain = WorkUpTo(rig, level, int.MaxValue, onStep);
         var gm = rig.GM;
         var box = level == 24 ? gm.SuccessFinalBox! : gm.SuccessBox!;
         Assert.True(RunUntil(rig, () => box.SceneObject.ActiveSelf), $"the success box did not open after the last step\n{rig.ErrorReport()}");
@@ -38,7 +39,7 @@ internal static class ChainWalker
         return step;
     }
 
-    private static List<SceneObject> WorkUpTo(MainSceneRig rig, int level, int end)
+    private static List<SceneObject> WorkUpTo(MainSceneRig rig, int level, int end, Action<int, SceneObject>? onStep = null)
     {
         rig.ConfirmObjective();
         var chain = rig.Parts.Chains[level].Chain;
@@ -47,6 +48,7 @@ internal static class ChainWalker
         {
             var spot = chain[n];
             Assert.True(RunUntil(rig, () => spot && spot.ActiveInHierarchy), $"step {n} ({spot.Name}) never switched on");
+            onStep?.Invoke(n, spot);
             rig.Parts.Rig.Transform.Position = spot.Transform.Position;
             rig.Run(0.1);
             Work(rig, spot, n);
@@ -102,9 +104,9 @@ internal static class ChainWalker
         Assert.False(panel.SceneObject.ActiveSelf, $"step {n} ({spot.Name}): the conversation never ended");
     }
 
-    private static bool RunUntil(MainSceneRig rig, Func<bool> done)
+    public static bool RunUntil(MainSceneRig rig, Func<bool> done, double patience = Patience)
     {
-        for (var t = 0.0; t < Patience; t += 0.05)
+        for (var t = 0.0; t < patience; t += 0.05)
         {
             if (done())
                 return true;

@@ -1,3 +1,4 @@
+using Tavolina.Content.Levels;
 using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 
@@ -11,7 +12,7 @@ public sealed class MainSceneRig : IDisposable
 {
     private MainSceneRig(int level, bool tutorialSeen)
     {
-        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = new HeadlessPlatform() });
+        Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform });
         Runtime.Log.WriteToStderr = false;
         AdManager.instance = AdCoordinatorSetup.Create(Runtime.PersistentScene);
         MainSceneContent.Register(Runtime.Scenes, parts => Parts = parts);
@@ -31,6 +32,9 @@ public sealed class MainSceneRig : IDisposable
 
     public HeadlessAudio Audio { get; } = new();
 
+    /// <summary>The platform seam: what the game asked to open.</summary>
+    public HeadlessPlatform Platform { get; } = new();
+
     public MainSceneParts Parts { get; private set; } = null!;
 
     public GameManager GM => Parts.GM;
@@ -48,6 +52,16 @@ public sealed class MainSceneRig : IDisposable
         Assert.True(GM.InfoBox!.SceneObject.ActiveInHierarchy, "the objective box should be open after the intro");
         Assert.True(Parts.InfoOkButton.Click(), "the objective's OK button should take the tap");
         Run(0.1);
+    }
+
+    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>, as a player's click.</summary>
+    public void Tap(UiRect target)
+    {
+        Input.PointerPosition = target.ScreenBox.Center;
+        Input.SetPointer(PointerButton.Left, true);
+        Runtime.RunFrames(1);
+        Input.SetPointer(PointerButton.Left, false);
+        Runtime.RunFrames(1);
     }
 
     public string ErrorReport() => string.Join("\n", Errors.Select(e => e.ToString()));

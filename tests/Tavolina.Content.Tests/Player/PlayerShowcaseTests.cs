@@ -7,7 +7,7 @@ using Tavolina.Packages;
 namespace Tavolina.Content.Tests.Player;
 
 /// <summary>The showcase room, played through the keyboard as a player would.</summary>
-public sealed class PlayerShowcaseTests
+public sealed class PlayerShowcaseTests : IDisposable
 {
     private readonly ScriptedInput _input = new();
     private readonly Runtime _runtime;
@@ -59,4 +59,6 @@ public sealed class PlayerShowcaseTests
         _runtime.RunSeconds(4);
         Assert.InRange(Rig.Transform.Position.Z, 13f, 13.9f - 0.3f + 0.05f);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

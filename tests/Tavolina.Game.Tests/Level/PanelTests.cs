@@ -44,6 +44,22 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void A_fresh_press_of_the_back_key_resumes_from_the_pause_panel_and_holding_it_does_not_pause_again()
+    {
+        using var f = Playing(4);
+        f.Hold(Key.Escape);
+        f.Frames(1);
+        f.Hold(Key.Escape, false);
+        f.Frames(1);
+
+        f.Hold(Key.Escape);
+        f.Frames(30);
+
+        Assert.False(f.Scene.PauseBox.SceneObject.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_a_paused_level_does_not_freeze_the_next_scene()
     {
         using var f = Playing(4);

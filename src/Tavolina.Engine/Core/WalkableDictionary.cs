@@ -8,7 +8,7 @@ namespace Tavolina.Engine;
 /// foreach over it uses the dictionary's struct enumerator, so the animation's per-frame walks
 /// over joints allocate nothing.
 /// </summary>
-public readonly struct MapView<TKey, TValue>(Dictionary<TKey, TValue> map) : IReadOnlyDictionary<TKey, TValue>
+public readonly struct WalkableDictionary<TKey, TValue>(Dictionary<TKey, TValue> map) : IReadOnlyDictionary<TKey, TValue>
     where TKey : notnull
 {
     private readonly Dictionary<TKey, TValue> _map = map;

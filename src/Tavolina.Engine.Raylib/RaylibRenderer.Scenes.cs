@@ -2,8 +2,9 @@ namespace Tavolina.Engine.Raylib;
 
 public sealed partial class RaylibRenderer
 {
-    // The static geometry of a scene readied for going live, taken over by its first frame.
-    private StaticBatches? _prepared;
+    // Static geometry merged for scenes that are not live: a scene readied to go live (its first
+    // frame takes it over) or a hidden set being photographed. Freed with its scene.
+    private readonly Dictionary<Scene, StaticBatches> _readied = [];
 
     /// <summary>
     /// Every mesh and picture of the scene onto the GPU, switched on or not (a level's content is
@@ -18,8 +19,6 @@ public sealed partial class RaylibRenderer
         var images = scene.FindAll<Image>();
         var statics = new List<MeshRenderer>();
         foreach (var root in scene.Roots)
-            CollectStatics(root.Transform, statics);
-        foreach (var root in scene.Runtime.PersistentScene.Roots)
             CollectStatics(root.Transform, statics);
         // Uploads are about half the work, the merging the other half.
         var uploads = renderers.Count + images.Count;
@@ -38,23 +37,16 @@ public sealed partial class RaylibRenderer
                 TextureOf(sprite, scene);
             yield return 0.5f * ++done / uploads;
         }
-        _prepared?.Dispose();
-        _prepared = null;
-        var batches = new StaticBatches();
-        var complete = false;
-        try
-        {
-            foreach (var fraction in batches.Rebuild(statics))
-                yield return 0.5f + 0.5f * fraction;
-            complete = true;
-        }
-        finally
-        {
-            if (complete)
-                _prepared = batches;
-            else
-                batches.Dispose();
-        }
+        var batches = ReadiedFor(scene);
+        foreach (var fraction in batches.Rebuild(statics))
+            yield return 0.5f + 0.5f * fraction;
+    }
+
+    private StaticBatches ReadiedFor(Scene scene)
+    {
+        if (!_readied.TryGetValue(scene, out var batches))
+            _readied[scene] = batches = new StaticBatches();
+        return batches;
     }
 
     /// <summary>Static renderers that will show once the scene is live: by each object's own switch.</summary>
@@ -72,13 +64,19 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>The first frame of a readied scene takes its merged geometry over instead of merging it again.</summary>
-    private void AdoptPrepared()
+    private void AdoptReadied(Scene live)
     {
-        if (_prepared is not { } prepared || !prepared.Matches(_statics))
+        if (!_readied.Remove(live, out var readied))
             return;
-        _static.Dispose();
-        _static = prepared;
-        _prepared = null;
+        if (readied.Matches(_statics))
+        {
+            _static.Dispose();
+            _static = readied;
+        }
+        else
+        {
+            readied.Dispose();
+        }
     }
 
     public void Release(Scene scene)
@@ -87,12 +85,7 @@ public sealed partial class RaylibRenderer
         _textures.Release(scene);
         if (_static.Holds(scene))
             _static.Release();
-        if (_snapshotStatic.Holds(scene))
-            _snapshotStatic.Release();
-        if (_prepared is { } prepared && prepared.Holds(scene))
-        {
-            prepared.Dispose();
-            _prepared = null;
-        }
+        if (_readied.Remove(scene, out var readied))
+            readied.Dispose();
     }
 }

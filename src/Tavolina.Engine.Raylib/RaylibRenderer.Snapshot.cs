@@ -9,9 +9,6 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Largest side of a snapshot; pictures for the interface are far smaller.</summary>
     public const int MaxSnapshotSize = 2048;
 
-    // A set of its own: photographing another tree must not throw away the frame's merged meshes.
-    // Its meshes, like the photographed set's own, go when that set's scene is discarded.
-    private readonly StaticBatches _snapshotStatic = new();
 
     /// <summary>Snapshots taken so far, for the tests and the benchmarks.</summary>
     public int SnapshotsTaken { get; private set; }
@@ -39,7 +36,9 @@ public sealed unsafe partial class RaylibRenderer
             var lighting = Lighting;
             // The world puts its own sky behind itself.
             RL.ClearBackground(ToRl(lighting.Horizon));
-            DrawWorld(camera, width, height, _snapshotStatic);
+            // Merged apart from the frame's, so photographing another tree keeps the frame's batches;
+            // they go, like the set's own meshes, when the set's scene is discarded.
+            DrawWorld(camera, width, height, ReadiedFor(root.Scene));
             Rlgl.DrawRenderBatchActive();
             RL.EndTextureMode();
             sprite = ReadBack(target.Texture, $"snapshot of {root.Name}");

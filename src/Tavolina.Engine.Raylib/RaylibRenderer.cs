@@ -93,7 +93,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
         {
-            AdoptPrepared();
+            AdoptReadied(runtime.Scenes.ActiveScene);
             DrawWorld(camera, width, height, _static);
         }
         else
@@ -186,8 +186,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
-        _snapshotStatic.Dispose();
-        _prepared?.Dispose();
+        foreach (var readied in _readied.Values)
+            readied.Dispose();
+        _readied.Clear();
         _meshes.Clear();
         _textures.Clear();
         RL.UnloadTexture(_softDisc);

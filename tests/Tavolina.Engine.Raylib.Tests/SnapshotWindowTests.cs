@@ -133,6 +133,7 @@ public sealed class SnapshotWindowTests
     {
         Sprite? shownOnCard4 = null;
         LevelThumbnailMaker? maker = null;
+        LevelThumbnails? thumbnails = null;
         var code = Run(_ => { }, (runtime, _, frame) =>
         {
             if (frame == 1)
@@ -150,25 +151,25 @@ public sealed class SnapshotWindowTests
                 Thread.Sleep(2);
         }, 400, runtime =>
         {
-            LevelThumbnails.Forget();
+            thumbnails = LevelThumbnails.Of(runtime);
             runtime.Prefs.SetInt(PrefKeys.SavedLevel, 8);
         });
 
         Assert.Equal(0, code);
         Assert.NotNull(shownOnCard4);
-        Assert.Same(LevelThumbnails.PhotoCard(4), shownOnCard4);
+        Assert.Same(thumbnails!.PhotoCard(4), shownOnCard4);
         for (var level = 0; level < 25; level++)
         {
-            var card = LevelThumbnails.PhotoCard(level)!;
+            var card = thumbnails!.PhotoCard(level)!;
             var colours = new HashSet<uint>();
             for (var y = 20; y < 140; y += 3)
                 for (var x = 70; x < 300; x += 3)
                     colours.Add(card.Pixels[y * card.Width + x] >> 8);
             Assert.True(colours.Count > 150, $"level {level}'s picture looks flat: {colours.Count} colours");
         }
-        var vip = Mean(LevelThumbnails.PhotoCard(18)!);
+        var vip = Mean(thumbnails!.PhotoCard(18)!);
         Assert.True(vip.R > vip.G + 0.08f && vip.B > vip.G, $"the VIP room reads {vip}, not plum");
-        var kitchen = Mean(LevelThumbnails.PhotoCard(4)!);
+        var kitchen = Mean(thumbnails!.PhotoCard(4)!);
         Assert.True(kitchen.G > 0.7f && MathF.Abs(kitchen.R - kitchen.B) < 0.12f, $"the kitchen reads {kitchen}, not white tile");
     }
 

@@ -7,7 +7,7 @@ public sealed partial class Runtime
     /// start steps; 4. fixed steps, each after the start steps that fell due in the one before and
     /// followed by trigger detection; UI pointer events;
     /// 5. per-frame steps; 6. due delayed calls, sequence resumptions and delayed destructions;
-    /// 7. late steps and rendering; 8. end of frame: destroyed objects go, preferences are
+    /// 7. late steps, render steps and rendering; 8. end of frame: destroyed objects go, preferences are
     /// written if changed, and an asynchronous scene build advances by one chunk.
     /// </summary>
     public void Frame(float realDeltaSeconds)
@@ -23,6 +23,7 @@ public sealed partial class Runtime
         Scheduler.RunDue();
         RunStep(_lateUpdaters, StepKind.Late);
         var rendering = System.Diagnostics.Stopwatch.GetTimestamp();
+        RunStep(_renderSteppers, StepKind.Render);
         Renderer.Render(this);
         var rendered = System.Diagnostics.Stopwatch.GetTimestamp();
         EndOfFrame();
@@ -53,7 +54,7 @@ public sealed partial class Runtime
             Frame(frameSeconds);
     }
 
-    private enum StepKind { Update, Fixed, Late }
+    private enum StepKind { Update, Fixed, Late, Render }
 
     private void RunPendingStarts()
     {
@@ -130,12 +131,13 @@ public sealed partial class Runtime
                 {
                     case StepKind.Update: c.CallUpdate(); break;
                     case StepKind.Fixed: c.CallFixedUpdate(); break;
-                    default: c.CallLateUpdate(); break;
+                    case StepKind.Late: c.CallLateUpdate(); break;
+                    default: c.CallRender(); break;
                 }
             }
             catch (Exception ex)
             {
-                Log.Fault(c, kind switch { StepKind.Update => "update", StepKind.Fixed => "fixed step", _ => "late step" }, ex);
+                Log.Fault(c, kind switch { StepKind.Update => "update", StepKind.Fixed => "fixed step", StepKind.Late => "late step", _ => "render step" }, ex);
             }
         }
     }
@@ -149,6 +151,7 @@ public sealed partial class Runtime
             _updaters.RemoveAll(c => c.IsDestroyed);
             _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
             _lateUpdaters.RemoveAll(c => c.IsDestroyed);
+            _renderSteppers.RemoveAll(c => c.IsDestroyed);
         }
         if (_links.Count > 0)
             ReportLinks();

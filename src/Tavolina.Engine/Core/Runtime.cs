@@ -9,6 +9,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _fixedUpdaters = [];
     private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _renderSteppers = [];
     private List<Component> _pendingStarts = [];
     private List<Component> _startsInFlight = [];
     private readonly List<EngineObject> _destroyQueue = [];

@@ -13,14 +13,12 @@ public sealed class LevelThumbnailTests : IDisposable
 
     public LevelThumbnailTests()
     {
-        LevelThumbnails.Forget();
         AdManager.instance = null;
     }
 
     public void Dispose()
     {
         _runtime?.Dispose();
-        LevelThumbnails.Forget();
         AdManager.instance = null;
     }
 
@@ -55,7 +53,7 @@ public sealed class LevelThumbnailTests : IDisposable
         runtime.RunSeconds(1);
 
         Assert.Null(runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName));
-        Assert.All(Enumerable.Range(0, 25), level => Assert.Null(LevelThumbnails.PhotoCard(level)));
+        Assert.All(Enumerable.Range(0, 25), level => Assert.Null(LevelThumbnails.Of(runtime).PhotoCard(level)));
         AssertNoTrouble(runtime);
         if (scene != SceneNames.LevelSelector)
             return;
@@ -68,6 +66,7 @@ public sealed class LevelThumbnailTests : IDisposable
     {
         var film = new FilmRenderer();
         var runtime = Open(film, SceneNames.LevelSelector, 8);
+        runtime.PersistentScene.CreateObject("Late clock").AddComponent<FilmRenderer.LateStepClock>().Film = film;
         var maker = runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName)!.GetComponent<LevelThumbnailMaker>()!;
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (maker.Enabled && DateTime.UtcNow < deadline)
@@ -92,14 +91,40 @@ public sealed class LevelThumbnailTests : IDisposable
 
         for (var level = 0; level < 25; level++)
         {
-            var photo = LevelThumbnails.PhotoCard(level);
+            var photo = LevelThumbnails.Of(runtime).PhotoCard(level);
             Assert.NotNull(photo);
             Assert.Same(level <= 8 ? photo : LevelArt.LockedCard, Card(runtime, level).Sprite);
             // The film's grey fills the picture; the strip for the number and title stays the card's own.
             Assert.Equal(0x808080FFu, photo!.Pixels[80 * photo.Width + 160]);
             Assert.NotEqual(0x808080FFu, photo.Pixels[180 * photo.Width + 160]);
         }
+        // Taken in the render step, after the frame's late steps, never in the update step.
+        Assert.Equal(0, film.ShotsBeforeLateSteps);
+        // The set is let go once its pictures are taken, so the renderer frees what it held for it.
+        var studio = shots[0].Root.Scene;
+        Assert.Contains(studio, film.Released);
+        Assert.True(studio.IsUnloaded);
         AssertNoTrouble(runtime);
+    }
+
+    [Fact]
+    public void Each_runtime_keeps_its_own_pictures_and_builds_its_studio_over_frames_not_in_the_screens_build()
+    {
+        var film = new FilmRenderer();
+        var first = Open(film, SceneNames.LevelSelector, 24);
+        // The screen's own build took the probe's tiny picture and nothing more.
+        Assert.Single(film.Shots);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!LevelThumbnails.Of(first).IsComplete && DateTime.UtcNow < deadline)
+        {
+            first.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(LevelThumbnails.Of(first).IsComplete);
+
+        using var second = new Runtime(new RuntimeOptions { Renderer = new FilmRenderer() });
+        Assert.False(LevelThumbnails.Of(second).IsComplete);
+        Assert.All(Enumerable.Range(0, 25), level => Assert.Null(LevelThumbnails.Of(second).PhotoCard(level)));
     }
 
     [Fact]
@@ -108,7 +133,8 @@ public sealed class LevelThumbnailTests : IDisposable
         // It takes the tiny probe but no picture the size of a card.
         var film = new FilmRenderer { LargestSide = 64 };
         var runtime = Open(film, SceneNames.LevelSelector, 8);
-        runtime.RunFrames(5);
+        // The studio is built a piece a frame first; the refusal comes with its first picture.
+        runtime.RunFrames(60);
 
         Assert.Single(film.Shots);
         Assert.True(runtime.Log.Contains("the renderer took no picture"));

@@ -45,7 +45,6 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         long frames = 0;
-        var pace = FramePace(host.Window);
         while (!backend.CloseRequested && !runtime.QuitRequested)
         {
             if (host.MaxFrames is { } f && frames >= f)
@@ -57,17 +56,17 @@ public static class DesktopHost
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames == 0 ? 1f / 60f : (float)(now - last);
             last = now;
-            WindowKeys(backend);
-
             runtime.Frame(dt);
             frames++;
             while (pending.Count > 0 && runtime.Clock.UnscaledTime >= pending.Peek().AtSeconds - 1e-9)
                 failed |= !Screenshots.SaveFrame(pending.Dequeue().File, log);
-            if (RL.IsKeyPressed(KeyboardKey.F12))
+            WindowKeys(runtime, backend);
+            if (runtime.Input.GetActionDown(InputAction.Screenshot))
                 Screenshots.SaveFrame(Screenshots.NextName(Screenshots.PicturesFolder(), DateTime.Now), log);
             host.AfterFrame?.Invoke(runtime, backend);
             backend.Audio.Update();
             RaylibRenderer.Present();
+            var pace = backend.FrameInterval;
             if (pace > 0)
                 Wait(clock, now + pace);
         }
@@ -80,18 +79,6 @@ public static class DesktopHost
         return failed ? 1 : 0;
     }
 
-    /// <summary>
-    /// With vsync asked for, frames are also held to the monitor's rate: where the display does not
-    /// pace the swap (virtual screens, some drivers) the game would otherwise spin every core.
-    /// </summary>
-    private static double FramePace(DesktopWindowOptions window)
-    {
-        if (!window.Vsync)
-            return 0;
-        var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        return 1.0 / (rate is >= 30 and <= 360 ? rate : 60);
-    }
-
     private static void Wait(Stopwatch clock, double until)
     {
         var left = until - clock.Elapsed.TotalSeconds;
@@ -101,10 +88,20 @@ public static class DesktopHost
             Thread.SpinWait(50);
     }
 
-    private static void WindowKeys(DesktopBackend backend)
+    /// <summary>
+    /// The full-screen key (F11 unless rebound), and Alt+Enter as on every desktop: the player's
+    /// window mode becomes full screen or windowed, and is remembered like a choice on the Options screen.
+    /// </summary>
+    private static void WindowKeys(Runtime runtime, DesktopBackend backend)
     {
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
-            backend.ToggleFullscreen();
+        var input = runtime.Input;
+        if (!input.GetActionDown(InputAction.FullScreen) && !(input.AnyAlt && input.GetPhysicalKeyDown(Key.Enter)))
+            return;
+        var settings = runtime.PlayerSettings;
+        var target = backend.IsFullscreen || backend.IsBorderless ? WindowMode.Windowed : WindowMode.FullScreen;
+        if (settings.WindowMode != target)
+            settings.WindowMode = target;
+        else
+            backend.SetMode(target, settings.WindowSize.Width, settings.WindowSize.Height);
     }
 }

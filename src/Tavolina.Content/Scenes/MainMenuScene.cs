@@ -52,6 +52,7 @@ public static class MainMenuScene
         source.Clip = Sounds.MusicLoop;
         source.Loop = true;
         source.Volume = 0.55f;
+        source.Channel = AudioChannel.Music;
         source.PlayOnEnable = true;
         // Off until the music object has read the setting, so a player who switched music off never hears a note.
         source.Enabled = false;

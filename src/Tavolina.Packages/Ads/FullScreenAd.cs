@@ -69,8 +69,7 @@ public sealed class FullScreenAd : Component
             CloseButton.Click();
             return;
         }
-        _closeByKey = IsCloseShown && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) ||
-            Input.GetGamepadButtonDown(GamepadButton.South));
+        _closeByKey = IsCloseShown && Input.GetActionDown(InputAction.Action);
     }
 
     private static readonly CardLayout Card = new(

@@ -11,7 +11,8 @@ namespace Tavolina.Packages;
 /// on again. Walls, furniture and other solid, still colliders between the rig and the camera pull the
 /// camera in, so the view never passes through them; it eases back out when the way is clear.
 /// The target is <see cref="Target"/>, or when that is unset the first active rig (the object
-/// carrying the <see cref="PlayerInputControllerC"/>) of the open scene.
+/// carrying the <see cref="PlayerInputControllerC"/>) of the open scene. The camera on the same
+/// object takes the player's field of view.
 /// </summary>
 public sealed class ThirdPersonCamera : Component
 {
@@ -63,6 +64,9 @@ public sealed class ThirdPersonCamera : Component
 
     protected override void OnLateUpdate()
     {
+        // The player's field of view, so a change on the Options screen shows at once.
+        if (GetComponent<Camera>() is { } camera)
+            camera.FieldOfView = Runtime.PlayerSettings.FieldOfView;
         var target = FindTarget();
         if (target is null)
             return;

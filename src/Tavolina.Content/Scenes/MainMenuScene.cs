@@ -19,6 +19,9 @@ public static class MainMenuScene
         scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         AdCoordinatorSetup.Create(scene);
         BuildMusic(scene);
+        // The Options screen and the controls sheet serve every scene from here on.
+        OptionsPanel.Ensure(scene.Runtime);
+        ControlsSheetPanel.Ensure(scene.Runtime);
         // The level pictures are photographed while the splash bar fills.
         LevelThumbnailMaker.Add(scene, perFrame: 1);
 

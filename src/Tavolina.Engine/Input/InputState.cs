@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly bool[] _previousActions = new bool[AllActions.Length];
     private bool _back;
     private bool _previousBack;
+    private bool _escapeConsumed;
 
     public InputState(IInputSource source) => Source = source;
 
@@ -43,15 +44,23 @@ public sealed class InputState
 
     public bool IsGamepadAvailable { get; private set; }
 
-    public bool GetKey(Key key) => key == Key.Escape ? _keys[(int)key] || _back : _keys[(int)key];
+    public bool GetKey(Key key) => key == Key.Escape ? BackHeld : _keys[(int)key];
 
     public bool GetKeyDown(Key key) => key == Key.Escape
-        ? (_keys[(int)key] || _back) && !(_previousKeys[(int)key] || _previousBack)
+        ? BackHeld && !(_previousKeys[(int)key] || _previousBack)
         : _keys[(int)key] && !_previousKeys[(int)key];
 
     public bool GetKeyUp(Key key) => key == Key.Escape
-        ? !(_keys[(int)key] || _back) && (_previousKeys[(int)key] || _previousBack)
+        ? !BackHeld && (_previousKeys[(int)key] || _previousBack)
         : !_keys[(int)key] && _previousKeys[(int)key];
+
+    private bool BackHeld => !_escapeConsumed && (_keys[(int)Key.Escape] || _back);
+
+    /// <summary>
+    /// The back key has done its work this frame (a panel closed on it): it reads as not held until
+    /// it is let go, so what lies below the panel does not take the same press.
+    /// </summary>
+    public void ConsumeBack() => _escapeConsumed = true;
 
     /// <summary>The key itself, pressed this frame, whatever action it performs (Escape alone, not the Back action's other keys).</summary>
     public bool GetPhysicalKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
@@ -153,5 +162,7 @@ public sealed class InputState
         }
         // The Back action is the back key, read wherever the game reads Escape.
         _back = _actions[(int)InputAction.Back];
+        if (_escapeConsumed && !_back && !_keys[(int)Key.Escape])
+            _escapeConsumed = false;
     }
 }

@@ -8,4 +8,10 @@ public sealed class Canvas : Component
     public float ReferenceWidth { get; set; } = 1280f;
 
     public float ReferenceHeight { get; set; } = 720f;
+
+    /// <summary>
+    /// The button that backs out of this canvas: a fresh press of the back key clicks it while it
+    /// is the topmost canvas offering one, and the press goes no further.
+    /// </summary>
+    public Button? BackButton { get; set; }
 }

@@ -60,6 +60,9 @@ public sealed class ActionButtonKeys : Component
     {
         if (!Input.GetActionDown(InputAction.Action))
             return;
+        // A panel over the game whose button has the keyboard focus takes the keys itself.
+        if (Runtime.Ui.FocusNavigation && Runtime.Ui.FocusedButton is not null)
+            return;
         foreach (var button in _panelButtons)
         {
             if (EngineObject.IsSet(button) && button.CanBeClicked && !IsCovered(button))

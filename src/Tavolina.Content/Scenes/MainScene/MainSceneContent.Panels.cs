@@ -45,12 +45,26 @@ public static partial class MainSceneContent
         Add(parts, Pill(failedBody, "FailedSkip", 268, 70, 244, 60, Style.Secondary, "Skip", gm.SkipWindow, IconArt.Play));
         Add(parts, Pill(failedBody, "FailedHome", 134, 150, 244, 56, Style.Light, "Home", gm.Home, IconArt.Back));
 
-        var (pause, pauseBody) = Panel(canvas, "PauseBox", 520, 400, "Paused");
+        var (pause, pauseBody) = Panel(canvas, "PauseBox", 520, 470, "Paused");
         gm.PauseBox = pause;
+        // Arrows, the stick and Enter work the panel once an arrow has picked a button.
+        pause.SceneObject.AddComponent<MenuFocus>();
         Add(parts, Pill(pauseBody, "Resume", 86, 0, 300, 60, Style.Primary, "Resume", gm.Resume, IconArt.Play));
         Add(parts, Pill(pauseBody, "Restart", 86, 74, 300, 60, Style.Secondary, "Restart", gm.Restart, IconArt.Reset));
         Add(parts, Pill(pauseBody, "Levels", 86, 148, 300, 60, Style.Secondary, "Levels", gm.Level, IconArt.Grid));
         Add(parts, Pill(pauseBody, "Home", 86, 222, 300, 60, Style.Light, "Home", gm.Home, IconArt.Back));
+        Button? options = null;
+        options = Pill(pauseBody, "Options", 0, 296, 228, 56, Style.Secondary, "Options", () =>
+        {
+            gm.ButtonClickSound();
+            OptionsPanel.Ensure(scene.Runtime).Open(options);
+        }, IconArt.Gear, 22);
+        Add(parts, options);
+        Add(parts, Pill(pauseBody, "Controls", 244, 296, 228, 56, Style.Secondary, "Controls", () =>
+        {
+            gm.ButtonClickSound();
+            ControlsSheetPanel.Ensure(scene.Runtime).Show();
+        }, IconArt.Grid, 22));
 
         var (skip, skipBody) = Panel(canvas, "SkipBox", 520, 280, "Skip Level?");
         gm.SkipBox = skip;

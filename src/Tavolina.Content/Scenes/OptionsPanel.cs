@@ -20,7 +20,7 @@ public static class OptionsPanel
 
     private static OptionsScreen Build(Scene scene)
     {
-        var root = scene.CreateObject("Options");
+        var root = scene.CreateObject("OptionsScreen");
         var canvas = UiKit.Canvas(scene, "OptionsCanvas", 40, active: false);
         canvas.Transform.SetParent(root.Transform);
         canvas.AddComponent<MenuFocus>();
@@ -56,7 +56,6 @@ public static class OptionsPanel
         screen.Tabs = tabs;
         screen.Pages = pages;
         var back = UiKit.Pill(body, "Back", 812, 0, 200, 52, ButtonStyle.Primary, "Back", IconArt.Back, screen.Back);
-        screen.BackButton = back;
         canvas.GetComponent<Canvas>()!.BackButton = back;
         screen.Status = UiKit.Label(body, "Status", "", 0, 512, 1012, 34, UiKit.CaptionSize, UiPalette.TerracottaDark, bold: true);
 

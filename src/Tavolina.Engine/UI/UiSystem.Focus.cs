@@ -92,6 +92,11 @@ public sealed partial class UiSystem
             return;
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
+            if (_canvases[i].TakesAllKeys)
+            {
+                input.ConsumeBack();
+                return;
+            }
             if (_canvases[i].BackButton is { } back && back.CanBeClicked)
             {
                 input.ConsumeBack();

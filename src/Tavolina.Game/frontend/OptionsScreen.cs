@@ -24,9 +24,6 @@ public sealed class OptionsScreen : Component
     /// <summary>The tab that shows each page, in the order of <see cref="Pages"/>.</summary>
     public Button[] Tabs = [];
 
-    /// <summary>Closes the screen; the canvas's back button, so Escape presses it.</summary>
-    public Button? BackButton;
-
     /// <summary>One line under the page: what a capture waits for, what a binding moved.</summary>
     public Text? Status;
 
@@ -179,7 +176,7 @@ public sealed class OptionsScreen : Component
         // The key being bound must reach the capture, not the focus (Enter) or the back button (Backspace, B).
         _captureCell = Runtime.Ui.FocusedButton;
         Runtime.Ui.FocusSuspended = true;
-        Screen!.GetComponent<Canvas>()!.BackButton = null;
+        Screen!.GetComponent<Canvas>()!.TakesAllKeys = true;
         RememberPad();
         _settingsChanged = true;
     }
@@ -194,7 +191,7 @@ public sealed class OptionsScreen : Component
             Runtime.Ui.Focus(_captureCell);
         _captureCell = null;
         if (Screen?.GetComponent<Canvas>() is { } canvas)
-            canvas.BackButton = BackButton;
+            canvas.TakesAllKeys = false;
         _settingsChanged = true;
     }
 

@@ -36,6 +36,12 @@ public sealed class DesktopBackend : IDisposable, IDisplay
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         GraphicsDriverPin.Hold();
+        if (options.Icon is { } icon)
+        {
+            var image = PixelImage.Load(icon.Width, icon.Height, icon.Pixels);
+            RL.SetWindowIcon(image);
+            RL.UnloadImage(image);
+        }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 200);
         _windowedWidth = RL.GetScreenWidth();
@@ -52,19 +58,29 @@ public sealed class DesktopBackend : IDisposable, IDisplay
         RL.PollInputEvents();
     }
 
-    /// <summary>Why no window can open here, when that can be told beforehand (Linux: no display, or a local one that is gone).</summary>
-    public static string? DisplayProblem()
+    /// <summary>
+    /// Why no window can open here, when that can be told beforehand (Linux: no display, a local
+    /// one that is gone, or one whose X server refuses us).
+    /// </summary>
+    public static string? DisplayProblem() =>
+        OperatingSystem.IsLinux() ? DisplayProblem(Environment.GetEnvironmentVariable, XDisplayProbe.CanConnect) : null;
+
+    internal static string? DisplayProblem(Func<string, string?> environment, Func<string, bool?> canConnect)
     {
-        if (!OperatingSystem.IsLinux())
-            return null;
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(wayland) ? "no display to open the window on (DISPLAY is not set)" : null;
-        // A local display ":N" has its socket in /tmp/.X11-unix; remote ones cannot be checked cheaply.
+        // With Wayland beside it the window library has another way in; X is not the only judge.
+        if (!string.IsNullOrEmpty(wayland))
+            return null;
+        // A local display ":N" has its socket in /tmp/.X11-unix.
         var m = System.Text.RegularExpressions.Regex.Match(display, @"^(unix)?:(\d+)(\.\d+)?$");
-        if (m.Success && !File.Exists($"/tmp/.X11-unix/X{m.Groups[2].Value}") && string.IsNullOrEmpty(wayland))
+        if (m.Success && !File.Exists($"/tmp/.X11-unix/X{m.Groups[2].Value}"))
             return $"no X server answers on display {display}";
+        // Any other refusal (a remote display that is not there, a bad XAUTHORITY) the X library tells.
+        if (canConnect(display) == false)
+            return $"the X server of display {display} cannot be reached (not running, or refusing us: check DISPLAY and XAUTHORITY)";
         return null;
     }
 
@@ -81,22 +97,9 @@ public sealed class DesktopBackend : IDisposable, IDisplay
 
     public bool Vsync => _vsync;
 
-    /// <summary>Seconds a frame should last at least: the cap, and with vsync the monitor's rate as well.</summary>
-    public double FrameInterval
-    {
-        get
-        {
-            var cap = FrameCap > 0 ? 1.0 / FrameCap : 0;
-            if (!_vsync)
-                return cap;
-            // Where the display does not pace the swap (virtual screens, some drivers) the game would otherwise spin every core.
-            var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-            return Math.Max(cap, 1.0 / (rate is >= 30 and <= 360 ? rate : 60));
-        }
-    }
-
     public bool MsaaNeedsRestart => true;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A question about the window this backend opened.")]
     public bool IsBorderless => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void SetMode(WindowMode mode, int width, int height)
@@ -124,10 +127,10 @@ public sealed class DesktopBackend : IDisposable, IDisplay
         _log.Info("window", $"{mode} {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
     }
 
-    public void SetVsync(bool on)
+    public void SetVsync(bool enabled)
     {
-        _vsync = on;
-        if (on)
+        _vsync = enabled;
+        if (enabled)
             RL.SetWindowState(ConfigFlags.VSyncHint);
         else
             RL.ClearWindowState(ConfigFlags.VSyncHint);
@@ -135,13 +138,14 @@ public sealed class DesktopBackend : IDisposable, IDisplay
 
     public void SetFrameCap(int framesPerSecond) => FrameCap = Math.Max(0, framesPerSecond);
 
-    public void SetMsaa(bool on) =>
-        _log.Info("window", on == _openedWithMsaa
+    public void SetMsaa(bool enabled) =>
+        _log.Info("window", enabled == _openedWithMsaa
             ? "multisampling as the window opened"
-            : $"multisampling {(on ? "on" : "off")} from the next start: a window takes it only when it opens");
+            : $"multisampling {(enabled ? "on" : "off")} from the next start: a window takes it only when it opens");
 
     public bool CloseRequested => RL.WindowShouldClose() || Platform.QuitRequested;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A question about the window this backend opened.")]
     public bool IsFullscreen => RL.IsWindowFullscreen();
 
     /// <summary>Into or out of full screen at the monitor's size; the windowed size comes back afterwards.</summary>

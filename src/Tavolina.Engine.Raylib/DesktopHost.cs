@@ -12,6 +12,12 @@ namespace Tavolina.Engine.Raylib;
 public static class DesktopHost
 {
     /// <summary>
+    /// What a scene load may take of each frame: with the loading screen's own drawing it keeps
+    /// the frame well under 25 ms on a software renderer.
+    /// </summary>
+    public static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
     /// <paramref name="create"/> gets <paramref name="options"/> with the window's devices in place,
     /// builds the runtime and opens the first scene. 0 when it ran as asked; 1 when the window could
     /// not open or a requested screenshot could not be saved.
@@ -19,12 +25,15 @@ public static class DesktopHost
     public static int Run(RuntimeOptions options, Func<RuntimeOptions, Runtime> create, DesktopHostOptions host, TextWriter? stderr = null)
     {
         stderr ??= Console.Error;
-        var log = options.Log ?? new Log();
-        options = options with { Log = log };
+        // A log made here is ours to close; one handed in belongs to the caller.
+        using var ownLog = options.Log is null ? new Log() : null;
+        var log = options.Log ?? ownLog!;
+        options = options with { Log = log, SceneBuildBudget = options.SceneBuildBudget ?? SceneBuildBudget };
         DesktopBackend backend;
         try
         {
-            backend = new DesktopBackend(host.Window, log);
+            // A cap of its own replaces the screen's pacing.
+            backend = new DesktopBackend(host.FpsCap is not { } cap ? host.Window : host.Window with { Vsync = false, FrameCap = cap }, log);
         }
         catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
         {
@@ -45,6 +54,9 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         long frames = 0;
+        var stats = host.Stats ?? new FrameStats(keepHistory: false);
+        var pacing = new FramePacing(stats, log);
+        var overlay = new StatsOverlay();
         while (!backend.CloseRequested && !runtime.QuitRequested)
         {
             if (host.MaxFrames is { } f && frames >= f)
@@ -56,6 +68,10 @@ public static class DesktopHost
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames == 0 ? 1f / 60f : (float)(now - last);
             last = now;
+            if (RL.IsKeyPressed(KeyboardKey.F3))
+                overlay.Visible = !overlay.Visible;
+
+            stats.BeginFrame();
             runtime.Frame(dt);
             frames++;
             while (pending.Count > 0 && runtime.Clock.UnscaledTime >= pending.Peek().AtSeconds - 1e-9)
@@ -65,8 +81,11 @@ public static class DesktopHost
                 Screenshots.SaveFrame(Screenshots.NextName(Screenshots.PicturesFolder(), DateTime.Now), log);
             host.AfterFrame?.Invoke(runtime, backend);
             backend.Audio.Update();
+            overlay.Draw(stats);
             RaylibRenderer.Present();
-            var pace = backend.FrameInterval;
+            stats.EndFrame(runtime, RaylibRenderer.LastPresentMilliseconds);
+            // Read every frame: the player's frame cap and vsync change on the Options screen.
+            var pace = pacing.Interval(backend);
             if (pace > 0)
                 Wait(clock, now + pace);
         }

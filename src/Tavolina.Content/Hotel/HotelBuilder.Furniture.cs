@@ -72,6 +72,7 @@ public static partial class HotelBuilder
             g.Box(P(x, 0.22f, z), new Vector3(0.05f, 0.45f, 0.05f), DarkWood, yaw);
         g.Box(P(0, 0.8f, -0.21f), new Vector3(0.46f, 0.5f, 0.05f), Wood, yaw);
         g.Box(P(0, 0.9f, -0.2f), new Vector3(0.36f, 0.1f, 0.06f), Wood.Darken(0.15f), yaw);
+        g.Block(P(0, 0.5f, 0), new Vector3(0.46f, 1f, 0.46f), yaw);
     }
 
     private static void Plant(GeometryBatch g, Vector3 at)

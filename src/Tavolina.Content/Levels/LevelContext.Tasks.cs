@@ -39,6 +39,7 @@ public sealed partial class LevelContext
     public OnOffWeseE Doorway(string name, Vector3 at) => Toggle(name, at, [], []);
 
     /// <summary>A prop placed in the level, hidden until a task brings it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of the kit every level reaches through its context.")]
     public SceneObject Hidden(SceneObject prop)
     {
         prop.SetActive(false);

@@ -23,13 +23,13 @@ public static class LevelSelectorScene
         var confirm = UiKit.Canvas(scene, "ResetConfirm", 20, active: false);
 
         var manager = scene.CreateObject("LevelManager").AddComponent<CLManager>();
-        manager.levelIcons = [.. Enumerable.Range(0, Levels).Select(LevelThumbnails.Card)];
+        manager.levelIcons = [.. Enumerable.Range(0, Levels).Select(LevelThumbnails.Of(scene.Runtime).Card)];
         manager.lockImage = LevelArt.LockedCard;
 
         var panel = BuildPanel(canvas);
         manager.levelPanel = BuildGrid(panel, manager);
         // Reached before the menu's splash photographed every level: the rest come in one a frame, open levels first.
-        LevelThumbnailMaker.Add(scene, perFrame: 1, manager);
+        LevelThumbnailMaker.Add(scene, manager);
 
         UiKit.RoundButton(canvas, "Back", 54, 66, 76, ButtonStyle.Light, IconArt.Back, "Back",
             () => scene.Runtime.Scenes.Load(SceneNames.MainMenu));

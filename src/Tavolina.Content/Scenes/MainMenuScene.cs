@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sounds = Tavolina.Content.Art.Sounds;
 using Tavolina.Content.Thumbnails;
 using Tavolina.Content.Ui;
@@ -23,7 +24,7 @@ public static class MainMenuScene
         OptionsPanel.Ensure(scene.Runtime);
         ControlsSheetPanel.Ensure(scene.Runtime);
         // The level pictures are photographed while the splash bar fills.
-        LevelThumbnailMaker.Add(scene, perFrame: 1);
+        LevelThumbnailMaker.Add(scene);
 
         var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
         var exitCanvas = UiKit.Canvas(scene, "ExitCanvas", 20, active: false);
@@ -71,6 +72,12 @@ public static class MainMenuScene
         UiKit.Pill(canvas, "Rate", 130, 460, 320, 56, ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
         UiKit.Pill(canvas, "MoreGames", 130, 530, 320, 56, ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
         UiKit.Pill(canvas, "Exit", 130, 600, 320, 56, ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
+
+        // Small in the bottom-right corner of the window, whatever its shape, for a player's bug report.
+        var version = UiKit.Label(canvas, "Version", "v" + GameVersion.Text, 0, 0, 200, 26, 16, UiPalette.TextDark.WithAlpha(0.7f), TextAlign.Right);
+        var corner = version.SceneObject.GetComponent<UiRect>()!;
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+        corner.AnchoredPosition = new Vector2(-14, -10);
     }
 
     private static void BuildSplash(Scene scene, SceneObject menuCanvas)

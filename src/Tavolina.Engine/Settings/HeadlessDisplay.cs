@@ -19,9 +19,9 @@ public sealed class HeadlessDisplay : IDisplay
         Changes++;
     }
 
-    public void SetVsync(bool on)
+    public void SetVsync(bool enabled)
     {
-        Vsync = on;
+        Vsync = enabled;
         Changes++;
     }
 
@@ -31,9 +31,9 @@ public sealed class HeadlessDisplay : IDisplay
         Changes++;
     }
 
-    public void SetMsaa(bool on)
+    public void SetMsaa(bool enabled)
     {
-        Msaa = on;
+        Msaa = enabled;
         Changes++;
     }
 }

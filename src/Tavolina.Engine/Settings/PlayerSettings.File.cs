@@ -56,7 +56,7 @@ public sealed partial class PlayerSettings
         {
             SafeFile.WriteDurably(temp, Serialize());
             SafeFile.SwapIn(temp, FilePath, Path.Combine(folder, BackupFileName));
-            FolderSync.Sync(folder);
+            FolderSync.TrySync(folder, out _);
         }
         catch (Exception ex) when (SafeFile.IsFileSystemFailure(ex))
         {

@@ -3,7 +3,6 @@ using Tavolina.Engine;
 namespace Tavolina.Game.Tests.Frontend;
 
 /// <summary>The level grid's reset deletes the progress in prefs.json and leaves the player's options in settings.json.</summary>
-[Collection(SingleInstanceCollection.Name)]
 public sealed class SettingsSurviveResetTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavolina-reset-" + Guid.NewGuid().ToString("N"));

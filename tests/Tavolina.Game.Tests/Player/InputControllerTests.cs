@@ -5,7 +5,7 @@ using Tavolina.Packages;
 
 namespace Tavolina.Game.Tests.Player;
 
-public sealed class InputControllerTests
+public sealed class InputControllerTests : IDisposable
 {
     private readonly ScriptedInput _input = new();
     private readonly Runtime _runtime;
@@ -185,4 +185,6 @@ public sealed class InputControllerTests
         _runtime.RunFrames(2);
         Assert.False(_controller.sprint);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -8,6 +8,26 @@ internal static class HudArt
 {
     private static readonly Color W = Color.White;
 
+    /// <summary>An arrow pointing up, tinted where shown: the task line's mark.</summary>
+    public static Sprite Pointer => IconArt.Get("hud pointer", p => p
+        .Polygon(W, (48, 8), (86, 56), (10, 56))
+        .RoundRect(34, 50, 28, 38, 3, W));
+
+    /// <summary>The pointer at the edge of the view: a white arrow on a teal disc with a white rim, pointing up before it is turned.</summary>
+    public static Sprite PointerBadge => IconArt.Get("hud pointer badge", p => p
+        .Circle(48, 48, 46, UiPalette.TextDark.WithAlpha(0.55f))
+        .Circle(48, 48, 43, Color.White)
+        .Circle(48, 48, 38, UiPalette.Teal)
+        .Polygon(W, (48, 16), (74, 50), (22, 50))
+        .RoundRect(39, 46, 18, 30, 2, W));
+
+    /// <summary>A gold chevron pointing down with a dark rim, floated over the task marker.</summary>
+    public static Sprite Chevron => IconArt.Get("hud chevron", p => p
+        .Polygon(UiPalette.TextDark, (4, 14), (56, 66), (48, 92), (4, 46))
+        .Polygon(UiPalette.TextDark, (92, 14), (92, 46), (48, 92), (40, 66))
+        .Polygon(UiPalette.Gold, (10, 26), (54, 70), (48, 82), (10, 44))
+        .Polygon(UiPalette.Gold, (86, 26), (86, 44), (48, 82), (42, 70)));
+
     public static Sprite Pause => IconArt.Get("hud pause", p => p.RoundRect(28, 22, 14, 52, 5, W).RoundRect(54, 22, 14, 52, 5, W));
 
     public static Sprite Clipboard => IconArt.Get("hud clipboard", p => p

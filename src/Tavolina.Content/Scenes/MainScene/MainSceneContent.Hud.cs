@@ -28,16 +28,20 @@ public static partial class MainSceneContent
         timer.SceneObject.SetActive(false);
         parts.Countdown.TimerText = timer;
 
-        var strip = HudKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 72), new Vector2(560, 70));
+        var strip = HudKit.Anchored(buttons, "TaskStrip", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-10, 72), new Vector2(560, 96));
         HudKit.Paint(strip, UiPalette.PanelTranslucent, 35);
         HudKit.Paint(HudKit.At(strip, "Badge", 10, 8, 54, 54), UiPalette.Terracotta, 27);
         HudKit.Icon(strip, "Clipboard", HudArt.Clipboard, 19, 17, 36, Color.White);
         HudKit.Label(strip, "Caption", "CURRENT TASK", 78, 8, 460, 20, 15, UiPalette.Terracotta, TextAlign.Left, bold: true);
         var line = HudKit.Label(strip, "Task", "", 78, 26, 470, 40, 19, UiPalette.TextDark, TextAlign.Left, bold: true);
+        // The step under way, beneath the objective, in the pointer's teal.
+        HudKit.Icon(strip, "StepMark", HudArt.Pointer, 80, 68, 20, UiPalette.Teal);
+        var step = HudKit.Label(strip, "Step", "", 106, 64, 440, 28, 18, UiPalette.Teal, TextAlign.Left, bold: true);
         var task = strip.AddComponent<TaskStrip>();
         task.GM = gm;
         task.Line = line;
         gm.ButonsCanvas = buttons.GetComponent<Canvas>();
+        BuildPointer(buttons, parts, step);
 
         // The joystick and the jump button are the on-screen controls.
         var controls = OnScreenControls.Create(scene, null, 5);
@@ -49,6 +53,28 @@ public static partial class MainSceneContent
         parts.DialogueCanvas = HudKit.Canvas(scene, "DialogueCanvas", 7);
         BuildObjectiveBox(scene, parts);
         BuildFade(scene, parts);
+    }
+
+    /// <summary>The arrow at the edge of the view and the chevron over the marker that lead to the current task.</summary>
+    private static void BuildPointer(SceneObject buttons, MainSceneParts parts, Text step)
+    {
+        var arrow = HudKit.Anchored(buttons, "TaskArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(640, 360), new Vector2(72, 72));
+        var arrowImage = HudKit.Paint(arrow, Color.White, sprite: HudArt.PointerBadge);
+        HudKit.Paint(HudKit.At(arrow, "MetresBack", -8, 74, 88, 28), UiPalette.Teal.WithAlpha(0.9f), 14);
+        var metres = HudKit.Label(arrow, "Metres", "", -8, 74, 88, 28, 20, Color.White, bold: true);
+        arrow.SetActive(false);
+        var chevron = HudKit.Anchored(buttons, "TaskChevron", Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(640, 360), new Vector2(56, 56));
+        var chevronImage = HudKit.Paint(chevron, Color.White, sprite: HudArt.Chevron);
+        chevron.SetActive(false);
+        var pointer = buttons.AddComponent<TaskPointer>();
+        pointer.GM = parts.GM;
+        pointer.View = parts.MoveCamera;
+        pointer.Canvas = buttons.GetComponent<Canvas>();
+        pointer.Arrow = arrowImage;
+        pointer.Distance = metres;
+        pointer.Chevron = chevronImage;
+        pointer.StepLine = step;
+        parts.TaskPointer = pointer;
     }
 
     private static void BuildObjectiveBox(Scene scene, MainSceneParts parts)

@@ -24,14 +24,16 @@ public static partial class MainSceneContent
         Label(banner, "Title", "Shift complete!", 170, 0, 330, 84, 34, Color.White, TextAlign.Left, bold: true, shadow: true);
         banner.SetActive(false);
 
-        // The success box of every level but the last.
-        var (success, successBody) = Panel(canvas, "SuccessBox", 560, 330, "Level Complete");
+        // The success box of every level but the last: the reward and the rate offer side by side,
+        // a game of the house below them, the two ways on at the foot.
+        var (success, successBody) = Panel(canvas, "SuccessBox", 560, 450, "Level Complete");
         gm.SuccessBox = success;
-        Label(successBody, "Text", "Well done! The hotel runs smoothly.", 0, 0, 512, 40, 24);
-        Icon(successBody, "Coin", HudArt.Coin, 170, 52, 48, Color.White);
-        Label(successBody, "Reward", "+500", 226, 52, 140, 48, 36, UiPalette.TerracottaDark, TextAlign.Left, bold: true);
-        Add(parts, Confirm(Pill(successBody, "SuccessNext", 268, 150, 244, 60, Style.Primary, "Next", gm.SuccessNext, IconArt.Play)));
-        Add(parts, Pill(successBody, "SuccessRestart", 0, 150, 244, 60, Style.Secondary, "Replay", gm.SuccessRestart, IconArt.Reset));
+        Label(successBody, "Text", "Well done! The hotel runs smoothly.", 0, 0, 512, 34, 24);
+        Icon(successBody, "Coin", HudArt.Coin, 78, 42, 48, Color.White);
+        Label(successBody, "Reward", "+500", 134, 42, 140, 48, 36, UiPalette.TerracottaDark, TextAlign.Left, bold: true);
+        parts.Promotion = BuildPromotion(successBody, 0, 104);
+        Add(parts, Confirm(Pill(successBody, "SuccessNext", 268, 286, 244, 60, Style.Primary, "Next", gm.SuccessNext, IconArt.Play)));
+        Add(parts, Pill(successBody, "SuccessRestart", 0, 286, 244, 60, Style.Secondary, "Replay", gm.SuccessRestart, IconArt.Reset));
 
         var (final, finalBody) = Panel(canvas, "SuccessFinalBox", 600, 340, "All Shifts Done!");
         gm.SuccessFinalBox = final;
@@ -82,7 +84,7 @@ public static partial class MainSceneContent
         Add(parts, Pill(rateBody, "RateUs", 250, 100, 222, 60, Style.Primary, "Rate", gm.RateUs, IconArt.Star));
         Add(parts, Pill(rateBody, "NoRate", 0, 100, 222, 60, Style.Secondary, "Later", gm.NoRate, IconArt.Close));
         // The success box offers the rate panel; nothing in the flow opens it otherwise.
-        var offer = Pill(successBody, "OfferRate", 178, 84, 156, 44, Style.Light, "Rate us", () =>
+        var offer = Pill(successBody, "OfferRate", 306, 44, 170, 44, Style.Light, "Rate us", () =>
         {
             gm.ButtonClickSound();
             rate.SceneObject.SetActive(true);
@@ -90,6 +92,36 @@ public static partial class MainSceneContent
         Add(parts, offer);
 
         BuildTutorial(scene, parts);
+    }
+
+    // The picture of another game of the house, the whole card a button to its store page, with
+    // its title on the picture's dark lower band.
+    private static SuccessBanner BuildPromotion(SceneObject body, float x, float y)
+    {
+        var games = PromotedGame.All;
+        var card = At(body, "Promotion", x, y, PromotionArt.Width, PromotionArt.Height);
+        var picture = Paint(card, Color.White, PromotionArt.Radius, hit: true);
+        var banner = card.AddComponent<SuccessBanner>();
+        banner.BannerImage = picture;
+        banner.BannerSprites = [.. games.Select(g => g.Picture)];
+        banner.Bannerurl = [.. games.Select(g => g.Package)];
+        var link = card.AddComponent<Button>();
+        link.TargetGraphic = picture;
+        link.OnClick.AddListener(banner.BannerLink);
+
+        var tag = At(card, "Tag", 12, 12, 150, 28);
+        Paint(tag, UiPalette.Mustard, 14);
+        Label(tag, "Text", "From our house", 0, 0, 150, 28, 17, Color.White, bold: true);
+        var title = card.AddComponent<PromotionTitle>();
+        title.Picture = picture;
+        title.Games = games;
+        title.Title = Label(card, "Title", "", 20, PromotionArt.BandTop, 360, PromotionArt.Height - PromotionArt.BandTop, 28,
+            Color.White, TextAlign.Left, bold: true, shadow: true);
+        var play = At(card, "Get", PromotionArt.Width - 132, PromotionArt.BandTop + 8, 116, 34);
+        Paint(play, UiPalette.Terracotta, 17);
+        Icon(play, "Icon", IconArt.Play, 12, 8, 18, Color.White);
+        Label(play, "Label", "Play", 30, 0, 80, 34, 20, Color.White, bold: true);
+        return banner;
     }
 
     private static void Add(MainSceneParts parts, Button button) => parts.PanelButtons[button.SceneObject.Name] = button;

@@ -8,14 +8,19 @@ namespace Tavolina.Content.Scenes.MainScene;
 
 public static partial class MainSceneContent
 {
-    private static void BuildShell(Scene scene, MainSceneParts parts)
+    /// <summary>The building with its walls to walk against, then its everyday furnishings.</summary>
+    private static IEnumerable<Action> ShellPieces(Scene scene, MainSceneParts parts)
     {
-        var hotel = HotelBuilder.Build(scene, out var blockers);
-        AddSolids(scene, hotel, blockers);
-
-        parts.EnvObject = BuildDiners(scene);
-        parts.SittingObjects = BuildPlaceSettings(scene);
-        parts.OldChair = BuildOldFurniture(scene);
+        SceneObject? hotel = null;
+        IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers = [];
+        yield return () => hotel = HotelBuilder.Build(scene, out blockers);
+        yield return () => AddSolids(scene, hotel!, blockers);
+        yield return () => parts.EnvObject = BuildDiners(scene);
+        yield return () =>
+        {
+            parts.SittingObjects = BuildPlaceSettings(scene);
+            parts.OldChair = BuildOldFurniture(scene);
+        };
     }
 
     private static void AddSolids(Scene scene, SceneObject hotel, IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers)

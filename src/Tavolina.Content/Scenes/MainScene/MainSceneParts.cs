@@ -25,6 +25,8 @@ public sealed class MainSceneParts
 
     public Camera MoveCamera { get; internal set; } = null!;
 
+    public TaskPointer TaskPointer { get; internal set; } = null!;
+
     public Camera CutSceneCam { get; internal set; } = null!;
 
     /// <summary>Level roots by slot, inactive until the level is loaded.</summary>
@@ -35,6 +37,9 @@ public sealed class MainSceneParts
 
     /// <summary>Intro paths by level ID.</summary>
     public StartCutScene[] IntroPaths { get; internal set; } = [];
+
+    /// <summary>Where the levels' intro paths hang, made before the levels that fill it.</summary>
+    internal Transform? IntroRoot { get; set; }
 
     public LevelExtraObjects[] Extras { get; internal set; } = [];
 
@@ -75,6 +80,9 @@ public sealed class MainSceneParts
 
     /// <summary>Buttons of the panels, by the name they carry in the scene.</summary>
     public Dictionary<string, Button> PanelButtons { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The promoted game's picture on the success box; its object carries the button to the store page.</summary>
+    public SuccessBanner Promotion { get; internal set; } = null!;
 
     /// <summary>The countdown on the rig.</summary>
     public SetTimer Countdown { get; internal set; } = null!;

@@ -31,14 +31,16 @@ public static class OptionsPanel
         screen.Screen = canvas;
         screen.ButonClick = Sounds.Click;
 
-        var body = UiKit.Panel(canvas, "OptionsPanel", 110, 58, 1060, 650, "Options");
+        var (panel, body) = UiKit.Panel(canvas, "OptionsPanel", new(1060, 650), "Options");
+        // Below the strip at the top where the fallback banner shows.
+        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0, 23);
         string[] names = ["Sound", "Display", "Controls"];
         var tabs = new Button[names.Length];
         var pages = new SceneObject[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var page = i;
-            tabs[i] = UiKit.Pill(body, $"Tab{names[i]}", i * 214, 0, 200, 52, ButtonStyle.Light, names[i], null, () =>
+            tabs[i] = UiKit.Pill(body, $"Tab{names[i]}", new(i * 214, 0, 200, 52), ButtonStyle.Light, names[i], null, () =>
             {
                 screen.ButtonClickSound();
                 screen.ShowPage(page);
@@ -51,13 +53,13 @@ public static class OptionsPanel
                 face!.Color = on ? UiPalette.Terracotta : UiPalette.Panel;
                 label.Color = on ? Color.White : UiPalette.Teal;
             });
-            pages[i] = UiKit.Rect(body, $"{names[i]}Page", 0, 68, 1012, 440);
+            pages[i] = UiKit.Rect(body, $"{names[i]}Page", new(0, 68, 1012, 440));
         }
         screen.Tabs = tabs;
         screen.Pages = pages;
-        var back = UiKit.Pill(body, "Back", 812, 0, 200, 52, ButtonStyle.Primary, "Back", IconArt.Back, screen.Back);
+        var back = UiKit.Pill(body, "Back", new(812, 0, 200, 52), ButtonStyle.Primary, "Back", IconArt.Back, screen.Back);
         canvas.GetComponent<Canvas>()!.BackButton = back;
-        screen.Status = UiKit.Label(body, "Status", "", 0, 512, 1012, 34, UiKit.CaptionSize, UiPalette.TerracottaDark, bold: true);
+        screen.Status = UiKit.Label(body, "Status", "", new(0, 512, 1012, 34), UiKit.CaptionSize, UiPalette.TerracottaDark, bold: true);
 
         SoundPage(pages[0], screen);
         DisplayPage(pages[1], screen);
@@ -70,7 +72,7 @@ public static class OptionsPanel
         Slider(page, screen, "Master volume", 0, SettingRange.MasterVolume, v => $"{v} %");
         Slider(page, screen, "Music", RowHeight + 8, SettingRange.MusicVolume, v => $"{v} %");
         Slider(page, screen, "Sound effects", 2 * (RowHeight + 8), SettingRange.EffectsVolume, v => $"{v} %");
-        var note = UiKit.Label(page, "Switches", "", 0, 3 * (RowHeight + 8) + 16, 1012, 64, UiKit.CaptionSize, UiPalette.TextMuted);
+        var note = UiKit.Label(page, "Switches", "", new(0, 3 * (RowHeight + 8) + 16, 1012, 64), UiKit.CaptionSize, UiPalette.TextMuted);
         screen.AddRefresh(() =>
         {
             var prefs = screen.Runtime.Prefs;
@@ -116,21 +118,20 @@ public static class OptionsPanel
         float[] x = [212, 360, 508];
         float[] w = [140, 140, 160];
         string[] heads = ["Key", "Other key", "Gamepad"];
-        UiKit.Label(page, "HeadAction", "Action", 0, 0, 200, 26, UiKit.CaptionSize, UiPalette.TextMuted, TextAlign.Left, bold: true);
+        UiKit.Label(page, "HeadAction", "Action", new(0, 0, 200, 26), UiKit.CaptionSize, UiPalette.TextMuted, TextAlign.Left, bold: true);
         for (var c = 0; c < 3; c++)
-            UiKit.Label(page, $"Head{heads[c]}", heads[c], x[c], 0, w[c], 26, UiKit.CaptionSize, UiPalette.TextMuted, bold: true);
+            UiKit.Label(page, $"Head{heads[c]}", heads[c], new(x[c], 0, w[c], 26), UiKit.CaptionSize, UiPalette.TextMuted, bold: true);
         var actions = InputBindings.Actions;
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
             var y = 28 + i * rowH;
-            UiKit.Label(page, $"{action}Name", ActionNames.Of(action), 0, y, 208, cellH, UiKit.CaptionSize, UiPalette.TextDark, TextAlign.Left);
+            UiKit.Label(page, $"{action}Name", ActionNames.Of(action), new(0, y, 208, cellH), UiKit.CaptionSize, UiPalette.TextDark, TextAlign.Left);
             for (var c = 0; c < 3; c++)
             {
                 var slot = (BindingSlot)c;
-                var cell = UiKit.Pill(page, $"{action}{slot}", x[c], y, w[c], cellH, ButtonStyle.Light, "", null,
-                    slot == BindingSlot.Pad ? () => screen.BeginPadCapture(action) : () => screen.BeginKeyCapture(action, slot), 18);
-                var text = UiKit.Label(cell.SceneObject, "Value", "", 0, 0, w[c], cellH, 18, UiPalette.Teal, bold: true);
+                var cell = UiKit.Pill(page, $"{action}{slot}", new(x[c], y, w[c], cellH), ButtonStyle.Light, "", null, slot == BindingSlot.Pad ? () => screen.BeginPadCapture(action) : () => screen.BeginKeyCapture(action, slot), 18);
+                var text = UiKit.Label(cell.SceneObject, "Value", "", new(0, 0, w[c], cellH), 18, UiPalette.Teal, bold: true);
                 var face = (Image)cell.TargetGraphic!;
                 screen.AddRefresh(() =>
                 {
@@ -146,16 +147,16 @@ public static class OptionsPanel
                 });
             }
         }
-        UiKit.Label(page, "EscapeNote", "Esc always goes back; F1 shows the controls sheet.", 0, 30 + actions.Count * rowH, 668, 26, 18, UiPalette.TextMuted, TextAlign.Left);
+        UiKit.Label(page, "EscapeNote", "Esc always goes back; F1 shows the controls sheet.", new(0, 30 + actions.Count * rowH, 668, 26), 18, UiPalette.TextMuted, TextAlign.Left);
 
         // The turning and sprint options, in a column beside the table.
-        var column = UiKit.Rect(page, "Turning", 692, 0, 320, 440);
+        var column = UiKit.Rect(page, "Turning", new(692, 0, 320, 440));
         Slider(column, screen, "Key turning", 0, SettingRange.KeyTurn, v => $"{v} %", narrow: true);
         Slider(column, screen, "Mouse turning", 72, SettingRange.MouseTurn, v => $"{v} %", narrow: true);
         Slider(column, screen, "Stick turning", 144, SettingRange.StickTurn, v => $"{v} %", narrow: true);
         Choice(column, screen, "Invert turning", 216, () => s.InvertTurning ? "Inverted" : "Normal", _ => s.InvertTurning = !s.InvertTurning, narrow: true);
         Choice(column, screen, "Sprint", 288, () => s.SprintToggle ? "Press to toggle" : "Hold", _ => s.SprintToggle = !s.SprintToggle, narrow: true);
-        UiKit.Pill(column, "ResetControls", 20, 380, 280, 52, ButtonStyle.Secondary, "Reset to defaults", IconArt.Reset, screen.ResetControls, 22);
+        UiKit.Pill(column, "ResetControls", new(20, 380, 280, 52), ButtonStyle.Secondary, "Reset to defaults", IconArt.Reset, screen.ResetControls, 22);
     }
 
     private static int Cycle(int index, int delta, int count) => ((index + delta) % count + count) % count;
@@ -176,9 +177,9 @@ public static class OptionsPanel
     {
         var (track, valueText) = Row(parent, screen, label, y, narrow, d => screen.Adjust(range, d));
         var trackRect = track.GetComponent<UiRect>()!;
-        var inner = UiKit.Rect(track.SceneObject, "Groove", 14, TrackHeight / 2 - 6, trackRect.SizeDelta.X - 28, 12);
+        var inner = UiKit.Rect(track.SceneObject, "Groove", new(14, TrackHeight / 2 - 6, trackRect.SizeDelta.X - 28, 12));
         UiKit.Paint(inner, UiPalette.Disabled.WithAlpha(0.6f), 6);
-        var fill = UiKit.Paint(UiKit.Rect(inner, "Fill", 0, 0, trackRect.SizeDelta.X - 28, 12), UiPalette.Terracotta, 6);
+        var fill = UiKit.Paint(UiKit.Rect(inner, "Fill", new(0, 0, trackRect.SizeDelta.X - 28, 12)), UiPalette.Terracotta, 6);
         fill.FillMethod = FillMethod.Horizontal;
         track.OnClick.AddListener(() =>
         {
@@ -206,7 +207,7 @@ public static class OptionsPanel
             step(d);
         });
         var size = track.GetComponent<UiRect>()!.SizeDelta;
-        var text = UiKit.Label(track.SceneObject, "Value", "", 0, 0, size.X, TrackHeight, narrow ? 20 : UiKit.BodySize, UiPalette.Teal, bold: true);
+        var text = UiKit.Label(track.SceneObject, "Value", "", new(0, 0, size.X, TrackHeight), narrow ? 20 : UiKit.BodySize, UiPalette.Teal, bold: true);
         track.OnClick.AddListener(() =>
         {
             screen.ButtonClickSound();
@@ -227,14 +228,12 @@ public static class OptionsPanel
     {
         // Wide rows: label, –, track, +, value. Narrow ones (beside the bindings): label above, then –, track, +, value.
         var (labelW, top, left, trackW, sideW) = narrow ? (320f, y + 26, 0f, 146f, 62f) : (320f, y, 330f, 430f, 150f);
-        UiKit.Label(parent, label + "Label", label, 0, y, labelW, narrow ? 26 : TrackHeight, narrow ? UiKit.CaptionSize : UiKit.BodySize,
-            UiPalette.TextDark, TextAlign.Left, bold: !narrow);
-        UiKit.Pill(parent, label + "Less", left, top, 44, TrackHeight, ButtonStyle.Light, "", IconArt.Previous, () => adjust(-1));
-        var track = UiKit.Pill(parent, label + "Track", left + 52, top, trackW, TrackHeight, ButtonStyle.Light, "");
+        UiKit.Label(parent, label + "Label", label, new(0, y, labelW, narrow ? 26 : TrackHeight), narrow ? UiKit.CaptionSize : UiKit.BodySize, UiPalette.TextDark, TextAlign.Left, bold: !narrow);
+        UiKit.Pill(parent, label + "Less", new(left, top, 44, TrackHeight), ButtonStyle.Light, "", IconArt.Previous, () => adjust(-1));
+        var track = UiKit.Pill(parent, label + "Track", new(left + 52, top, trackW, TrackHeight), ButtonStyle.Light, "");
         track.OnAdjust = adjust;
-        UiKit.Pill(parent, label + "More", left + 60 + trackW, top, 44, TrackHeight, ButtonStyle.Light, "", IconArt.Play, () => adjust(1));
-        var side = UiKit.Label(parent, label + "Side", "", left + 112 + trackW, top, sideW, TrackHeight, narrow ? 18 : UiKit.CaptionSize,
-            UiPalette.TextDark, TextAlign.Left, bold: true);
+        UiKit.Pill(parent, label + "More", new(left + 60 + trackW, top, 44, TrackHeight), ButtonStyle.Light, "", IconArt.Play, () => adjust(1));
+        var side = UiKit.Label(parent, label + "Side", "", new(left + 112 + trackW, top, sideW, TrackHeight), narrow ? 18 : UiKit.CaptionSize, UiPalette.TextDark, TextAlign.Left, bold: true);
         return (track, side);
     }
 }

@@ -78,9 +78,9 @@ public sealed partial class DemoPlayer
             return;
         }
         RescanIfDue();
-        if (OpenConversation(gm) is { } talk)
+        if (OpenConversation() is { } talk)
         {
-            Converse(talk.Step, talk.Panel, talk.Line, talk.Next);
+            Converse(talk.Step, talk.Panel, talk.Line);
             return;
         }
         _shownPanel = null;
@@ -109,7 +109,7 @@ public sealed partial class DemoPlayer
             _next = gm.ID + 1;
     }
 
-    private void Converse(Component step, Image panel, Text? line, Action? next)
+    private void Converse(Component step, Image panel, Text? line)
     {
         _done.Add(step);
         ForgetPath();
@@ -121,7 +121,7 @@ public sealed partial class DemoPlayer
             WaitingFor = what;
             return;
         }
-        TryTap(ButtonUnder(panel, next) ?? ButtonUnder(panel, null), what);
+        TryTap(ButtonUnder(panel, null), what);
     }
 
     private void DoTasks(GameManager gm)
@@ -250,7 +250,7 @@ public sealed partial class DemoPlayer
         return best;
     }
 
-    private (Component Step, Image Panel, Text? Line, Action? Next)? OpenConversation(GameManager gm)
+    private (Component Step, Image Panel, Text? Line)? OpenConversation()
     {
         foreach (var step in _steps)
         {
@@ -258,7 +258,7 @@ public sealed partial class DemoPlayer
                 continue;
             var (panel, line) = TaskSpots.ConversationOf(step);
             if (Shown(panel))
-                return (step, panel!, line, Listener(step, gm, static (s, g) => TaskSpots.NextOf((Component)s, g)));
+                return (step, panel!, line);
         }
         return null;
     }

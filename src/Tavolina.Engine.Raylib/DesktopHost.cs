@@ -73,8 +73,7 @@ public static class DesktopHost
                 overlay.Visible = !overlay.Visible;
 
             stats.BeginFrame();
-            runtime.Frame(dt);
-            frames++;
+            runtime.Frame(dt);            frames++;
             while (pending.Count > 0 && runtime.Clock.UnscaledTime >= pending.Peek().AtSeconds - 1e-9)
                 failed |= !Screenshots.SaveFrame(pending.Dequeue().File, log);
             if (RL.IsKeyPressed(KeyboardKey.F12))

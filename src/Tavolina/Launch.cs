@@ -39,8 +39,7 @@ internal static class Launch
         // starting elsewhere builds it first so that they exist, as after a normal start.
         if (startScene != "MainMenu" && runtime.Scenes.Contains("MainMenu"))
             runtime.Scenes.LoadNow("MainMenu");
-        runtime.Scenes.LoadNow(startScene);
-    }
+        runtime.Scenes.LoadNow(startScene);    }
 
     public static int RunHeadless(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
@@ -92,6 +91,8 @@ internal static class Launch
 
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
+        // While the window opens, workers make what the first screen needs.
+        GameContent.WarmUp();
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {
             Window = new Tavolina.Engine.Raylib.DesktopWindowOptions

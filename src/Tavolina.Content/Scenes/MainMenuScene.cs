@@ -19,8 +19,7 @@ public static class MainMenuScene
         var camera = HotelFrontBackdrop.Build(scene);
         scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         AdCoordinatorSetup.Create(scene);
-        BuildMusic(scene);
-        // The level pictures are photographed while the splash bar fills.
+        BuildMusic(scene);        // The level pictures are photographed while the splash bar fills.
         LevelThumbnailMaker.Add(scene);
 
         var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
@@ -29,9 +28,14 @@ public static class MainMenuScene
         var overlay = UiKit.Canvas(scene, "LoadingAfterMenu", 30, active: false);
 
         menuCanvas.AddComponent<CanvasGroup>();
-        // The menu's click plays on the menu canvas itself; the settings panel uses it too.
+        // The settings panel's click plays on the menu canvas.
         menuCanvas.AddComponent<AudioSource>();
-        var menu = menuCanvas.AddComponent<MainMenu>();
+        // The menu's own object is active from the scene's start, so that its five seconds before
+        // play and settings run while the splash fills: they show together with the menu. The
+        // menu's click plays on it.
+        var menuObject = scene.CreateObject("MainMenu");
+        menuObject.AddComponent<AudioSource>();
+        var menu = menuObject.AddComponent<MainMenu>();
         menu.MainCamera = camera.GetComponent<Camera>();
         menu.MainCanvas = menuCanvas.GetComponent<Canvas>();
         menu.ExitCanvas = exitCanvas.GetComponent<Canvas>();
@@ -40,8 +44,7 @@ public static class MainMenuScene
         menu.ButonClick = Sounds.Click;
         BuildMenu(menuCanvas, menu);
 
-        BuildSplash(scene, menuCanvas);
-        BuildExitPanel(exitCanvas, menu);
+        BuildSplash(scene, menuCanvas);        BuildExitPanel(exitCanvas, menu);
         SettingsPanel.Build(settingCanvas, menuCanvas);
         LoadingOverlay.Build(overlay, SceneNames.LevelSelector, "Opening the doors…", backdropVeil: 0.94f);
     }
@@ -50,7 +53,11 @@ public static class MainMenuScene
     {
         var music = scene.CreateObject("Music");
         var source = music.AddComponent<AudioSource>();
-        source.Clip = Sounds.MusicLoop;
+        var theme = Sounds.MusicLoopMaking;
+        if (theme.IsCompletedSuccessfully)
+            source.Clip = theme.Result;
+        else
+            music.AddComponent<Art.ClipWhenMade>().Making = theme;
         source.Loop = true;
         source.Volume = 0.55f;
         source.PlayOnEnable = true;

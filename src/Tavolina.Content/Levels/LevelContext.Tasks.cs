@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavolina.Content.Scenes.MainScene;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 using Tavolina.Game;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavolina.Content.Levels;
 using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 using Tavolina.Game;

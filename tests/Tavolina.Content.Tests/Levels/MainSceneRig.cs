@@ -1,3 +1,4 @@
+using Tavolina.Content.Levels;
 using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 

@@ -1,7 +1,6 @@
-using Tavolina.Content.Ui;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Scenes.MainScene;
+namespace Tavolina.Content.Ui;
 
 /// <summary>The gameplay interface's own white icons, drawn once on a 96-pixel square and tinted where shown.</summary>
 internal static class HudArt

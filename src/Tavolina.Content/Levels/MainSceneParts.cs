@@ -1,7 +1,7 @@
 using Tavolina.Engine;
 using Tavolina.Game;
 
-namespace Tavolina.Content.Scenes.MainScene;
+namespace Tavolina.Content.Levels;
 
 /// <summary>
 /// What one build of the gameplay scene made, for the level chains to wire against and for the
@@ -59,7 +59,7 @@ public sealed class MainSceneParts
     public SceneObject[] RoomDoors { get; internal set; } = [];
 
     /// <summary>What each level's chain built, by level ID.</summary>
-    public Levels.LevelContext[] Chains { get; internal set; } = [];
+    public LevelContext[] Chains { get; internal set; } = [];
 
     /// <summary>Canvas for the task buttons that checkpoints show while the player stands in them.</summary>
     internal SceneObject ActionCanvas { get; set; } = null!;

@@ -92,7 +92,7 @@ public static partial class HotelBuilder
         g.Box(d + new Vector3(-1.3f, 1.2f, 0.1f), new Vector3(0.35f, 0.08f, 0.25f), Black);
         g.Box(d + new Vector3(-1.3f, 1.27f, 0.1f), new Vector3(0.4f, 0.06f, 0.1f), ChristmasRed);
         g.Box(d + new Vector3(1.2f, 1.3f, 0.15f), new Vector3(0.5f, 0.3f, 0.05f), Black);
-        g.Box(d + new Vector3(0, 2.2f, 1.4f), new Vector3(3.2f, 0.7f, 0.05f), Teal);
+        g.Box(d + new Vector3(0, 2.2f, 1.4f), new Vector3(3.2f, 0.7f, 0.05f), TealLight);
         g.Box(d + new Vector3(0, 2.2f, 1.37f), new Vector3(2.9f, 0.45f, 0.05f), Gold);
         // The menu-card stand by the entrance.
         var m = HotelLayout.MenuStand;
@@ -101,15 +101,15 @@ public static partial class HotelBuilder
         g.Box(m + new Vector3(0, 1.25f, -0.05f), new Vector3(0.5f, 0.3f, 0.02f), Linen);
         g.Cylinder(m + new Vector3(0, 0.03f, 0), 0.3f, 0.06f, DarkWood);
         // Sofas and plants.
-        Sofa(g, new Vector3(6.5f, 0, -9f), 180, Teal);
-        Sofa(g, new Vector3(-7.5f, 0, -17.5f), 90, Teal);
+        Sofa(g, new Vector3(6.5f, 0, -9f), 180, TealLight);
+        Sofa(g, new Vector3(-7.5f, 0, -17.5f), 90, TealLight);
         Plant(g, new Vector3(-2.5f, 0, -19));
         Plant(g, new Vector3(2.5f, 0, -19));
         Plant(g, new Vector3(9, 0, -7));
         // The entrance canopy outside.
-        g.Slab(-3, -22, 3, -20, 2.7f, 2.85f, Teal);
-        g.Slab(-3, -22.05f, 3, -21.95f, 2.45f, 2.85f, Teal.Darken(0.2f));
-        g.Slab(-8, -20.2f, 8, -20.1f, 3.3f, 4.1f, Teal);
+        g.Slab(-3, -22, 3, -20, 2.7f, 2.85f, TealLight);
+        g.Slab(-3, -22.05f, 3, -21.95f, 2.45f, 2.85f, TealLight.Darken(0.2f));
+        g.Slab(-8, -20.2f, 8, -20.1f, 3.3f, 4.1f, TealLight);
         g.Slab(-7, -20.26f, 7, -20.2f, 3.45f, 3.95f, Gold);
     }
 

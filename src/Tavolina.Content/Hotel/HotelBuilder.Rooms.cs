@@ -48,7 +48,7 @@ public static partial class HotelBuilder
         Chair(g, t + new Vector3(1.05f, 0, -0.6f), -90);
         Chair(g, t + new Vector3(1.05f, 0, 0.6f), -90);
         for (var i = 0; i < 4; i++)
-            g.Box(new Vector3(-15.5f + i * 0.0f, 1.0f, 6 + i * 0.9f), new Vector3(0.6f, 2f, 0.85f), i % 2 == 0 ? Teal : Teal.Darken(0.15f), blocks: true);
+            g.Box(new Vector3(-15.5f + i * 0.0f, 1.0f, 6 + i * 0.9f), new Vector3(0.6f, 2f, 0.85f), i % 2 == 0 ? TealLight : TealLight.Darken(0.15f), blocks: true);
         g.Box(new Vector3(-10.3f, 1.6f, 17), new Vector3(0.05f, 0.8f, 1.4f), Color.FromHex("#E8DCC0"));
     }
 
@@ -86,8 +86,8 @@ public static partial class HotelBuilder
         Bed(g, HotelLayout.Room1Bed, 1.8f, Sage.Darken(0.2f));
         g.Box(new Vector3(29.3f, 1.0f, -9.5f), new Vector3(0.7f, 2f, 1.6f), Wood, blocks: true);
         g.Box(new Vector3(26.5f, 0.3f, -18.6f), new Vector3(0.5f, 0.6f, 0.5f), Wood, blocks: true);
-        Bed(g, new Vector3(26.5f, 0, -3.5f), 1.1f, Teal);
-        Bed(g, new Vector3(26.5f, 0, 2.5f), 1.1f, Teal);
+        Bed(g, new Vector3(26.5f, 0, -3.5f), 1.1f, TealLight);
+        Bed(g, new Vector3(26.5f, 0, 2.5f), 1.1f, TealLight);
         g.Box(new Vector3(29.3f, 0.3f, -0.5f), new Vector3(0.5f, 0.6f, 0.6f), Wood, blocks: true);
         // The VIP room: a wide bed, a sofa, a chandelier in gold, hung above the follow camera's height.
         Bed(g, HotelLayout.VipBed, 2.2f, Plum);
@@ -116,7 +116,7 @@ public static partial class HotelBuilder
         g.Slab(-16, 40, 16, 62, -0.02f, 0.02f, Cobble);
         for (var x = -16f; x < 16; x += 1f)
             g.Slab(x, 40, x + 0.03f, 62, 0.02f, 0.025f, Cobble.Darken(0.1f));
-        Color[] stripes = [Terracotta, Mustard, Teal];
+        Color[] stripes = [Terracotta, Mustard, TealLight];
         for (var s = 0; s < HotelLayout.MarketStalls.Length; s++)
         {
             var at = HotelLayout.MarketStalls[s];

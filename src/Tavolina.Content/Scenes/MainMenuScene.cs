@@ -19,7 +19,11 @@ public static class MainMenuScene
         var camera = HotelFrontBackdrop.Build(scene);
         scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         AdCoordinatorSetup.Create(scene);
-        BuildMusic(scene);        // The level pictures are photographed while the splash bar fills.
+        BuildMusic(scene);
+        // The Options screen and the controls sheet serve every scene from here on.
+        OptionsPanel.Ensure(scene.Runtime);
+        ControlsSheetPanel.Ensure(scene.Runtime);
+        // The level pictures are photographed while the splash bar fills.
         LevelThumbnailMaker.Add(scene);
 
         var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
@@ -44,7 +48,8 @@ public static class MainMenuScene
         menu.ButonClick = Sounds.Click;
         BuildMenu(menuCanvas, menu);
 
-        BuildSplash(scene, menuCanvas);        BuildExitPanel(exitCanvas, menu);
+        BuildSplash(scene, menuCanvas);
+        BuildExitPanel(exitCanvas, menu);
         SettingsPanel.Build(settingCanvas, menuCanvas);
         LoadingOverlay.Build(overlay, SceneNames.LevelSelector, "Opening the doors…", backdropVeil: 0.94f);
     }
@@ -60,6 +65,7 @@ public static class MainMenuScene
             music.AddComponent<Art.ClipWhenMade>().Making = theme;
         source.Loop = true;
         source.Volume = 0.55f;
+        source.Channel = AudioChannel.Music;
         source.PlayOnEnable = true;
         // Off until the music object has read the setting, so a player who switched music off never hears a note.
         source.Enabled = false;

@@ -1,4 +1,5 @@
 using Tavolina.Content.Levels;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -14,8 +15,11 @@ public static partial class MainSceneContent
     public const string Name = SceneNames.MainScene;
 
     /// <param name="built">Called with what each build made, before the scene goes live (tests drive the scene through it).</param>
-    public static void Register(SceneManager scenes, Action<MainSceneParts>? built = null) =>
+    public static void Register(SceneManager scenes, Action<MainSceneParts>? built = null)
+    {
+        LevelContents.Verify();
         scenes.Register(Name, scene => BuildAndReport(scene, built));
+    }
 
     private static IEnumerable<float> BuildAndReport(Scene scene, Action<MainSceneParts>? built)
     {
@@ -50,6 +54,9 @@ public static partial class MainSceneContent
                 BuildRig(scene, parts);
             },
             () => BuildHud(scene, parts),
+            // The pictures of the house's games are the heaviest drawing of the interface: one
+            // piece each, so the panels find them made.
+            .. PromotionArt.Painters.Select(paint => (Action)(() => paint())),
             () => BuildPanels(scene, parts),
             () => BuildLevelRoots(scene, parts),
         ];

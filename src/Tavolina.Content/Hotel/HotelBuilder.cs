@@ -6,7 +6,7 @@ namespace Tavolina.Content.Hotel;
 
 /// <summary>
 /// Builds the hotel's static shell and furniture as a few merged meshes, and returns the boxes
-/// that block walking so the caller can give them colliders.
+/// that block walking (so the caller can give them colliders), the seats and the doorways.
 /// </summary>
 public static partial class HotelBuilder
 {
@@ -14,13 +14,14 @@ public static partial class HotelBuilder
     private const float T = 0.2f;
 
     /// <summary>Builds the building under a new root object and returns that root.</summary>
-    public static SceneObject Build(Scene scene, out IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers)
+    public static SceneObject Build(Scene scene, out HotelShape shape)
     {
         var root = scene.CreateObject("Hotel");
         var g = new GeometryBatch();
         Grounds(g);
         Floors(g);
         Walls(g);
+        Ceilings(g);
         Restaurant(g);
         Lobby(g);
         Kitchen(g);
@@ -28,7 +29,8 @@ public static partial class HotelBuilder
         Hall(g);
         Rooms(g);
         Market(g);
-        blockers = [.. g.Blockers];
+        Curtains(g);
+        shape = new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]);
         g.Flush(scene, root.Transform, "Hotel shell", new Material { Name = "hotel" });
         return root;
     }

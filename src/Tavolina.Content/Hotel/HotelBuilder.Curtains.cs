@@ -32,9 +32,9 @@ public static partial class HotelBuilder
                 {
                     var at = face + u * (side * 1.08f) + w.Inward * 0.08f;
                     g.Box(at + new Vector3(0, 2.05f, 0), Size(0.42f, 1.3f, 0.06f), c);
-                    g.Box(at + new Vector3(0, 1.05f, 0), Size(0.5f, 0.7f, 0.07f), c.Darken(0.08f));
+                    g.Box(at + new Vector3(0, 1.045f, 0), Size(0.5f, 0.69f, 0.07f), c.Darken(0.08f));
                     g.Box(at + new Vector3(0, 1.42f, 0), Size(0.46f, 0.06f, 0.09f), band);
-                    g.Box(at + u * (side * 0.12f) + new Vector3(0, 2.05f, 0), Size(0.03f, 1.3f, 0.065f), c.Darken(0.15f));
+                    g.Box(at + u * (side * 0.12f) + new Vector3(0, 2.05f, 0), Size(0.03f, 1.28f, 0.065f), c.Darken(0.15f));
                 }
                 g.Box(face + w.Inward * 0.14f + new Vector3(0, 2.74f, 0), Size(2.9f, 0.04f, 0.04f), DarkWood);
                 g.Box(face + w.Inward * 0.1f + new Vector3(0, 2.82f, 0), Size(2.7f, 0.16f, 0.1f), c.Darken(0.1f));

@@ -17,13 +17,20 @@ public static partial class HotelBuilder
             Chair(g, t + new Vector3(0, 0, 0.95f), 180);
             Pendant(g, t.X, t.Z, Terracotta);
         }
-        // The service counter under the pass, with a red front in panels.
-        g.Slab(-28, 2.1f, -14, 3.3f, 0, 1.0f, Terracotta, blocks: true);
-        g.Slab(-28.1f, 2.0f, -13.9f, 3.4f, 1.0f, 1.08f, DarkWood);
-        for (var x = -27.5f; x < -14.5f; x += 2.2f)
+        // The service counter under the pass, with a red front in panels, in two parts so the
+        // kitchen door behind it stays open to the room.
+        foreach (var (x0, x1) in new[] { (-28f, -24.4f), (-21.6f, -14f) })
         {
-            g.Slab(x, 2.05f, x + 1.9f, 2.1f, 0.15f, 0.9f, Terracotta.Darken(0.12f));
-            g.Slab(x + 0.08f, 2.03f, x + 1.82f, 2.05f, 0.23f, 0.82f, Terracotta.Lighten(0.06f));
+            g.Slab(x0, 2.1f, x1, 3.3f, 0, 1.0f, Terracotta, blocks: true);
+            g.Slab(x0 - 0.1f, 2.0f, x1 + 0.1f, 3.4f, 1.0f, 1.08f, DarkWood);
+            var panels = (int)MathF.Round((x1 - x0) / 2.2f);
+            var w = (x1 - x0) / panels;
+            for (var i = 0; i < panels; i++)
+            {
+                var x = x0 + i * w;
+                g.Slab(x + 0.15f, 2.05f, x + w - 0.15f, 2.1f, 0.15f, 0.9f, Terracotta.Darken(0.12f));
+                g.Slab(x + 0.23f, 2.03f, x + w - 0.23f, 2.05f, 0.23f, 0.82f, Terracotta.Lighten(0.06f));
+            }
         }
         // On the counter: a cake stand, stacked plates, glasses, a bread basket.
         g.Cylinder(new Vector3(-25.5f, 1.2f, 2.7f), 0.03f, 0.24f, Linen);
@@ -33,7 +40,7 @@ public static partial class HotelBuilder
         for (var i = 0; i < 4; i++)
             g.Cylinder(new Vector3(-16f, 1.095f + i * 0.022f, 2.8f), 0.12f, 0.015f, Linen);
         for (var i = 0; i < 4; i++)
-            g.Cylinder(new Vector3(-23.2f + i * 0.16f, 1.15f, 2.9f), 0.03f, 0.14f, Glass);
+            g.Cylinder(new Vector3(-20.2f + i * 0.16f, 1.15f, 2.9f), 0.03f, 0.14f, Glass);
         g.Cylinder(new Vector3(-15.2f, 1.13f, 2.7f), 0.17f, 0.1f, Wood);
         g.Sphere(new Vector3(-15.2f, 1.2f, 2.7f), new Vector3(0.26f, 0.08f, 0.22f), Color.FromHex("#D9A05B"));
         // Striped awning over the pass, and lamps over it in the kitchen.
@@ -100,7 +107,7 @@ public static partial class HotelBuilder
     private static void CheckedTable(GeometryBatch g, Vector3 at, float size)
     {
         var top = HotelLayout.TableHeight;
-        g.Cylinder(at + new Vector3(0, top / 2, 0), 0.08f, top, DarkWood);
+        g.Cylinder(at + new Vector3(0, (top - 0.02f) / 2, 0), 0.08f, top - 0.02f, DarkWood);
         g.Cylinder(at + new Vector3(0, 0.02f, 0), 0.35f, 0.04f, DarkWood);
         g.Block(at + new Vector3(0, top / 2, 0), new Vector3(size, top, size));
         const int n = 6;
@@ -136,7 +143,7 @@ public static partial class HotelBuilder
         // The back legs run on up as the posts of the back.
         foreach (var x in new[] { -0.19f, 0.19f })
             g.Box(P(x, 0.5f, -0.2f), new Vector3(0.05f, 1.0f, 0.05f), DarkWood, yaw);
-        g.Box(P(0, 0.95f, -0.2f), new Vector3(0.43f, 0.08f, 0.04f), Wood, yaw);
+        g.Box(P(0, 0.95f, -0.2f), new Vector3(0.47f, 0.08f, 0.04f), Wood, yaw);
         g.Box(P(0, 0.78f, -0.2f), new Vector3(0.33f, 0.05f, 0.03f), Wood, yaw);
         g.Box(P(0, 0.62f, -0.2f), new Vector3(0.33f, 0.05f, 0.03f), Wood, yaw);
         g.Seat(P(0, Seat, 0), new Vector2(0.46f, 0.46f), yaw);
@@ -213,14 +220,14 @@ public static partial class HotelBuilder
         Plant(g, new Vector3(2.5f, 0, -19));
         Plant(g, new Vector3(9, 0, -7));
         TallPlant(g, new Vector3(-9, 0, -7));
-        TallPlant(g, new Vector3(9.2f, 0, -11.5f));
+        TallPlant(g, new Vector3(9.2f, 0, -15.5f));
         Chandelier(g, 0, -13, 0.6f, 8, 3f);
         foreach (var x in new[] { -5f, 5f })
             WallLamp(g, new Vector3(x, 2.0f, -20), Vector3.UnitZ);
         WallLamp(g, new Vector3(-10, 2.0f, -8.5f), Vector3.UnitX);
         // The entrance canopy outside.
         g.Slab(-3, -22, 3, -20, 2.7f, 2.85f, Teal);
-        g.Slab(-3, -22.05f, 3, -21.95f, 2.45f, 2.85f, Teal.Darken(0.2f));
+        g.Slab(-2.98f, -22.05f, 2.98f, -21.95f, 2.45f, 2.84f, Teal.Darken(0.2f));
         g.Slab(-8, -20.2f, 8, -20.1f, 3.3f, 4.1f, Teal);
         g.Slab(-7, -20.26f, 7, -20.2f, 3.45f, 3.95f, Gold);
     }
@@ -232,9 +239,9 @@ public static partial class HotelBuilder
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), rot);
         g.Box(P(0, (Seat - 0.04f) / 2 + 0.04f, 0), new Vector3(2f, Seat - 0.04f, 0.85f), color, yaw, blocks: true);
         g.Box(P(0, 0.02f, 0), new Vector3(1.9f, 0.04f, 0.75f), DarkWood, yaw);
-        g.Box(P(0, 0.72f, -0.35f), new Vector3(2f, 0.62f, 0.2f), color.Darken(0.1f), yaw);
-        g.Box(P(-0.95f, 0.55f, 0), new Vector3(0.15f, 0.3f, 0.85f), color.Darken(0.1f), yaw);
-        g.Box(P(0.95f, 0.55f, 0), new Vector3(0.15f, 0.3f, 0.85f), color.Darken(0.1f), yaw);
+        g.Box(P(0, 0.72f, -0.35f), new Vector3(1.96f, 0.62f, 0.2f), color.Darken(0.1f), yaw);
+        g.Box(P(-0.95f, 0.55f, 0), new Vector3(0.15f, 0.3f, 0.83f), color.Darken(0.1f), yaw);
+        g.Box(P(0.95f, 0.55f, 0), new Vector3(0.15f, 0.3f, 0.83f), color.Darken(0.1f), yaw);
         g.Box(P(-0.45f, 0.62f, -0.2f), new Vector3(0.5f, 0.35f, 0.12f), color.Lighten(0.2f), yaw);
         g.Box(P(0.45f, 0.62f, -0.2f), new Vector3(0.5f, 0.35f, 0.12f), color.Lighten(0.2f), yaw);
         g.Seat(P(0, Seat, -0.05f), new Vector2(1.7f, 0.6f), yaw);

@@ -9,7 +9,7 @@ public static partial class HotelBuilder
     /// <summary>Lamp shades hang no lower than this, above the follow camera's height.</summary>
     private const float LampBottom = 2.85f;
 
-    private static readonly Color PoolWarm = new(0.42f, 0.33f, 0.2f);
+    private static readonly Color PoolWarm = new(0.3f, 0.23f, 0.14f);
 
     private static void Ceilings(GeometryBatch g)
     {

@@ -63,7 +63,7 @@ public static partial class HotelBuilder
         // The oven's glow: the fire inside and its warm light spilling on the floor.
         g.Glow.Box(o + new Vector3(0.605f, 1.3f, 0), new Vector3(0.01f, 0.08f, 1.0f), Color.FromHex("#FF8A3D"));
         g.Glow.Box(o + new Vector3(0.4f, 0.75f, 0), new Vector3(0.35f, 0.5f, 1.0f), Color.FromHex("#E8662A"));
-        g.Light.Flat(o.X + 0.7f, o.Z - 1.0f, o.X + 2.3f, o.Z + 1.0f, 0.045f, new Color(0.45f, 0.24f, 0.1f));
+        g.Light.Flat(o.X + 0.7f, o.Z - 1.0f, o.X + 2.3f, o.Z + 1.0f, 0.045f, new Color(0.26f, 0.13f, 0.05f));
         var f = HotelLayout.Fridge;
         g.Box(f + new Vector3(0, 1.0f, 0), new Vector3(1.0f, 2.0f, 1.2f), Color.FromHex("#DDE3E6"), blocks: true);
         // Tiles on the wall behind the worktop, between the windows.
@@ -74,7 +74,7 @@ public static partial class HotelBuilder
             for (var y = 1f; y < 2.4f; y += 0.5f)
                 g.Box(new Vector3(x + 0.25f, y + 0.25f, 20 - T / 2 - 0.035f), new Vector3(0.46f, 0.46f, 0.02f), ((int)(x * 2) + (int)(y * 2)) % 2 == 0 ? KitchenTile : Color.FromHex("#E6EEF0"));
         }
-        Pendant(g, -22, 11, Steel, 2f);
+        Pendant(g, -22, 11, Steel, 1.6f);
         Pendant(g, -25, 17.5f, Steel, 1.6f);
         Pendant(g, -19, 17.5f, Steel, 1.6f);
         Pendant(g, -25, 6.5f, Steel, 1.4f);
@@ -148,11 +148,10 @@ public static partial class HotelBuilder
         // Chandeliers, hung above the follow camera's height, and wall lamps.
         foreach (var z in new[] { 3f, 11f })
             Chandelier(g, 0, z, 0.6f, 8, 3.2f);
-        foreach (var z in new[] { 2f, 7f, 12f, 17f })
-        {
+        foreach (var z in new[] { 2f, 13f, 17f })
             WallLamp(g, new Vector3(10, 2.0f, z), -Vector3.UnitX);
-            WallLamp(g, new Vector3(-10, 2.0f, z - 0.5f), Vector3.UnitX);
-        }
+        foreach (var z in new[] { 2f, 7f, 14f, 17.5f })
+            WallLamp(g, new Vector3(-10, 2.0f, z), Vector3.UnitX);
         // A buffet along the north wall.
         g.Slab(-6, 19.1f, 6, 19.9f, 0, 0.85f, DarkWood, blocks: true);
         g.Slab(-6.05f, 19.05f, 6.05f, 19.9f, 0.85f, 0.9f, Gold.Darken(0.1f));
@@ -161,8 +160,8 @@ public static partial class HotelBuilder
             g.Cylinder(new Vector3(x, 0.95f, 19.5f), 0.25f, 0.08f, Linen);
             g.Sphere(new Vector3(x, 1.05f, 19.5f), new Vector3(0.36f, 0.2f, 0.36f), Steel.Lighten(0.3f));
         }
-        Picture(g, new Vector3(-10, 1.9f, 9.5f), Vector3.UnitX, 1.4f, 1.0f, Color.FromHex("#7FA9D6"), Gold);
-        Picture(g, new Vector3(10, 1.9f, 9.5f), -Vector3.UnitX, 1.4f, 1.0f, Color.FromHex("#C8553D"), Gold);
+        Picture(g, new Vector3(-10, 1.9f, 4.5f), Vector3.UnitX, 1.4f, 1.0f, Color.FromHex("#7FA9D6"), Gold);
+        Picture(g, new Vector3(10, 1.9f, 4.5f), -Vector3.UnitX, 1.4f, 1.0f, Color.FromHex("#C8553D"), Gold);
         Plant(g, new Vector3(-9, 0, 19));
         Plant(g, new Vector3(9, 0, 19));
         TallPlant(g, new Vector3(-9, 0, -5));
@@ -184,10 +183,10 @@ public static partial class HotelBuilder
         Bed(g, new Vector3(26.5f, 0, -3.5f), 1.1f, Teal);
         Bed(g, new Vector3(26.5f, 0, 2.5f), 1.1f, Teal);
         NightTable(g, new Vector3(29.3f, 0, -0.5f));
+        Picture(g, new Vector3(14, 1.8f, -3.5f), Vector3.UnitX, 0.8f, 0.6f, Color.FromHex("#E0A838"), DarkWood);
+        Picture(g, new Vector3(14, 1.8f, 3.5f), Vector3.UnitX, 0.8f, 0.6f, Color.FromHex("#7FA9D6"), DarkWood);
         g.Slab(21.5f, -3.5f, 24.6f, 2.5f, 0, 0.037f, Mustard.Lighten(0.25f));
         Wardrobe(g, new Vector3(17, 0, 5.45f), 180);
-        Picture(g, new Vector3(30, 1.8f, -3.5f), -Vector3.UnitX, 0.8f, 0.6f, Color.FromHex("#E0A838"), DarkWood);
-        Picture(g, new Vector3(30, 1.8f, 2.5f), -Vector3.UnitX, 0.8f, 0.6f, Color.FromHex("#7FA9D6"), DarkWood);
         Pendant(g, 22, -0.5f, Linen, 1.8f);
         // The VIP room: a wide bed, a sofa, a dressing table, armchairs, a chandelier in gold,
         // hung above the follow camera's height.
@@ -212,7 +211,7 @@ public static partial class HotelBuilder
         Chandelier(g, 22, 13, 0.7f, 8, 3f);
         g.Slab(15, 8, 20, 12, 0.0f, 0.037f, Gold.Darken(0.3f));
         g.Slab(15.3f, 8.3f, 19.7f, 11.7f, 0.0f, 0.04f, Plum.Darken(0.2f));
-        Picture(g, new Vector3(30, 1.9f, 16f), -Vector3.UnitX, 1.6f, 1.0f, Color.FromHex("#E0A838"), Gold);
+        Picture(g, new Vector3(14, 1.9f, 16.5f), Vector3.UnitX, 1.6f, 1.0f, Color.FromHex("#E0A838"), Gold);
         Plant(g, new Vector3(29, 0, 19));
     }
 
@@ -220,7 +219,7 @@ public static partial class HotelBuilder
     {
         g.Box(at + new Vector3(0, 0.25f, 0), new Vector3(2.1f, 0.5f, width), DarkWood, blocks: true);
         g.Box(at + new Vector3(0, 0.55f, 0), new Vector3(2.0f, 0.2f, width - 0.05f), Linen);
-        g.Box(at + new Vector3(-0.25f, 0.67f, 0), new Vector3(1.5f, 0.06f, width + 0.02f), cover);
+        g.Box(at + new Vector3(-0.24f, 0.67f, 0), new Vector3(1.48f, 0.06f, width + 0.02f), cover);
         g.Box(at + new Vector3(0.8f, 0.72f, 0), new Vector3(0.35f, 0.14f, width * 0.8f), Linen);
         g.Box(at + new Vector3(1.05f, 0.75f, 0), new Vector3(0.08f, 1.1f, width + 0.1f), DarkWood);
     }
@@ -263,9 +262,9 @@ public static partial class HotelBuilder
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.Deg2Rad);
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), rot);
         g.Box(P(0, (Seat - 0.04f) / 2 + 0.04f, 0), new Vector3(0.8f, Seat - 0.04f, 0.8f), color, yaw, blocks: true);
-        g.Box(P(0, 0.75f, -0.33f), new Vector3(0.8f, 0.66f, 0.16f), color.Darken(0.1f), yaw);
-        g.Box(P(-0.36f, 0.55f, 0), new Vector3(0.12f, 0.28f, 0.8f), color.Darken(0.1f), yaw);
-        g.Box(P(0.36f, 0.55f, 0), new Vector3(0.12f, 0.28f, 0.8f), color.Darken(0.1f), yaw);
+        g.Box(P(0, 0.75f, -0.33f), new Vector3(0.76f, 0.66f, 0.16f), color.Darken(0.1f), yaw);
+        g.Box(P(-0.36f, 0.55f, -0.01f), new Vector3(0.12f, 0.28f, 0.76f), color.Darken(0.1f), yaw);
+        g.Box(P(0.36f, 0.55f, -0.01f), new Vector3(0.12f, 0.28f, 0.76f), color.Darken(0.1f), yaw);
         g.Box(P(0, 0.02f, 0), new Vector3(0.7f, 0.04f, 0.7f), Gold, yaw);
         g.Seat(P(0, Seat, 0.02f), new Vector2(0.6f, 0.6f), yaw);
     }
@@ -279,7 +278,7 @@ public static partial class HotelBuilder
         var at = onWall + n * (T / 2);
         g.Box(at + n * 0.02f, Size(width, height, 0.04f), frame);
         g.Box(at + n * 0.03f, Size(width - 0.12f, height - 0.12f, 0.04f), field);
-        g.Box(at + n * 0.04f - new Vector3(0, height * 0.2f, 0), Size(width - 0.12f, height * 0.2f, 0.04f), field.Darken(0.25f));
+        g.Box(at + n * 0.04f - new Vector3(0, height * 0.2f, 0), Size(width - 0.14f, height * 0.2f, 0.04f), field.Darken(0.25f));
         g.Box(at + n * 0.045f + u * (width * 0.2f) + new Vector3(0, height * 0.12f, 0), Size(height * 0.18f, height * 0.18f, 0.04f), Mustard.Lighten(0.3f));
     }
 
@@ -305,7 +304,7 @@ public static partial class HotelBuilder
             g.Box(new Vector3(x, 0.42f, z), new Vector3(0.5f, 0.06f, 0.5f), (int)(z * 2) % 2 == 0 ? ChristmasRed : Leaf);
         }
         g.Cylinder(new Vector3(0, 0.35f, 50), 1.0f, 0.7f, Paving, blocks: true);
-        g.Cylinder(new Vector3(0, 0.68f, 50), 0.85f, 0.04f, Color.FromHex("#7FA9D6"));
+        g.Cylinder(new Vector3(0, 0.69f, 50), 0.85f, 0.04f, Color.FromHex("#7FA9D6"));
         foreach (var x in new[] { -0.9f, 0.9f })
             g.Box(new Vector3(x, 1.3f, 50), new Vector3(0.08f, 1.3f, 0.08f), DarkWood);
         g.Box(new Vector3(0, 2.0f, 50), new Vector3(2.1f, 0.1f, 0.6f), Terracotta);

@@ -44,9 +44,9 @@ public static partial class HotelBuilder
         g.Slab(30 - skin, 6.1f, 30 - face, 19.9f, 0.9f, H - 0.12f, Plum);
         g.Slab(14 + face, 13.2f, 14 + skin, 19.9f, 0.9f, H - 0.12f, Plum);
         g.Slab(14 + face, 6.1f, 14 + skin, 12f, 0.9f, H - 0.12f, Plum);
-        g.Slab(14.1f, 6 + face, 29.9f, 6 + skin + 0.04f, 0.94f, 1.02f, Gold);
-        g.Slab(14.1f, 20 - skin - 0.04f, 29.9f, 20 - face, 0.94f, 1.02f, Gold);
-        g.Slab(30 - skin - 0.04f, 6.1f, 30 - face, 19.9f, 0.94f, 1.02f, Gold);
+        g.Slab(14.105f, 6 + face, 29.895f, 6 + skin + 0.04f, 0.94f, 1.02f, Gold);
+        g.Slab(14.105f, 20 - skin - 0.04f, 29.895f, 20 - face, 0.94f, 1.02f, Gold);
+        g.Slab(30 - skin - 0.04f, 6.105f, 30 - face, 19.895f, 0.94f, 1.02f, Gold);
     }
 
     /// <summary>A wall on the line z = <paramref name="z"/> from x0 to x1, with door gaps (x ranges).</summary>
@@ -76,15 +76,17 @@ public static partial class HotelBuilder
         var openings = gaps.Select(p => (p.From, p.To, Door: true)).ToList();
         if (pass is { } p)
             openings.Add((p.From, p.To, Door: false));
+        // Where a coloured wall meets a cream one, their tops must not lie in one plane.
+        var top = color == Wall ? H : H - 0.004f;
         var start = a0;
         foreach (var (from, to, door) in openings.OrderBy(o => o.From).Append((a1, a1, false)))
         {
             if (from > start)
-                Segment(g, At(start), At(from), color, windowsFacing);
+                Segment(g, At(start), At(from), color, top, windowsFacing);
             if (to > from)
             {
                 // Solid too, so the follow camera pulls in under a doorway instead of looking through the wall.
-                Box(from, across - T / 2, to, across + T / 2, DoorTop, H, color, blocks: true);
+                Box(from, across - T / 2, to, across + T / 2, DoorTop, top, color, blocks: true);
                 Box(from - 0.08f, across - T / 2 - 0.03f, to + 0.08f, across + T / 2 + 0.03f, DoorTop - 0.08f, DoorTop, DarkWood);
                 if (door)
                     g.Doorway(new HotelDoorway(At((from + to) / 2), to - from, alongX));
@@ -93,17 +95,20 @@ public static partial class HotelBuilder
         }
     }
 
-    private static void Segment(GeometryBatch g, Vector3 a, Vector3 b, Color color, Vector3? windowsFacing)
+    private static void Segment(GeometryBatch g, Vector3 a, Vector3 b, Color color, float top, Vector3? windowsFacing)
     {
         var alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Z - a.Z);
         var (x0, x1) = alongX ? (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X)) : (a.X - T / 2, a.X + T / 2);
         var (z0, z1) = alongX ? (a.Z - T / 2, a.Z + T / 2) : (MathF.Min(a.Z, b.Z), MathF.Max(a.Z, b.Z));
-        g.Slab(x0, z0, x1, z1, 0, H, color, blocks: true);
+        g.Slab(x0, z0, x1, z1, 0, top, color, blocks: true);
         // Wainscot and skirting on both faces, a picture rail at the top.
-        var (wx0, wx1, wz0, wz1) = alongX ? (x0, x1, z0 - 0.03f, z1 + 0.03f) : (x0 - 0.03f, x1 + 0.03f, z0, z1);
+        // They stop just short of the wall's ends, so their end faces never share a plane with the wall's.
+        const float inset = 0.003f;
+        var (wx0, wx1, wz0, wz1) = alongX ? (x0 + inset, x1 - inset, z0 - 0.03f, z1 + 0.03f) : (x0 - 0.03f, x1 + 0.03f, z0 + inset, z1 - inset);
         g.Slab(wx0, wz0, wx1, wz1, 0, 0.9f, DarkWood.Lighten(0.08f));
-        g.Slab(wx0, wz0, wx1, wz1, 0.86f, 0.94f, Terracotta);
-        g.Slab(wx0, wz0, wx1, wz1, H - 0.12f, H, Wood);
+        var (rx0, rx1, rz0, rz1) = alongX ? (wx0 + inset, wx1 - inset, wz0 - 0.005f, wz1 + 0.005f) : (wx0 - 0.005f, wx1 + 0.005f, wz0 + inset, wz1 - inset);
+        g.Slab(rx0, rz0, rx1, rz1, 0.86f, 0.94f, Terracotta);
+        g.Slab(wx0, wz0, wx1, wz1, H - 0.12f, H - 0.005f, Wood);
         // Upright boards on the wainscot, as in a panelled dining room.
         var length = alongX ? x1 - x0 : z1 - z0;
         for (var s = 0.4f; s < length - 0.2f; s += 0.8f)
@@ -131,8 +136,8 @@ public static partial class HotelBuilder
         g.Box(c, Size(1.6f, 1.3f, PaneDepth * 2), Color.FromHex("#10161A"));
         (street ? g.Street : g.Garden).Panel(c + inward * ViewDepth, inward, 1.58f, 1.28f, Color.White);
         g.Panel(c - inward * ViewDepth, -inward, 1.58f, 1.28f, Glass);
-        g.Box(c, Size(0.06f, 1.3f, BarDepth * 2), Linen);
-        g.Box(c + new Vector3(0, 0.2f, 0), Size(1.6f, 0.05f, BarDepth * 2), Linen);
+        g.Box(c, Size(0.06f, 1.26f, BarDepth * 2), Linen);
+        g.Box(c + new Vector3(0, 0.2f, 0), Size(1.58f, 0.05f, BarDepth * 2), Linen);
         g.Box(c - new Vector3(0, 0.75f, 0), Size(1.9f, 0.08f, T + 0.25f), Linen);
         g.Window(new HotelWindow(c, inward, street));
         if (inward.Z > 0 || inward.X < 0)

@@ -69,7 +69,7 @@ public static partial class HotelBuilder
         g.Slab(10.8f, -19.5f, 13.2f, 19.5f, 0.0f, 0.03f, Terracotta);
         Planks(g, 14, -20, 30, -7, Color.FromHex("#B8875A"));       // room 1
         Planks(g, 14, -7, 30, 6, Color.FromHex("#B8875A"));         // room 2
-        g.Slab(14, 6, 30, 20, -0.01f, 0.02f, Color.FromHex("#4E2A44")); // VIP carpet
+        g.Slab(14.1f, 6.1f, 29.9f, 19.9f, -0.01f, 0.02f, Color.FromHex("#4E2A44")); // VIP carpet
     }
 
     private static void Tiles(GeometryBatch g, float x0, float z0, float x1, float z1, float size, Color tile, Color grout)

@@ -20,7 +20,7 @@ public class DelayedCallBenchmarks
 
     public sealed class Counter : Component
     {
-        public int Hits;
+        public int Hits { get; set; }
 
         public void Hit() => Hits++;
     }

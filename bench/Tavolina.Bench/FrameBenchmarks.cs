@@ -5,7 +5,7 @@ namespace Tavolina.Bench;
 
 /// <summary>The engine's own cost of a frame: 2,000 objects, 200 with per-frame steps, 50 with pending delayed calls.</summary>
 [MemoryDiagnoser]
-public class FrameBenchmarks
+public class FrameBenchmarks : IDisposable
 {
     private Runtime _runtime = null!;
 
@@ -32,7 +32,11 @@ public class FrameBenchmarks
     public void OneFrame() => _runtime.Frame(1f / 60f);
 
     [GlobalCleanup]
-    public void Cleanup() => _runtime.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     public sealed class Spinner : Component
     {
@@ -43,6 +47,7 @@ public class FrameBenchmarks
     {
         protected override void OnStart() => Invoke(nameof(Later), 1e6f);
 
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Invoked on its component by name.")]
         public void Later() { }
     }
 }

@@ -9,7 +9,7 @@ namespace Tavolina.Bench;
 /// moves every frame at about 3 m/s (so targets keep changing cells and ways are planned again).
 /// </summary>
 [MemoryDiagnoser]
-public class MotionAgentBenchmarks
+public class MotionAgentBenchmarks : IDisposable
 {
     private Runtime _runtime = null!;
 
@@ -47,7 +47,11 @@ public class MotionAgentBenchmarks
     public void OneFrame() => _runtime.Frame(1f / 60f);
 
     [GlobalCleanup]
-    public void Cleanup() => _runtime.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private void Solid(string name, Vector3 at, Vector3 size, float yaw)
     {

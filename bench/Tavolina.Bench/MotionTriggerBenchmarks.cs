@@ -6,7 +6,7 @@ namespace Tavolina.Bench;
 
 /// <summary>Trigger detection of one fixed step: 200 trigger volumes, 20 moving bodies walking among them.</summary>
 [MemoryDiagnoser]
-public class MotionTriggerBenchmarks
+public class MotionTriggerBenchmarks : IDisposable
 {
     private Runtime _runtime = null!;
     private readonly List<Transform> _bodies = [];
@@ -53,5 +53,9 @@ public class MotionTriggerBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _runtime.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

@@ -13,6 +13,12 @@ public static class Program
             return SceneFrameBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "shots")
             return SceneFrameBench.Shots(args[1..]);
+        if (args.Length > 0 && args[0] == "load")
+            return LoadBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "baseline")
+            return BaselineBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "compare")
+            return CompareBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "thumbnails")
             return ThumbnailBench.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -30,6 +30,12 @@ public sealed class DesktopBackend : IDisposable
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         GraphicsDriverPin.Hold();
+        if (options.Icon is { } icon)
+        {
+            var image = PixelImage.Load(icon.Width, icon.Height, icon.Pixels);
+            RL.SetWindowIcon(image);
+            RL.UnloadImage(image);
+        }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 200);
         _windowedWidth = RL.GetScreenWidth();
@@ -44,19 +50,29 @@ public sealed class DesktopBackend : IDisposable
         RL.PollInputEvents();
     }
 
-    /// <summary>Why no window can open here, when that can be told beforehand (Linux: no display, or a local one that is gone).</summary>
-    public static string? DisplayProblem()
+    /// <summary>
+    /// Why no window can open here, when that can be told beforehand (Linux: no display, a local
+    /// one that is gone, or one whose X server refuses us).
+    /// </summary>
+    public static string? DisplayProblem() =>
+        OperatingSystem.IsLinux() ? DisplayProblem(Environment.GetEnvironmentVariable, XDisplayProbe.CanConnect) : null;
+
+    internal static string? DisplayProblem(Func<string, string?> environment, Func<string, bool?> canConnect)
     {
-        if (!OperatingSystem.IsLinux())
-            return null;
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(wayland) ? "no display to open the window on (DISPLAY is not set)" : null;
-        // A local display ":N" has its socket in /tmp/.X11-unix; remote ones cannot be checked cheaply.
+        // With Wayland beside it the window library has another way in; X is not the only judge.
+        if (!string.IsNullOrEmpty(wayland))
+            return null;
+        // A local display ":N" has its socket in /tmp/.X11-unix.
         var m = System.Text.RegularExpressions.Regex.Match(display, @"^(unix)?:(\d+)(\.\d+)?$");
-        if (m.Success && !File.Exists($"/tmp/.X11-unix/X{m.Groups[2].Value}") && string.IsNullOrEmpty(wayland))
+        if (m.Success && !File.Exists($"/tmp/.X11-unix/X{m.Groups[2].Value}"))
             return $"no X server answers on display {display}";
+        // Any other refusal (a remote display that is not there, a bad XAUTHORITY) the X library tells.
+        if (canConnect(display) == false)
+            return $"the X server of display {display} cannot be reached (not running, or refusing us: check DISPLAY and XAUTHORITY)";
         return null;
     }
 
@@ -70,6 +86,7 @@ public sealed class DesktopBackend : IDisposable
 
     public bool CloseRequested => RL.WindowShouldClose() || Platform.QuitRequested;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A question about the window this backend opened.")]
     public bool IsFullscreen => RL.IsWindowFullscreen();
 
     /// <summary>Into or out of full screen at the monitor's size; the windowed size comes back afterwards.</summary>

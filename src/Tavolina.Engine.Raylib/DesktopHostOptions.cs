@@ -13,6 +13,12 @@ public sealed record DesktopHostOptions
     /// <summary>Stop after this much unscaled game time.</summary>
     public double? MaxSeconds { get; init; }
 
+    /// <summary>Frames a second to hold to, whatever the screen: 0 for as fast as it goes; unset, the screen's rate.</summary>
+    public int? FpsCap { get; init; }
+
+    /// <summary>Where the frames are measured; the F3 overlay shows them live. One is made for the overlay when unset.</summary>
+    public FrameStats? Stats { get; init; }
+
     /// <summary>Close once the last requested screenshot is saved.</summary>
     public bool QuitAfterScreenshots { get; init; }
 

@@ -12,4 +12,7 @@ public sealed record DesktopWindowOptions
 
     public bool Vsync { get; init; } = true;
     public string Title { get; init; } = "Tavolina";
+
+    /// <summary>The window's icon (taskbar, title bar, switcher); macOS takes it from the app bundle instead.</summary>
+    public Sprite? Icon { get; init; }
 }

@@ -25,12 +25,12 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public bool IsAvailable { get; }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looped)
     {
         var voice = ++_next;
         if (!IsAvailable)
         {
-            if (loop)
+            if (looped)
                 _silentLoops.Add(voice);
             return voice;
         }
@@ -40,7 +40,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         var alias = RL.LoadSoundAlias(sound);
         RL.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         RL.PlaySound(alias);
-        _voices[voice] = (alias, loop);
+        _voices[voice] = (alias, looped);
         return voice;
     }
 

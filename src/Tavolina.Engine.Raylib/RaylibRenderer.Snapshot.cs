@@ -9,16 +9,6 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Largest side of a snapshot; pictures for the interface are far smaller.</summary>
     public const int MaxSnapshotSize = 2048;
 
-    /// <summary>Frames without a snapshot after which the merged meshes of the photographed set are freed.</summary>
-    private const int SnapshotBatchesKeptFrames = 120;
-
-    // A set of its own: photographing another tree must not throw away the frame's merged meshes.
-    private readonly StaticBatches _snapshotStatic = new();
-    private int _framesSinceSnapshot;
-
-    // Meshes first uploaded for a snapshot: the set they belong to is usually thrown away afterwards.
-    private readonly HashSet<Mesh> _snapshotMeshes = [];
-    private bool _inSnapshot;
 
     /// <summary>Snapshots taken so far, for the tests and the benchmarks.</summary>
     public int SnapshotsTaken { get; private set; }
@@ -41,50 +31,27 @@ public sealed unsafe partial class RaylibRenderer
         Profile = null;
         try
         {
-            _inSnapshot = true;
             CollectSet(root);
             RL.BeginTextureMode(target);
             var lighting = Lighting;
             // The world puts its own sky behind itself.
             RL.ClearBackground(ToRl(lighting.Horizon));
-            DrawWorld(camera, width, height, _snapshotStatic);
+            // Merged apart from the frame's, so photographing another tree keeps the frame's batches;
+            // they go, like the set's own meshes, when the set's scene is discarded.
+            DrawWorld(camera, width, height, ReadiedFor(root.Scene));
             Rlgl.DrawRenderBatchActive();
             RL.EndTextureMode();
             sprite = ReadBack(target.Texture, $"snapshot of {root.Name}");
         }
         finally
         {
-            _inSnapshot = false;
             RL.UnloadRenderTexture(target);
             DrawCalls = frameDrawCalls;
             Triangles = frameTriangles;
             Profile = profile;
-            _framesSinceSnapshot = 0;
         }
         SnapshotsTaken++;
         return true;
-    }
-
-    /// <summary>
-    /// Called once a frame after collecting it: the photographed set's meshes go once nobody has
-    /// photographed it for a while, except those this frame draws too (any freed one that comes back
-    /// later is simply uploaded again).
-    /// </summary>
-    private void ForgetIdleSnapshotSet()
-    {
-        if (_framesSinceSnapshot++ != SnapshotBatchesKeptFrames)
-            return;
-        _snapshotStatic.Release();
-        foreach (var r in _dynamics)
-            _snapshotMeshes.Remove(r.Mesh!);
-        foreach (var r in _shadowCasters)
-            _snapshotMeshes.Remove(r.Mesh!);
-        foreach (var mesh in _snapshotMeshes)
-        {
-            if (_meshes.Remove(mesh, out var known))
-                known.Gpu.Dispose();
-        }
-        _snapshotMeshes.Clear();
     }
 
     private void CollectSet(SceneObject root)

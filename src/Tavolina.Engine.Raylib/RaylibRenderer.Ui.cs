@@ -100,7 +100,7 @@ public sealed unsafe partial class RaylibRenderer
         DrawCalls++;
         if (image.Sprite is { } sprite)
         {
-            var texture = TextureOf(sprite);
+            var texture = TextureOf(sprite, image.SceneObject.Scene);
             if (image.PreserveAspect && image.FillMethod == FillMethod.None)
             {
                 var s = Math.Min(dest.Width / sprite.Width, dest.Height / sprite.Height);
@@ -109,7 +109,14 @@ public sealed unsafe partial class RaylibRenderer
                 dest = new Rectangle(dest.X + (dest.Width - w) / 2, dest.Y + (dest.Height - h) / 2, w, h);
             }
             var source = new Rectangle(u0 * sprite.Width, v0 * sprite.Height, (u1 - u0) * sprite.Width, (v1 - v0) * sprite.Height);
-            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
+            if (image.Rotation != 0f)
+            {
+                var half = new Vector2(dest.Width / 2, dest.Height / 2);
+                dest = dest with { X = dest.X + half.X, Y = dest.Y + half.Y };
+                RL.DrawTexturePro(texture, source, dest, half, image.Rotation, color);
+            }
+            else
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
         }
         else if (radius > 0.5f)
         {

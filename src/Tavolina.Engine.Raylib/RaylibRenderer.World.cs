@@ -47,6 +47,9 @@ public sealed unsafe partial class RaylibRenderer
             {
                 case MeshRenderer { Enabled: true, Mesh: not null, Material: not null } r:
                     (r.IsStatic ? _statics : _dynamics).Add(r);
+                    // The picture a material wears belongs to the scene that shows it.
+                    if (r.Material.Texture is { } picture)
+                        TextureOf(picture, o.Scene);
                     if (r.CastsRoundShadow)
                         _shadowCasters.Add(r);
                     break;
@@ -141,7 +144,7 @@ public sealed unsafe partial class RaylibRenderer
         var program = texture is not null ? instanced ? _texturedInstanced : _textured
             : faceted ? instanced ? _facetedInstanced : _faceted
             : instanced ? _plainInstanced : _plain;
-        program.SetAlbedo(ToRl(color), TextureOf(texture));
+        program.SetAlbedo(ToRl(color), TextureOf(texture, null));
         program.Set(LitProgram.Uniform.Emission, Rgb(emission));
         program.Set(LitProgram.Uniform.Unlit, additive ? 1f : 0f);
         return program;
@@ -174,7 +177,7 @@ public sealed unsafe partial class RaylibRenderer
         foreach (var r in _dynamics)
         {
             var world = r.Transform.LocalToWorldMatrix;
-            var gpu = GpuOf(r.Mesh!);
+            var gpu = GpuOf(r.Mesh!, r.SceneObject.Scene);
             var (min, max) = WorldBounds(gpu.BoundsMin, gpu.BoundsMax, world);
             if (!_frustum.MayContain(min, max))
                 continue;
@@ -196,7 +199,7 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawGroup((Mesh Mesh, Material Material) key)
     {
         var transforms = _instances[key];
-        var gpu = GpuOf(key.Mesh);
+        var gpu = GpuOf(key.Mesh, null);
         var m = key.Material;
         if (m.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
@@ -273,7 +276,7 @@ public sealed unsafe partial class RaylibRenderer
         BeginSoftDiscQuads(BlendMode.Alpha);
         foreach (var r in _shadowCasters)
         {
-            var gpu = GpuOf(r.Mesh!);
+            var gpu = GpuOf(r.Mesh!, r.SceneObject.Scene);
             var (min, max) = WorldBounds(gpu.BoundsMin, gpu.BoundsMax, r.Transform.LocalToWorldMatrix);
             // A figure built of parts stands on its root: the shadow goes to the lower of the two.
             var floor = MathF.Min(min.Y, r.Transform.Root.Position.Y);

@@ -25,9 +25,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private readonly LitProgram _textured;
     private readonly LitProgram _texturedInstanced;
     private LitProgram[]? _programs;
-    private readonly Dictionary<Mesh, (int Version, GpuMesh Gpu)> _meshes = [];
-    private readonly Dictionary<Sprite, Texture2D> _textures = [];
-    private readonly StaticBatches _static = new();
+    private readonly SceneOwnedCache<Mesh, GpuMesh> _meshes = new(gpu => gpu.Dispose());
+    private readonly SceneOwnedCache<Sprite, Texture2D> _textures = new(RL.UnloadTexture);
+    private StaticBatches _static = new();
     private readonly FontLibrary _fonts;
     private readonly Texture2D _softDisc;
     private readonly Texture2D _white;
@@ -85,7 +85,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         DrawCalls = 0;
         Triangles = 0;
         Collect(runtime);
-        ForgetIdleSnapshotSet();
         profile?.Mark(RenderPhase.Collect);
 
         RL.BeginDrawing();
@@ -94,6 +93,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
         {
+            AdoptReadied(runtime.Scenes.ActiveScene);
             DrawWorld(camera, width, height, _static);
         }
         else
@@ -128,36 +128,36 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     internal static Vector3 ToGpu(Vector3 p) => new(p.X, p.Y, -p.Z);
 
-    private GpuMesh GpuOf(Mesh mesh)
+    /// <summary>Meshes on the GPU now, for the benchmarks and the memory checks.</summary>
+    public int MeshesHeld => _meshes.Count;
+
+    /// <summary>Pictures on the GPU now.</summary>
+    public int TexturesHeld => _textures.Count;
+
+    /// <summary>The mesh's GPU copy, uploaded on first use; <paramref name="owner"/>, when known, holds it until it unloads.</summary>
+    private GpuMesh GpuOf(Mesh mesh, Scene? owner)
     {
-        if (_meshes.TryGetValue(mesh, out var known) && known.Version == mesh.Version)
-            return known.Gpu;
-        known.Gpu?.Dispose();
+        if (_meshes.TryGet(mesh, mesh.Version, owner, out var known))
+            return known;
         var gpu = GpuMesh.Upload(mesh);
-        _meshes[mesh] = (mesh.Version, gpu);
-        if (_inSnapshot)
-            _snapshotMeshes.Add(mesh);
+        _meshes.Add(mesh, mesh.Version, gpu, owner);
         return gpu;
     }
 
-    internal Texture2D TextureOf(Sprite? sprite)
+    internal Texture2D TextureOf(Sprite? sprite, Scene? owner)
     {
         if (sprite is null)
             return _white;
-        if (_textures.TryGetValue(sprite, out var known))
+        if (_textures.TryGet(sprite, 0, owner, out var known))
             return known;
         var texture = MakeTexture(sprite.Width, sprite.Height, sprite.Pixels);
-        _textures[sprite] = texture;
+        _textures.Add(sprite, 0, texture, owner);
         return texture;
     }
 
     private static Texture2D MakeTexture(int width, int height, uint[] pixels)
     {
-        var data = (uint*)RL.MemAlloc((uint)(Math.Max(1, pixels.Length) * 4));
-        // 0xRRGGBBAA words become R, G, B, A bytes in memory.
-        for (var i = 0; i < pixels.Length; i++)
-            data[i] = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(pixels[i]);
-        var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var image = PixelImage.Load(width, height, pixels);
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -186,12 +186,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
-        _snapshotStatic.Dispose();
-        foreach (var (_, gpu) in _meshes.Values)
-            gpu.Dispose();
+        foreach (var readied in _readied.Values)
+            readied.Dispose();
+        _readied.Clear();
         _meshes.Clear();
-        foreach (var texture in _textures.Values)
-            RL.UnloadTexture(texture);
         _textures.Clear();
         RL.UnloadTexture(_softDisc);
         RL.UnloadTexture(_white);

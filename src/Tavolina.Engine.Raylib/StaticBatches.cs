@@ -13,6 +13,7 @@ internal sealed class StaticBatches : IDisposable
     private const float CellSize = 8f;
 
     private readonly List<(BatchKey Key, GpuMesh Mesh)> _batches = [];
+    private readonly HashSet<Scene> _scenes = [];
     private long _signature = long.MinValue;
 
     public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive, bool Faceted);
@@ -24,12 +25,16 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Brings the batches up to date with this frame's static renderers.</summary>
     public void Update(List<MeshRenderer> statics)
     {
-        var signature = Signature(statics);
-        if (signature == _signature)
+        if (Matches(statics))
             return;
-        _signature = signature;
-        Rebuild(statics);
+        foreach (var _ in Rebuild(statics)) { }
     }
+
+    /// <summary>Whether the batches were built from exactly these renderers as they are now.</summary>
+    public bool Matches(List<MeshRenderer> statics) => Signature(statics) == _signature;
+
+    /// <summary>Whether any batch holds geometry of that scene.</summary>
+    public bool Holds(Scene scene) => _scenes.Contains(scene);
 
     private static long Signature(List<MeshRenderer> statics)
     {
@@ -47,10 +52,16 @@ internal sealed class StaticBatches : IDisposable
         return hash.ToHashCode() ^ ((long)statics.Count << 32);
     }
 
-    private void Rebuild(List<MeshRenderer> statics)
+    /// <summary>
+    /// Builds the batches anew from these renderers, a renderer at a time (yielding the fraction done),
+    /// then uploads them a batch at a time; the old batches stay until the new ones are complete.
+    /// </summary>
+    public IEnumerable<float> Rebuild(List<MeshRenderer> statics)
     {
-        Dispose();
-        Rebuilds++;
+        statics = [.. statics];
+        var signature = Signature(statics);
+        var steps = statics.Count + 1f;
+        var step = 0;
         var faceted = new Dictionary<Mesh, bool>();
         bool Faceted(Mesh m)
         {
@@ -67,6 +78,7 @@ internal sealed class StaticBatches : IDisposable
         var world = new List<Vector3>();
         foreach (var r in statics)
         {
+            yield return step++ / steps;
             owner++;
             var mesh = r.Mesh!;
             var key = new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive, Faceted(mesh));
@@ -108,8 +120,32 @@ internal sealed class StaticBatches : IDisposable
                 }
             }
         }
-        foreach (var b in order)
-            _batches.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White)));
+        var uploaded = new List<(BatchKey Key, GpuMesh Mesh)>(order.Count);
+        var complete = false;
+        try
+        {
+            foreach (var b in order)
+            {
+                yield return (step + uploaded.Count / (float)Math.Max(1, order.Count)) / steps;
+                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White)));
+            }
+            complete = true;
+        }
+        finally
+        {
+            // A rebuild given up half way leaves nothing behind on the GPU.
+            if (!complete)
+            {
+                foreach (var (_, mesh) in uploaded)
+                    mesh.Dispose();
+            }
+        }
+        Dispose();
+        Rebuilds++;
+        _batches.AddRange(uploaded);
+        foreach (var r in statics)
+            _scenes.Add(r.SceneObject.Scene);
+        _signature = signature;
     }
 
     /// <summary>The floor cell of a triangle's middle; triangles wider than a cell share one batch of their own.</summary>
@@ -148,5 +184,6 @@ internal sealed class StaticBatches : IDisposable
         foreach (var (_, mesh) in _batches)
             mesh.Dispose();
         _batches.Clear();
+        _scenes.Clear();
     }
 }

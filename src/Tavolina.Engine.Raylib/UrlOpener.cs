@@ -12,7 +12,8 @@ public static class UrlOpener
     /// <summary>How this system would open the link, or null when it has no way to.</summary>
     public static ProcessStartInfo? StartInfoFor(Uri url, OSPlatform platform)
     {
-        var text = url.AbsoluteUri;
+        // As the game wrote it: the normalised form would send market://details/?id=….
+        var text = url.OriginalString;
         ProcessStartInfo info;
         if (platform == OSPlatform.Windows)
         {
@@ -31,28 +32,16 @@ public static class UrlOpener
         return info;
     }
 
-    /// <summary>Whether a program on this Linux desktop is registered for the scheme.</summary>
-    public static bool HasLinuxHandler(string scheme)
+    /// <summary>The question to xdg-mime whether a program is registered for the scheme; null for web links, which always have one.</summary>
+    public static ProcessStartInfo? LinuxSchemeQuery(string scheme)
     {
         if (scheme is "http" or "https")
-            return true;
-        try
-        {
-            var query = new ProcessStartInfo("xdg-mime") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            query.ArgumentList.Add("query");
-            query.ArgumentList.Add("default");
-            query.ArgumentList.Add($"x-scheme-handler/{scheme}");
-            using var p = Process.Start(query);
-            if (p is null)
-                return false;
-            var answer = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(2000);
-            return p.ExitCode == 0 && !string.IsNullOrWhiteSpace(answer);
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+            return null;
+        var query = new ProcessStartInfo("xdg-mime") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        query.ArgumentList.Add("query");
+        query.ArgumentList.Add("default");
+        query.ArgumentList.Add($"x-scheme-handler/{scheme}");
+        return query;
     }
 
     public static OSPlatform Current =>

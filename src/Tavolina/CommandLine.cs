@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavolina.Engine;
 
 namespace Tavolina;
 
@@ -10,6 +11,9 @@ public static class CommandLine
 
           --data-dir DIR        folder of saved progress and settings (default: the per-user data folder)
           --headless            no window; fixed 1/60 s frames as fast as the machine runs
+          --frame-time S|A-B    with --headless: frames of S seconds, or of lengths drawn between
+                                A and B (such as 0.005-0.066), the same each run
+          --frame-seed N        the seed of those drawn lengths (default 1)
           --scene NAME          start in that scene (default: MainMenu)
           --level N             load level N (0-24) through the loading screen
           --autoplay [A[-B]]    the demo player plays levels A to B (A- to the end; default: from
@@ -22,7 +26,11 @@ public static class CommandLine
           --size WxH            window size (default 1280x720)
           --msaa N              multisampling, 0 or 4 (default 0: it costs frame time on software renderers)
           --set KEY=VALUE       a setting, such as ads.first.fill=0 (repeatable)
+          --stats               print frame times, allocation, collections and memory at exit
+                                (overall and per scene); F3 shows them live in the window
+          --fps-cap N           frames a second in the window, 0 for no limit (default: the screen's rate)
           --dev                 development mode: the gameplay scene's development keys N and M act
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -31,6 +39,8 @@ public static class CommandLine
         var o = new LaunchOptions();
         var shots = new List<ScreenshotRequest>();
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        string? frameTime = null;
+        var frameSeed = 1;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -45,6 +55,9 @@ public static class CommandLine
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
+                case "--version":
+                    o = o with { Version = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -54,8 +67,17 @@ public static class CommandLine
                 case "--dev":
                     o = o with { Dev = true };
                     break;
+                case "--stats":
+                    o = o with { Stats = true };
+                    break;
+                case "--fps-cap":
+                    var cap = Int(arg, Value());
+                    if (cap is < 0 or > 1000)
+                        throw new CommandLineException("--fps-cap must be 0 (no limit) to 1000");
+                    o = o with { FpsCap = cap };
+                    break;
                 case "--data-dir":
-                    o = o with { DataDir = Value() };
+                    o = o with { DataDir = Named(arg, Value(), "a folder") };
                     break;
                 case "--scene":
                     o = o with { Scene = Value() };
@@ -77,13 +99,13 @@ public static class CommandLine
                     o = o with { Seconds = seconds };
                     break;
                 case "--frames":
-                    var frames = Int(arg, Value());
+                    var frames = Long(arg, Value());
                     if (frames <= 0)
                         throw new CommandLineException("--frames must be more than 0");
                     o = o with { Frames = frames };
                     break;
                 case "--screenshot":
-                    shots.Add(new ScreenshotRequest(Value(), 2));
+                    shots.Add(new ScreenshotRequest(Named(arg, Value(), "a file"), 2));
                     break;
                 case "--at":
                     if (shots.Count == 0)
@@ -107,6 +129,12 @@ public static class CommandLine
                         throw new CommandLineException("--msaa must be 0 or 4");
                     o = o with { Msaa = msaa };
                     break;
+                case "--frame-time":
+                    frameTime = Value();
+                    break;
+                case "--frame-seed":
+                    frameSeed = Int(arg, Value());
+                    break;
                 case "--set":
                     var pair = Value();
                     var eq = pair.IndexOf('=');
@@ -122,6 +150,13 @@ public static class CommandLine
             throw new CommandLineException("--scene and --level cannot be used together");
         if (o.Autoplay is not null && (o.Scene is not null || o.Level is not null))
             throw new CommandLineException("--autoplay chooses its own levels; leave out --scene and --level");
+        if (frameTime is not null)
+        {
+            if (!o.Headless)
+                throw new CommandLineException("--frame-time needs --headless: a window's frames take the time they take");
+            o = o with { FrameTimes = FrameTimes.TryParse(frameTime, frameSeed, out var problem)
+                ?? throw new CommandLineException($"--frame-time {frameTime}: {problem}") };
+        }
         return o with { Screenshots = shots, Settings = settings };
     }
 
@@ -141,6 +176,15 @@ public static class CommandLine
             throw new CommandLineException($"--autoplay {range}: levels are 0 to 24, the first no later than the last");
         return new AutoplayRequest(a, b);
     }
+
+    /// <summary>A folder or file name: blank is not one.</summary>
+    private static string Named(string option, string value, string what) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs {what} name, not \"{value}\"") : value;
+
+    private static long Long(string option, string value) =>
+        long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{option} {value}: expected a whole number up to {long.MaxValue}");
 
     private static int Int(string option, string value) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)

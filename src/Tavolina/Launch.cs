@@ -1,4 +1,5 @@
 using Tavolina.Content;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -47,8 +48,11 @@ internal static class Launch
         using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
         var demo = StartDemo(runtime, options, input);
         Start(runtime, options, startScene);
-        HeadlessHost.Run(runtime, options.Frames, options.Seconds);
-        return demo is null ? 0 : ReportDemo(demo, stdout, stderr);
+        var stats = StatsFor(options, runtime.Prefs);
+        HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes, stats: stats);
+        var code = demo is null ? 0 : ReportDemo(demo, stdout, stderr);
+        stats?.Report(stdout);
+        return code;
     }
 
     /// <summary>
@@ -72,12 +76,19 @@ internal static class Launch
     {
         var outcome = demo.Outcome ?? new DemoOutcome(demo.Completed, demo.Last - demo.First + 1, demo.Runtime.Clock.UnscaledTime,
             $"stopped before level {demo.CurrentLevel} was completed; it was waiting for {demo.WaitingFor}");
-        stdout.WriteLine(outcome.Summary);
+        // With stdout closed the summary goes to stderr instead; the run itself went as it went.
+        if (!Program.Say(stdout, outcome.Summary))
+            stderr.WriteLine($"{outcome.Summary} (stdout could not be written)");
         if (outcome.Succeeded)
             return 0;
         stderr.WriteLine($"autoplay: {outcome.Failure}");
         return 1;
     }
+
+    /// <summary>With --stats, the measurements; each level's stretch of the gameplay scene is named after the level.</summary>
+    private static FrameStats? StatsFor(LaunchOptions options, PreferenceStore prefs) => options.Stats
+        ? new FrameStats(keepHistory: true) { SceneLabel = scene => scene.Name == "MainScene" ? $"MainScene@level{prefs.GetInt("Level")}" : scene.Name }
+        : null;
 
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
@@ -89,10 +100,13 @@ internal static class Launch
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
                 Msaa = options.Msaa > 1,
+                Icon = GameIcon.Square(64),
             },
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
+            FpsCap = options.FpsCap,
+            Stats = StatsFor(options, prefs),
         };
         DemoPlayer? demo = null;
         var code = Tavolina.Engine.Raylib.DesktopHost.Run(RuntimeOptionsFor(options, log, prefs), runtimeOptions =>
@@ -109,6 +123,7 @@ internal static class Launch
         prefs.Dispose();
         if (demo is not null && code == 0)
             code = ReportDemo(demo, stdout, stderr);
+        host.Stats?.Report(stdout);
         return code;
     }
 }

@@ -1,3 +1,5 @@
+using Tavolina.Engine;
+
 namespace Tavolina;
 
 /// <summary>What the command line asked for.</summary>
@@ -17,5 +19,13 @@ public sealed record LaunchOptions
     public bool Dev { get; init; }
     public AutoplayRequest? Autoplay { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    public FrameTimes FrameTimes { get; init; } = FrameTimes.Default;
+
+    /// <summary>Print the frame figures at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Frames a second in the window: 0 for no limit; unset, the screen's rate.</summary>
+    public int? FpsCap { get; init; }
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

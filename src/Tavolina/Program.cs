@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tavolina.Content;
 using Tavolina.Engine;
 
@@ -5,7 +6,11 @@ namespace Tavolina;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the game as the command line asks; 0 when it ran as asked, 2 for a bad request.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -22,7 +27,11 @@ public static class Program
         }
         if (options.Help)
         {
-            stdout.WriteLine(CommandLine.Usage);
+            return Say(stdout, CommandLine.Usage) ? 0 : 1;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"tavolina {GameVersion.Text}");
             return 0;
         }
         if (options.Headless && options.Screenshots.Count > 0)
@@ -31,7 +40,7 @@ public static class Program
             return 2;
         }
 
-        var log = new Log();
+        var log = new Log { FileHeader = $"Tavolina {GameVersion.Text} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})" };
         PreferenceStore prefs;
         try
         {
@@ -39,7 +48,7 @@ public static class Program
         }
         catch (DataFolderException ex)
         {
-            stderr.WriteLine($"tavolina: {ex.Message}");
+            stderr.WriteLine(TerminalText.Printable($"tavolina: {ex.Message}"));
             log.Dispose();
             return 2;
         }
@@ -48,7 +57,7 @@ public static class Program
         var known = Launch.KnownScenes();
         if (!known.Contains(startScene))
         {
-            stderr.WriteLine($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})");
+            stderr.WriteLine(TerminalText.Printable($"tavolina: unknown scene '{startScene}' (scenes: {string.Join(", ", known.Order())})"));
             prefs.Dispose();
             log.Dispose();
             return 2;
@@ -63,6 +72,22 @@ public static class Program
         finally
         {
             log.Dispose();
+        }
+    }
+
+    /// <summary>Writes to stdout, which may be closed or a broken pipe: false when the line did not go out.</summary>
+    internal static bool Say(TextWriter stdout, string line)
+    {
+        try
+        {
+            stdout.WriteLine(line);
+            stdout.Flush();
+            return true;
+        }
+        // A closed stdout answers "access denied" around a bad file descriptor.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            return false;
         }
     }
 }

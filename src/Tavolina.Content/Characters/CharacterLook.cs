@@ -20,7 +20,7 @@ public sealed record CharacterLook
 
     public Color Shoes { get; init; } = Color.FromHex("#2B2420");
 
-    public HairStyle Hair { get; init; } = HairStyle.Short;
+    public HairStyle Hair { get; init; } = HairStyle.Cropped;
 
     public Color HairColor { get; init; } = Color.FromHex("#4A2F1E");
 

@@ -46,13 +46,13 @@ public static class CharacterLooks
     public static readonly CharacterLook Receptionist = new()
     {
         Name = "Receptionist", Outfit = Outfit.Waistcoat, Outer = Color.FromHex("#1F5F67"), Shirt = White,
-        Trousers = Color.FromHex("#26262B"), Hair = HairStyle.Long, HairColor = Color.FromHex("#20160F"), Height = 1.68f, NameBadge = true,
+        Trousers = Color.FromHex("#26262B"), Hair = HairStyle.Flowing, HairColor = Color.FromHex("#20160F"), Height = 1.68f, NameBadge = true,
     };
 
     public static readonly CharacterLook HotelGuest = new()
     {
         Name = "HotelGuest", Outfit = Outfit.Suit, Outer = Color.FromHex("#7A5A3A"), Shirt = Color.FromHex("#EADFC8"),
-        Trousers = Color.FromHex("#4A3A2A"), Hair = HairStyle.Short, HairColor = Color.FromHex("#BFB8AE"), Height = 1.76f,
+        Trousers = Color.FromHex("#4A3A2A"), Hair = HairStyle.Cropped, HairColor = Color.FromHex("#BFB8AE"), Height = 1.76f,
     };
 
     public static readonly CharacterLook DeliveryMan = new()
@@ -68,7 +68,7 @@ public static class CharacterLooks
         Color[] trousers = [Color.FromHex("#2E3A4E"), Color.FromHex("#4A3A2A"), Color.FromHex("#3A3A40"), Color.FromHex("#6B5A48")];
         Color[] skins = [Color.FromHex("#F1C7A5"), Color.FromHex("#E8B894"), Color.FromHex("#C98E66"), Color.FromHex("#8E5B3C"), Color.FromHex("#D9A47E")];
         Color[] hair = [Color.FromHex("#20160F"), Color.FromHex("#6B4428"), Color.FromHex("#C9A15A"), Color.FromHex("#8A3B22"), Color.FromHex("#9A948C")];
-        HairStyle[] styles = [HairStyle.Short, HairStyle.Long, HairStyle.Curly, HairStyle.Bun, HairStyle.Short, HairStyle.None];
+        HairStyle[] styles = [HairStyle.Cropped, HairStyle.Flowing, HairStyle.Curly, HairStyle.Bun, HairStyle.Cropped, HairStyle.None];
         var i = Math.Abs(index);
         var dress = i % 4 == 1;
         return new CharacterLook
@@ -79,7 +79,7 @@ public static class CharacterLooks
             Outer = shirts[(i + 3) % shirts.Length],
             Trousers = trousers[i % trousers.Length],
             Skin = skins[(i * 3 + 1) % skins.Length],
-            Hair = dress ? HairStyle.Long : styles[i % styles.Length],
+            Hair = dress ? HairStyle.Flowing : styles[i % styles.Length],
             HairColor = hair[(i * 2) % hair.Length],
             Height = 1.62f + (i * 37 % 9) * 0.03f,
             Build = 0.95f + (i * 13 % 4) * 0.05f,

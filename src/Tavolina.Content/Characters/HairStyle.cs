@@ -3,8 +3,8 @@ namespace Tavolina.Content.Characters;
 public enum HairStyle
 {
     None,
-    Short,
-    Long,
+    Cropped,
+    Flowing,
     Bun,
     Curly,
 }

@@ -29,10 +29,10 @@ public static partial class HumanoidBuilder
         {
             case HairStyle.None:
                 return;
-            case HairStyle.Short:
+            case HairStyle.Cropped:
                 head.Add(Part(cap, new Vector3(0, 0.165f, -0.025f), Quaternion.Identity, new Vector3(1.02f, 0.85f, 1), c));
                 break;
-            case HairStyle.Long:
+            case HairStyle.Flowing:
                 head.Add(Part(cap, new Vector3(0, 0.165f, -0.025f), Quaternion.Identity, new Vector3(1.04f, 0.88f, 1.02f), c));
                 head.Add(Part(Shared("longhair", () => MeshFactory.Capsule(0.14f, 0.42f, 12)), new Vector3(0, 0.02f, -0.08f), Quaternion.Identity, new Vector3(1.15f, 1, 0.6f), c));
                 break;

@@ -146,6 +146,7 @@ public static partial class HotelBuilder
         g.Box(P(0, 0.95f, -0.2f), new Vector3(0.47f, 0.08f, 0.04f), Wood, yaw);
         g.Box(P(0, 0.78f, -0.2f), new Vector3(0.33f, 0.05f, 0.03f), Wood, yaw);
         g.Box(P(0, 0.62f, -0.2f), new Vector3(0.33f, 0.05f, 0.03f), Wood, yaw);
+        g.Block(P(0, 0.5f, 0), new Vector3(0.46f, 1f, 0.46f), yaw);
         g.Seat(P(0, Seat, 0), new Vector2(0.46f, 0.46f), yaw);
     }
 

@@ -5,9 +5,9 @@ namespace Tavolina.Content.Levels;
 /// <summary>Gives the shared time-jump caption this level's words when the level's root comes on.</summary>
 public sealed class CaptionPreset : Component
 {
-    public Text? Caption;
+    public Text? Caption { get; set; }
 
-    public string Words = "";
+    public string Words { get; set; } = "";
 
     protected override void OnEnable()
     {

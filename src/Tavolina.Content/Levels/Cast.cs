@@ -9,11 +9,21 @@ namespace Tavolina.Content.Levels;
 /// </summary>
 public static class Cast
 {
-    /// <summary>A person standing or seated at <paramref name="at"/>, facing <paramref name="yaw"/> degrees.</summary>
+    /// <summary>
+    /// A person standing or seated at <paramref name="at"/>, facing <paramref name="yaw"/> degrees;
+    /// <paramref name="solid"/> people block walking (walkers steer on the grid instead).
+    /// </summary>
     public static SceneObject Person(Scene scene, Transform? parent, string name, Role role, Vector3 at, float yaw,
-        bool seated = false, int variant = 0)
+        bool seated = false, int variant = 0, bool solid = true)
     {
         var body = Body(scene, name, role, seated, variant);
+        if (solid)
+        {
+            var capsule = body.AddComponent<CapsuleCollider>();
+            capsule.Radius = BodyRadius;
+            capsule.Height = seated ? 1.3f : 1.7f;
+            capsule.Center = new Vector3(0, capsule.Height / 2, 0);
+        }
         if (parent is not null)
             body.Transform.SetParent(parent, keepWorldPose: false);
         // A seated body is raised so that its hips rest on the cushion, whatever its height; short
@@ -24,6 +34,9 @@ public static class Cast
         body.Transform.EulerAngles = new Vector3(0, yaw, 0);
         return body;
     }
+
+    /// <summary>How far a person's body blocks from its middle.</summary>
+    public const float BodyRadius = 0.28f;
 
     /// <summary>A body at the origin of its own object, for the player rig; seated bodies hold the sitting pose.</summary>
     public static SceneObject Body(Scene scene, string name, Role role, bool seated = false, int variant = 0)

@@ -5,8 +5,8 @@ using Tavolina.Engine;
 namespace Tavolina.Content.Levels;
 
 /// <summary>
-/// The hotel's Christmas, shared by the last levels: the tree in the lobby and the presents under
-/// it come first (the delivery of the hall level), then the garlands and wreaths everywhere.
+/// The hotel's Christmas, shared by the levels after the hall's delivery: the tree in the lobby
+/// with the presents under it, the garlands, the wreath and the restaurant's tree.
 /// </summary>
 internal static class Christmas
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
-using Tavolina.Content.Scenes.MainScene;
+using Tavolina.Content.Ui;
 
 namespace Tavolina.Content.Levels;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
-using Tavolina.Content.Scenes.MainScene;
 
 namespace Tavolina.Content.Levels;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Content.Ui;
 
 namespace Tavolina.Content.Levels;
 
@@ -27,7 +28,7 @@ internal static class Level10
 
         c.TakeTray("Take the lunch tray", HotelLayout.WorktopFront + new Vector3(3f, 0, 0), 0, waiting, carried);
         c.Drop("Put lunch on the table", table + new Vector3(0, 0, -1.9f), 0);
-        c.Act("Sit down", table + new Vector3(-1.3f, 0, -0.6f), 90, Scenes.MainScene.HudArt.Hand, a =>
+        c.Act("Sit down", table + new Vector3(-1.3f, 0, -0.6f), 90, HudArt.Hand, a =>
         {
             a.SitStool = Clips.Sit;
             a.PositionSet = chairFacing;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
-using Tavolina.Content.Scenes.MainScene;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Content.Ui;
 
 namespace Tavolina.Content.Levels;
 
@@ -20,7 +21,7 @@ internal static class Level12
         c.TakeTray("Collect the dishes", Spots.TableSide(2), Spots.TableSideYaw(2), dirty, carried);
         c.Drop("Dishes to the sink", HotelLayout.SinkFront, 0);
         // The controls stay: the washing-up fade never brings them back, and the plates are stacked a step away.
-        c.Bake("Wash up", HotelLayout.SinkFront, 0, Scenes.MainScene.HudArt.Hand, b => b.FadeDish = true);
+        c.Bake("Wash up", HotelLayout.SinkFront, 0, HudArt.Hand, b => b.FadeDish = true);
         c.Swap("Stack the clean plates", HotelLayout.SinkFront + new Vector3(-1.6f, 0, 0), 0, inSink, clean);
         c.End("All clean", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Content.Ui;
 
 namespace Tavolina.Content.Levels;
 
@@ -22,7 +23,7 @@ internal static class Level13
 
         c.TakeTray("Tray for table 6", Spots.CounterTake, 0, trayA, carriedA);
         c.Drop("Serve table 6", Spots.TableSide(6), Spots.TableSideYaw(6));
-        c.Act("Tray for table 1", Spots.CounterTake + new Vector3(1.2f, 0, 0), 0, Scenes.MainScene.HudArt.Tray, a =>
+        c.Act("Tray for table 1", Spots.CounterTake + new Vector3(1.2f, 0, 0), 0, HudArt.Tray, a =>
         {
             a.PlayAnimation = Clips.PickUp;
             a.OffItem = trayB;

@@ -15,9 +15,21 @@ internal static class Level19
         var delivery = c.Person("Delivery man", Role.Delivery, hall + new Vector3(3.2f, 0, -10f), -90);
         // The van's horn as the delivery arrives with the level.
         delivery.AddComponent<HornCue>();
-        var boxes = c.Group("Delivered boxes");
+        // The delivery arrives as the player takes on the shift: the boxes and the trolley they came
+        // on are the first two elements of the Christmas entry, switched on when the objective is confirmed.
+        var boxes = c.Hidden(c.Group("Delivered boxes"));
         for (var i = 0; i < 3; i++)
             Props.Carton(c.Scene, boxes.Transform, $"Box {i}", hall + new Vector3(4.2f + i % 2 * 0.7f, i / 2 * 0.6f, -11f + i % 2 * 0.1f), i * 20, 0.6f);
+        var wheel = Color.FromHex("#2B2420");
+        var trolley = c.Hidden(Props.Make(c.Scene, c.Root.Transform, "Delivery trolley", hall + new Vector3(5.7f, 0, -10.3f), -30,
+        [
+            Props.Box(new Vector3(0, 0.62f, -0.16f), new Vector3(0.46f, 1.2f, 0.04f), Props.Steel),
+            Props.Box(new Vector3(0, 0.03f, 0.04f), new Vector3(0.46f, 0.04f, 0.36f), Props.Steel),
+            Props.Box(new Vector3(0, 1.2f, -0.2f), new Vector3(0.5f, 0.05f, 0.05f), wheel),
+            Props.Orb(new Vector3(-0.24f, 0.1f, -0.14f), new Vector3(0.06f, 0.2f, 0.2f), wheel),
+            Props.Orb(new Vector3(0.24f, 0.1f, -0.14f), new Vector3(0.06f, 0.2f, 0.2f), wheel),
+        ]));
+        c.Extra(12, boxes, trolley);
         var pile = c.Hidden(c.Group("Unpacked decorations"));
         var bundles = new SceneObject[2];
         for (var i = 0; i < 2; i++)

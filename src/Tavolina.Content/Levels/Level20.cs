@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
-using Tavolina.Content.Scenes.MainScene;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Levels;
@@ -42,12 +42,13 @@ internal static class Level20
             a.OnItem = bowl;
             a.OnItems = [batter];
         });
-        // Pouring takes a moment: the next step lights up once the batter has settled in the tin.
+        // Pouring takes a moment: the next step lights up once the batter has settled in the tin,
+        // and the pouring spot goes then, marker and all.
         c.Act("Pour into the tin", at + new Vector3(0.6f, 0, 0), 0, null, a =>
         {
             a.PizzaMake121 = true;
             a.JoyStick = tin;
-        });
+        }).SceneObject.AddComponent<EndsWhenNextLights>();
         c.OvenDoor(open: true);
         c.Act("Cake into the oven", HotelLayout.OvenFront, -90, HudArt.Hand, a =>
         {

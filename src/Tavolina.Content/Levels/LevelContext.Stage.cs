@@ -52,7 +52,7 @@ public sealed partial class LevelContext
     /// </summary>
     public SceneObject Walker(string name, Role role, int variant, Vector3 from, Transform first, Transform then, bool active = true, Transform? parent = null)
     {
-        var walker = Person(name, role, from, 0, variant: variant, parent: parent);
+        var walker = Person(name, role, from, 0, variant: variant, parent: parent, solid: false);
         var agent = walker.AddComponent<NavigationAgent>();
         agent.Speed = 1.3f;
         var body = walker.AddComponent<CapsuleCollider>();

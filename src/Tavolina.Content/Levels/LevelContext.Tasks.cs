@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavolina.Content.Scenes.MainScene;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -39,6 +39,7 @@ public sealed partial class LevelContext
     public OnOffWeseE Doorway(string name, Vector3 at) => Toggle(name, at, [], []);
 
     /// <summary>A prop placed in the level, hidden until a task brings it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Part of the kit every level reaches through its context.")]
     public SceneObject Hidden(SceneObject prop)
     {
         prop.SetActive(false);

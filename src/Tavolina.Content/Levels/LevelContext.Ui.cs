@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
 
@@ -10,7 +9,7 @@ public sealed partial class LevelContext
     /// <summary>A task button at the lower right, beside the jump button; hidden until its checkpoint shows it.</summary>
     public Button TaskButton(string name, Sprite icon)
     {
-        var button = HudKit.Round(Parts.ActionCanvas, $"{Id:00} {name}", new Vector2(1, 1), new Vector2(-300, -130), 132, UiPalette.Terracotta, icon);
+        var button = UiKit.Round(Parts.ActionCanvas, $"{Id:00} {name}", new Vector2(1, 1), new Vector2(-300, -130), 132, ButtonStyle.Primary, icon);
         button.SceneObject.SetActive(false);
         return button;
     }
@@ -21,15 +20,15 @@ public sealed partial class LevelContext
     /// </summary>
     public (Image Panel, Text Line, Button Next) DialoguePanel(string speaker)
     {
-        var panel = HudKit.Anchored(Parts.DialogueCanvas, $"{Id:00} Dialogue {speaker}", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(820, 176));
-        var image = HudKit.Paint(panel, Color.Clear);
-        HudKit.Paint(HudKit.At(panel, "Shadow", -3, 7, 826, 176), UiPalette.Shadow, 22);
-        HudKit.Paint(HudKit.At(panel, "Face", 0, 16, 820, 160), UiPalette.PanelTranslucent, 18);
-        var tab = HudKit.At(panel, "NameTab", 28, 0, 34 + speaker.Length * 14, 40);
-        HudKit.Paint(tab, UiPalette.Terracotta, 20);
-        HudKit.Label(tab, "Name", speaker, 0, 0, 34 + speaker.Length * 14, 40, 22, Color.White, bold: true);
-        var line = HudKit.Label(panel, "Line", "", 32, 54, 600, 110, 24, UiPalette.TextDark, TextAlign.TopLeft);
-        var next = HudKit.Pill(panel, "Next", 650, 104, 146, 52, HudKit.Style.Primary, "Next", null, HudArt.Next, 22);
+        var panel = UiKit.Anchored(Parts.DialogueCanvas, $"{Id:00} Dialogue {speaker}", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(820, 176));
+        var image = UiKit.Paint(panel, Color.Clear);
+        UiKit.Paint(UiKit.Rect(panel, "Shadow", new(-3, 7, 826, 176)), UiPalette.Shadow, 22);
+        UiKit.Paint(UiKit.Rect(panel, "Face", new(0, 16, 820, 160)), UiPalette.PanelTranslucent, 18);
+        var tab = UiKit.Rect(panel, "NameTab", new(28, 0, 34 + speaker.Length * 14, 40));
+        UiKit.Paint(tab, UiPalette.Terracotta, 20);
+        UiKit.Label(tab, "Name", speaker, new(0, 0, 34 + speaker.Length * 14, 40), 22, Color.White, bold: true);
+        var line = UiKit.Label(panel, "Line", "", new(32, 54, 600, 110), 24, UiPalette.TextDark, TextAlign.TopLeft);
+        var next = UiKit.Pill(panel, "Next", new(650, 104, 146, 52), ButtonStyle.Primary, "Next", HudArt.Next, textSize: 22);
         Tavolina.Game.ActionButtonKeys.AddPanelButton(next);
         panel.SetActive(false);
         return (image, line, next);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -76,6 +75,6 @@ public sealed partial class LevelContext
         return group;
     }
 
-    public SceneObject Person(string name, Role role, Vector3 at, float yaw, bool seated = false, int variant = 0, Transform? parent = null) =>
-        Cast.Person(Scene, parent ?? Root.Transform, name, role, at, yaw, seated, variant);
+    public SceneObject Person(string name, Role role, Vector3 at, float yaw, bool seated = false, int variant = 0, Transform? parent = null, bool solid = true) =>
+        Cast.Person(Scene, parent ?? Root.Transform, name, role, at, yaw, seated, variant, solid);
 }

@@ -20,30 +20,30 @@ public static partial class Props
     public static SceneObject OldArmchair(Scene scene, Transform parent, string name, Vector3 at, float yaw)
     {
         var worn = Color.FromHex("#7D5A44");
-        return Make(scene, parent, name, at, yaw,
+        return Furniture(scene, parent, name, at, yaw,
         [
             Box(new Vector3(0, 0.22f, 0), new Vector3(0.8f, 0.34f, 0.75f), worn),
             Box(new Vector3(0, 0.7f, -0.32f), new Vector3(0.8f, 0.7f, 0.14f), worn.Darken(0.1f)),
             Box(new Vector3(-0.36f, 0.48f, 0), new Vector3(0.12f, 0.28f, 0.72f), worn.Darken(0.15f)),
             Box(new Vector3(0.36f, 0.48f, 0), new Vector3(0.12f, 0.28f, 0.72f), worn.Darken(0.15f)),
             Box(new Vector3(0.1f, 0.4f, 0.05f), new Vector3(0.3f, 0.02f, 0.25f), worn.Lighten(0.15f)),
-        ], shadow: true);
+        ]);
     }
 
     /// <summary>A scuffed dark sideboard with a cracked vase.</summary>
     public static SceneObject OldSideboard(Scene scene, Transform parent, string name, Vector3 at, float yaw) =>
-        Make(scene, parent, name, at, yaw,
+        Furniture(scene, parent, name, at, yaw,
         [
             Box(new Vector3(0, 0.45f, 0), new Vector3(1.6f, 0.8f, 0.5f), Color.FromHex("#4E3220")),
             Box(new Vector3(0, 0.87f, 0), new Vector3(1.66f, 0.05f, 0.54f), Color.FromHex("#3B2618")),
             Box(new Vector3(-0.4f, 0.45f, 0.251f), new Vector3(0.7f, 0.6f, 0.01f), Color.FromHex("#5E3E28")),
             Box(new Vector3(0.4f, 0.45f, 0.251f), new Vector3(0.7f, 0.6f, 0.01f), Color.FromHex("#5E3E28")),
             Cyl(new Vector3(0.5f, 1.05f, 0), 0.08f, 0.3f, Color.FromHex("#8A9A8C")),
-        ], shadow: true);
+        ]);
 
     /// <summary>A new upholstered terracotta chair, as placed in the refurbishing level.</summary>
     public static SceneObject NewChair(Scene scene, Transform? parent, string name, Vector3 at, float yaw) =>
-        Make(scene, parent, name, at, yaw,
+        Furniture(scene, parent, name, at, yaw,
         [
             Box(new Vector3(0, 0.44f, 0), new Vector3(0.5f, 0.1f, 0.5f), Terracotta),
             Box(new Vector3(0, 0.82f, -0.22f), new Vector3(0.5f, 0.62f, 0.08f), Terracotta.Darken(0.08f)),
@@ -51,18 +51,18 @@ public static partial class Props
             Box(new Vector3(0.21f, 0.2f, -0.21f), new Vector3(0.05f, 0.4f, 0.05f), Gold),
             Box(new Vector3(-0.21f, 0.2f, 0.21f), new Vector3(0.05f, 0.4f, 0.05f), Gold),
             Box(new Vector3(0.21f, 0.2f, 0.21f), new Vector3(0.05f, 0.4f, 0.05f), Gold),
-        ], shadow: true);
+        ]);
 
     /// <summary>A new round table with a white cloth and a flower.</summary>
     public static SceneObject NewTable(Scene scene, Transform? parent, string name, Vector3 at) =>
-        Make(scene, parent, name, at, 0,
+        Furniture(scene, parent, name, at, 0,
         [
             Cyl(new Vector3(0, 0.37f, 0), 0.06f, 0.74f, Gold),
             Cyl(new Vector3(0, 0.76f, 0), 0.55f, 0.04f, Linen),
             Cyl(new Vector3(0, 0.68f, 0), 0.57f, 0.14f, Linen.Darken(0.04f)),
             Cyl(new Vector3(0, 0.86f, 0), 0.04f, 0.16f, Glass),
             Orb(new Vector3(0, 0.97f, 0), new Vector3(0.1f, 0.1f, 0.1f), Red),
-        ], shadow: true);
+        ]);
 
     /// <summary>A Christmas tree with baubles, lights and a star.</summary>
     public static SceneObject ChristmasTree(Scene scene, Transform? parent, string name, Vector3 at, float height = 2.4f)
@@ -81,7 +81,7 @@ public static partial class Props
             }
         }
         pieces.Add(Orb(new Vector3(0, 2.3f * s, 0), new Vector3(0.22f, 0.22f, 0.08f) * s, Gold));
-        return Make(scene, parent, name, at, 0, pieces, shadow: true);
+        return Furniture(scene, parent, name, at, 0, pieces);
     }
 
     private static Mesh? _cone;

@@ -48,6 +48,40 @@ public static partial class Props
         return obj;
     }
 
+    /// <summary>
+    /// A piece of furniture: shown like any prop, and solid from the floor to its top over the
+    /// footprint of its pieces, so the player and the walkers go around it. Build every standing
+    /// piece through this, so that none is left for the player to walk through.
+    /// </summary>
+    public static SceneObject Furniture(Scene scene, Transform? parent, string name, Vector3 at, float yaw, IReadOnlyList<Piece> pieces)
+    {
+        var obj = Make(scene, parent, name, at, yaw, pieces, shadow: true);
+        var (min, max) = Footprint(pieces);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = (min + max) / 2;
+        box.Size = max - min;
+        return obj;
+    }
+
+    /// <summary>The box around the pieces in the prop's own space, down to the floor.</summary>
+    internal static (Vector3 Min, Vector3 Max) Footprint(IReadOnlyList<Piece> pieces)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in pieces)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180);
+            for (var k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? -0.5f : 0.5f, (k & 2) == 0 ? -0.5f : 0.5f, (k & 4) == 0 ? -0.5f : 0.5f) * p.Size;
+                var c = p.At + Vector3.Transform(corner, turn);
+                min = Vector3.Min(min, c);
+                max = Vector3.Max(max, c);
+            }
+        }
+        return (min with { Y = MathF.Min(0f, min.Y) }, max);
+    }
+
     /// <summary>An invisible box that blocks walking.</summary>
     public static SceneObject Solid(Scene scene, Transform parent, string name, Vector3 center, Vector3 size, float yaw)
     {

@@ -10,9 +10,9 @@ namespace Tavolina.Content.Levels;
 /// </summary>
 public sealed class SeatedDouble : Component
 {
-    public SceneObject? FollowCamera;
-    public SceneObject? StageCamera;
-    public SceneObject? Ring;
+    public SceneObject? FollowCamera { get; set; }
+    public SceneObject? StageCamera { get; set; }
+    public SceneObject? Ring { get; set; }
 
     private bool _shown;
 

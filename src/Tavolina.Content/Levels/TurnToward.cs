@@ -9,7 +9,7 @@ namespace Tavolina.Content.Levels;
 /// </summary>
 public sealed class TurnToward : Component
 {
-    public Transform? Player;
+    public Transform? Player { get; set; }
 
     protected override void OnEnable()
     {

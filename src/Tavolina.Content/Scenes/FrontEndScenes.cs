@@ -11,5 +11,7 @@ public static class FrontEndScenes
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelector, LevelSelectorScene.Build);
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        // A screen whose next scene failed to build hands the player back to the menu.
+        scenes.FallbackScene = SceneNames.MainMenu;
     }
 }

@@ -11,13 +11,13 @@ namespace Tavolina.Content.Scenes;
 /// </summary>
 public sealed class LevelCard : Component
 {
-    public int Level;
-    public SceneObject? Tick;
-    public SceneObject? Outline;
-    public SceneObject? PlayChip;
-    public SceneObject? Title;
-    public Image? Badge;
-    public Text? Number;
+    public int Level { get; set; }
+    public SceneObject? Tick { get; set; }
+    public SceneObject? Outline { get; set; }
+    public SceneObject? PlayChip { get; set; }
+    public SceneObject? Title { get; set; }
+    public Image? Badge { get; set; }
+    public Text? Number { get; set; }
 
     protected override void OnStart()
     {

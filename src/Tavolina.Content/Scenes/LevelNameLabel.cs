@@ -7,7 +7,7 @@ namespace Tavolina.Content.Scenes;
 /// <summary>Writes the number and title of the level about to be played, from "Level".</summary>
 public sealed class LevelNameLabel : Component
 {
-    public Text? Target;
+    public Text? Target { get; set; }
 
     protected override void OnStart()
     {

@@ -6,8 +6,8 @@ namespace Tavolina.Content.Scenes;
 /// <summary>Shows how many of the levels are open, as "6 / 25".</summary>
 public sealed class LevelProgressLabel : Component
 {
-    public Text? Target;
-    public int LevelCount = 25;
+    public Text? Target { get; set; }
+    public int LevelCount { get; set; } = LevelCatalogue.LevelCount;
 
     protected override void OnStart()
     {

@@ -15,9 +15,9 @@ public static class LoadingOverlay
     {
         UiKit.Veil(canvas, "Veil", UiPalette.Panel.WithAlpha(backdropVeil));
         LogoArt.Build(canvas, "Logo", 640, 110, 1.1f);
-        UiKit.Label(canvas, "Caption", caption, 340, 470, 600, 48, UiKit.BodySize + 4, UiPalette.TextDark, bold: true);
-        UiKit.Paint(UiKit.Rect(canvas, "BarTrack", 386, 536, 508, 28), UiPalette.TerracottaDark.WithAlpha(0.25f), 14);
-        var filler = UiKit.Rect(canvas, "BarFill", 390, 540, 500, 20);
+        UiKit.Label(canvas, "Caption", caption, new(340, 470, 600, 48), UiKit.BodySize + 4, UiPalette.TextDark, bold: true);
+        UiKit.Paint(UiKit.Rect(canvas, "BarTrack", new(386, 536, 508, 28)), UiPalette.TerracottaDark.WithAlpha(0.25f), 14);
+        var filler = UiKit.Rect(canvas, "BarFill", new(390, 540, 500, 20));
         var bar = UiKit.Paint(filler, UiPalette.Terracotta, 10);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;

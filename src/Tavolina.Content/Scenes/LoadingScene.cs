@@ -12,7 +12,7 @@ public static class LoadingScene
         HotelFrontBackdrop.Build(scene);
         var canvas = UiKit.Canvas(scene, "LoadingCanvas", 10);
         LoadingOverlay.Build(canvas, SceneNames.MainScene, "Getting your shift ready…", backdropVeil: 0.82f);
-        var level = UiKit.Label(canvas, "LevelName", "", 340, 410, 600, 48, UiKit.TitleSize - 8, UiPalette.Terracotta, bold: true);
+        var level = UiKit.Label(canvas, "LevelName", "", new(340, 410, 600, 48), UiKit.TitleSize - 8, UiPalette.Terracotta, bold: true);
         canvas.AddComponent<LevelNameLabel>().Target = level;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sounds = Tavolina.Content.Art.Sounds;
 using Tavolina.Content.Thumbnails;
 using Tavolina.Content.Ui;
@@ -20,7 +21,7 @@ public static class MainMenuScene
         AdCoordinatorSetup.Create(scene);
         BuildMusic(scene);
         // The level pictures are photographed while the splash bar fills.
-        LevelThumbnailMaker.Add(scene, perFrame: 1);
+        LevelThumbnailMaker.Add(scene);
 
         var menuCanvas = UiKit.Canvas(scene, "MainCanvas", 10, active: false);
         var exitCanvas = UiKit.Canvas(scene, "ExitCanvas", 20, active: false);
@@ -62,11 +63,17 @@ public static class MainMenuScene
     {
         // Below the 50-pixel strip where the fallback banner shows at the top of the screen.
         LogoArt.Build(canvas, "Logo", 290, 58, 0.86f);
-        menu.playButton = UiKit.Pill(canvas, "Play", 110, 300, 360, 74, ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 38).SceneObject;
-        menu.setting = UiKit.Pill(canvas, "Settings", 130, 390, 320, 56, ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
-        UiKit.Pill(canvas, "Rate", 130, 460, 320, 56, ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
-        UiKit.Pill(canvas, "MoreGames", 130, 530, 320, 56, ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
-        UiKit.Pill(canvas, "Exit", 130, 600, 320, 56, ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
+        menu.playButton = UiKit.Pill(canvas, "Play", new(110, 300, 360, 74), ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 38).SceneObject;
+        menu.setting = UiKit.Pill(canvas, "Settings", new(130, 390, 320, 56), ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
+        UiKit.Pill(canvas, "Rate", new(130, 460, 320, 56), ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
+        UiKit.Pill(canvas, "MoreGames", new(130, 530, 320, 56), ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
+        UiKit.Pill(canvas, "Exit", new(130, 600, 320, 56), ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
+
+        // Small in the bottom-right corner of the window, whatever its shape, for a player's bug report.
+        var version = UiKit.Label(canvas, "Version", "v" + GameVersion.Text, new(0, 0, 200, 26), 16, UiPalette.TextDark.WithAlpha(0.7f), TextAlign.Right);
+        var corner = version.SceneObject.GetComponent<UiRect>()!;
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+        corner.AnchoredPosition = new Vector2(-14, -10);
     }
 
     private static void BuildSplash(Scene scene, SceneObject menuCanvas)
@@ -76,12 +83,12 @@ public static class MainMenuScene
         var group = visuals.AddComponent<CanvasGroup>();
         UiKit.Paint(UiKit.Stretch(visuals, "Veil"), UiPalette.Panel.WithAlpha(0.55f));
         LogoArt.Build(visuals, "Logo", 640, 150, 1.35f);
-        UiKit.Paint(UiKit.Rect(visuals, "BarTrack", 356, 560, 568, 28), UiPalette.TerracottaDark.WithAlpha(0.25f), 14);
-        var fill = UiKit.Rect(visuals, "BarFill", 360, 564, 560, 20);
+        UiKit.Paint(UiKit.Rect(visuals, "BarTrack", new(356, 560, 568, 28)), UiPalette.TerracottaDark.WithAlpha(0.25f), 14);
+        var fill = UiKit.Rect(visuals, "BarFill", new(360, 564, 560, 20));
         var bar = UiKit.Paint(fill, UiPalette.Terracotta, 10);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        UiKit.Label(visuals, "Caption", "Opening the hotel…", 340, 600, 600, 40, UiKit.CaptionSize, UiPalette.TextDark, bold: true);
+        UiKit.Label(visuals, "Caption", "Opening the hotel…", new(340, 600, 600, 40), UiKit.CaptionSize, UiPalette.TextDark, bold: true);
 
         var splashBar = splash.AddComponent<LoadingBeforeMenu>();
         splashBar.loadingBar = bar;
@@ -96,9 +103,9 @@ public static class MainMenuScene
     private static void BuildExitPanel(SceneObject canvas, MainMenu menu)
     {
         UiKit.Dim(canvas);
-        var body = UiKit.Panel(canvas, "ExitPanel", 380, 210, 520, 300, "Leave the hotel?");
-        UiKit.Label(body, "Message", "Your progress is saved. See you on your next shift!", 0, 0, 472, 90, UiKit.BodySize, UiPalette.TextDark);
-        UiKit.Pill(body, "No", 16, 112, 210, 64, ButtonStyle.Primary, "Stay", null, menu.NOExit);
-        UiKit.Pill(body, "Yes", 246, 112, 210, 64, ButtonStyle.Secondary, "Exit", IconArt.Exit, menu.YesExit);
+        var body = UiKit.Panel(canvas, "ExitPanel", new(520, 300), "Leave the hotel?").Body;
+        UiKit.Label(body, "Message", "Your progress is saved. See you on your next shift!", new(0, 0, 472, 90), UiKit.BodySize, UiPalette.TextDark);
+        UiKit.Pill(body, "No", new(16, 112, 210, 64), ButtonStyle.Primary, "Stay", null, menu.NOExit);
+        UiKit.Pill(body, "Yes", new(246, 112, 210, 64), ButtonStyle.Secondary, "Exit", IconArt.Exit, menu.YesExit);
     }
 }

@@ -14,27 +14,27 @@ public static class SettingsPanel
     public static SettingMusic Build(SceneObject canvas, SceneObject menuCanvas)
     {
         UiKit.Dim(canvas);
-        var body = UiKit.Panel(canvas, "SettingsPanel", 400, 150, 520, 420, "Settings");
+        var body = UiKit.Panel(canvas, "SettingsPanel", new(520, 420), "Settings").Body;
         var settings = canvas.AddComponent<SettingMusic>();
         settings.ButonClick = Sounds.Click;
         settings.SoundSource = menuCanvas;
 
         settings.MusicButtons = Row(body, "Music", 10, IconArt.Note, settings.OnMusic, settings.OffMusic);
         settings.SoundButtons = Row(body, "Sound", 100, IconArt.Speaker, settings.OnSoundEffect, settings.OffSoundEffect);
-        UiKit.Paint(UiKit.Rect(body, "Rule", 0, 190, 472, 2), UiPalette.Disabled.WithAlpha(0.5f));
-        UiKit.Pill(body, "Done", 116, 226, 240, 64, ButtonStyle.Primary, "Done", IconArt.Check, () => settings.HideTarget(canvas));
+        UiKit.Paint(UiKit.Rect(body, "Rule", new(0, 190, 472, 2)), UiPalette.Disabled.WithAlpha(0.5f));
+        UiKit.Pill(body, "Done", new(116, 226, 240, 64), ButtonStyle.Primary, "Done", IconArt.Check, () => settings.HideTarget(canvas));
         return settings;
     }
 
     /// <summary>Entry 0 shows while the setting is off and turns it on; entry 1 shows while it is on and turns it off.</summary>
     private static Button[] Row(SceneObject body, string name, float y, Sprite icon, Action turnOn, Action turnOff)
     {
-        var chip = UiKit.Rect(body, name + "Icon", 8, y + 8, 56, 56);
+        var chip = UiKit.Rect(body, name + "Icon", new(8, y + 8, 56, 56));
         UiKit.Paint(chip, UiPalette.Teal.WithAlpha(0.12f), 28);
-        UiKit.Picture(chip, "Icon", icon, 12, 12, 32, 32, UiPalette.Teal);
-        UiKit.Label(body, name + "Label", name == "Music" ? "Music" : "Sound effects", 80, y, 200, 72, UiKit.BodySize, UiPalette.TextDark, TextAlign.Left, bold: true);
-        var off = UiKit.Pill(body, name + "Off", 292, y + 6, 170, 60, ButtonStyle.Muted, "Off", IconArt.Close, turnOn);
-        var on = UiKit.Pill(body, name + "On", 292, y + 6, 170, 60, ButtonStyle.Secondary, "On", IconArt.Check, turnOff);
+        UiKit.Picture(chip, "Icon", icon, new(12, 12, 32, 32), UiPalette.Teal);
+        UiKit.Label(body, name + "Label", name == "Music" ? "Music" : "Sound effects", new(80, y, 200, 72), UiKit.BodySize, UiPalette.TextDark, TextAlign.Left, bold: true);
+        var off = UiKit.Pill(body, name + "Off", new(292, y + 6, 170, 60), ButtonStyle.Muted, "Off", IconArt.Close, turnOn);
+        var on = UiKit.Pill(body, name + "On", new(292, y + 6, 170, 60), ButtonStyle.Secondary, "On", IconArt.Check, turnOff);
         return [off, on];
     }
 }

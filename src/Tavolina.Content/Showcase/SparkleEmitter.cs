@@ -16,7 +16,7 @@ public sealed class SparkleEmitter : Component, IParticleSource
     public float RiseSpeed { get; set; } = 0.55f;
     public Color Tint { get; set; } = Color.FromHex("#FFD67A");
 
-    public IReadOnlyList<Particle> LiveParticles => _live;
+    public ListView<Particle> LiveParticles => new(_live);
 
     protected override void OnUpdate()
     {

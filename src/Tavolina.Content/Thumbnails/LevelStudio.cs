@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Tavolina.Content.Levels;
 using Tavolina.Content.Scenes.MainScene;
 using Tavolina.Engine;
 using Tavolina.Game;
@@ -6,83 +8,96 @@ namespace Tavolina.Content.Thumbnails;
 
 /// <summary>
 /// The gameplay scene built off stage, where no step ever runs, so each level can be set up as the
-/// player finds it after confirming the objective and photographed from its shot. One is built per
-/// run of the pictures and dropped afterwards.
+/// player finds it after confirming the objective and photographed from its shot. It is built a
+/// piece at a time, like the gameplay scene behind a loading screen, then readied on the GPU; one
+/// is built per runtime while pictures are missing and discarded once they are taken.
 /// </summary>
 internal sealed class LevelStudio
 {
     /// <summary>Pictures are drawn at this many times their size and averaged down: smooth edges without multisampling.</summary>
     public const int Supersample = 2;
 
-    private readonly IRenderer _renderer;
-    private readonly SceneObject _set;
+    private readonly Runtime _runtime;
+    private readonly Scene _scene;
     private readonly MainSceneParts _parts;
-    private readonly Camera _camera;
+    private readonly IEnumerator<float> _build;
+    private IEnumerator<float>? _readying;
+    private SceneObject? _set;
+    private Camera? _camera;
+    private long _buildTicks;
 
-    private LevelStudio(IRenderer renderer, SceneObject set, MainSceneParts parts, Camera camera)
+    private LevelStudio(Runtime runtime)
     {
-        _renderer = renderer;
-        _set = set;
-        _parts = parts;
-        _camera = camera;
+        _runtime = runtime;
+        _scene = runtime.Scenes.CreateOffstage("Thumbnail studio");
+        _parts = new MainSceneParts(_scene);
+        _build = MainSceneContent.Pieces(_scene, _parts).GetEnumerator();
     }
 
-    /// <summary>Milliseconds the set took to build.</summary>
-    public double BuildMilliseconds { get; private init; }
+    /// <summary>Milliseconds the set took to build and ready, over all its pieces.</summary>
+    public double BuildMilliseconds => Stopwatch.GetElapsedTime(0, _buildTicks).TotalMilliseconds;
+
+    /// <summary>Built and on the GPU: pictures can be taken.</summary>
+    public bool IsReady { get; private set; }
 
     /// <summary>Whether this renderer can take pictures at all: a tiny empty one is tried first, so a headless run builds nothing.</summary>
     public static bool CanPhotograph(Runtime runtime)
     {
-        var probe = runtime.Scenes.CreateOffstage("Thumbnail probe").CreateObject("Probe");
+        var scene = runtime.Scenes.CreateOffstage("Thumbnail probe");
+        var probe = scene.CreateObject("Probe");
         var camera = probe.AddComponent<Camera>();
-        return runtime.Renderer.TryRenderSnapshot(probe, camera, 1, 1, out _);
+        var can = runtime.Renderer.TryRenderSnapshot(probe, camera, 1, 1, out _);
+        runtime.Scenes.Discard(scene);
+        return can;
     }
 
-    /// <summary>
-    /// The studio for this runtime's renderer: the one already open when a screen left before its
-    /// pictures were done (the menu gives way to the level grid at once when the grid is the start
-    /// scene), otherwise a new one.
-    /// </summary>
+    /// <summary>The runtime's studio: the one a screen that gave way left unfinished, otherwise a new one.</summary>
     public static LevelStudio Open(Runtime runtime)
     {
-        lock (Gate)
-        {
-            if (s_open is { } open && open._renderer == runtime.Renderer)
-                return open;
-            return s_open = Build(runtime);
-        }
+        var thumbnails = LevelThumbnails.Of(runtime);
+        return thumbnails.Studio ??= new LevelStudio(runtime);
     }
 
-    /// <summary>Lets the set go once every picture is taken, or none can be.</summary>
+    /// <summary>Lets the set go, and with it everything the renderer holds for it, once every picture is taken or none can be.</summary>
     public void Close()
     {
-        lock (Gate)
-        {
-            if (s_open == this)
-                s_open = null;
-        }
+        var thumbnails = LevelThumbnails.Of(_runtime);
+        if (thumbnails.Studio == this)
+            thumbnails.Studio = null;
+        _build.Dispose();
+        _readying?.Dispose();
+        _runtime.Scenes.Discard(_scene);
     }
 
-    private static readonly Lock Gate = new();
-    private static LevelStudio? s_open;
-
-    private static LevelStudio Build(Runtime runtime)
+    /// <summary>One piece of getting the set ready: a piece of its build, or of the renderer's readying.</summary>
+    public void Step()
     {
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var scene = runtime.Scenes.CreateOffstage("Thumbnail studio");
-        var parts = MainSceneContent.Build(scene);
-        // One root for the whole set: the renderer photographs a tree.
-        var set = scene.CreateObject("Set");
-        foreach (var root in scene.Roots.ToArray())
+        var started = Stopwatch.GetTimestamp();
+        if (_readying is null)
         {
-            if (root != set && root.Transform.Parent is null)
-                root.Transform.SetParent(set.Transform, keepWorldPose: false);
+            if (!_build.MoveNext())
+            {
+                Frame();
+                _readying = _runtime.Renderer.Prepare(_scene).GetEnumerator();
+            }
         }
-        var camera = scene.CreateObject("Studio camera", set.Transform).AddComponent<Camera>();
-        return new LevelStudio(runtime.Renderer, set, parts, camera)
+        else if (!_readying.MoveNext())
         {
-            BuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds,
-        };
+            IsReady = true;
+        }
+        _buildTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    /// <summary>One root for the whole set (the renderer photographs a tree), and the studio's camera.</summary>
+    private void Frame()
+    {
+        _set = _scene.CreateObject("Set");
+        foreach (var root in _scene.Roots.ToArray())
+        {
+            if (root != _set && root.Transform.Parent is null)
+                root.Transform.SetParent(_set.Transform, keepWorldPose: false);
+        }
+        _camera = _scene.CreateObject("Studio camera", _set.Transform).AddComponent<Camera>();
     }
 
     /// <summary>
@@ -91,13 +106,16 @@ internal sealed class LevelStudio
     /// </summary>
     public Sprite? Photograph(int level, int width, int height)
     {
+        if (!IsReady)
+            throw new InvalidOperationException("the studio is still being built");
         Stage(level);
         var shot = LevelShots.For(level);
-        _camera.FieldOfView = shot.FieldOfView;
-        _camera.FarClip = 200f;
-        _camera.Transform.Position = shot.Eye;
-        _camera.Transform.LookAt(shot.Target);
-        return _renderer.TryRenderSnapshot(_set, _camera, width * Supersample, height * Supersample, out var big) ? big : null;
+        var camera = _camera!;
+        camera.FieldOfView = shot.FieldOfView;
+        camera.FarClip = 200f;
+        camera.Transform.Position = shot.Eye;
+        camera.Transform.LookAt(shot.Target);
+        return _runtime.Renderer.TryRenderSnapshot(_set!, camera, width * Supersample, height * Supersample, out var big) ? big : null;
     }
 
     /// <summary>Switches on what the level shows once its objective is confirmed, and nothing of the other levels.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
 
@@ -5,10 +6,11 @@ namespace Tavolina.Content.Thumbnails;
 
 /// <summary>
 /// The level cards with a picture photographed at each level's spot in the hotel, kept for the
-/// life of the process: the hotel never changes while the game runs. A level without one yet keeps
-/// its drawn card.
+/// life of the runtime: the hotel never changes while the game runs. A level without one yet keeps
+/// its drawn card. Also holds the studio while the pictures are being taken, so that a screen that
+/// gives way to another hands the unfinished work on.
 /// </summary>
-public static class LevelThumbnails
+public sealed class LevelThumbnails
 {
     public const int Count = 25;
 
@@ -16,41 +18,46 @@ public static class LevelThumbnails
     public const int PhotoWidth = LevelArt.PicW;
     public const int PhotoHeight = LevelArt.PicH;
 
-    private static readonly Sprite?[] Cards = new Sprite?[Count];
-    private static readonly Lock Gate = new();
+    private static readonly ConditionalWeakTable<Runtime, LevelThumbnails> PerRuntime = new();
 
-    public static bool IsComplete
+    // Cards are framed on workers and read on the main loop.
+    private readonly Sprite?[] _cards = new Sprite?[Count];
+    private readonly Lock _gate = new();
+
+    private LevelThumbnails()
+    {
+    }
+
+    public static LevelThumbnails Of(Runtime runtime) => PerRuntime.GetValue(runtime, _ => new LevelThumbnails());
+
+    public bool IsComplete
     {
         get
         {
-            lock (Gate)
-                return Array.TrueForAll(Cards, c => c is not null);
+            lock (_gate)
+                return Array.TrueForAll(_cards, c => c is not null);
         }
     }
 
+    /// <summary>The studio taking the pictures now, if any.</summary>
+    internal LevelStudio? Studio { get; set; }
+
     /// <summary>The photographed card of a level, or null while it has none.</summary>
-    public static Sprite? PhotoCard(int level)
+    public Sprite? PhotoCard(int level)
     {
-        lock (Gate)
-            return Cards[level];
+        lock (_gate)
+            return _cards[level];
     }
 
     /// <summary>The card to show for an open level: the photographed one when there is one, else the drawn one.</summary>
-    public static Sprite Card(int level) => PhotoCard(level) ?? LevelArt.Card(level);
+    public Sprite Card(int level) => PhotoCard(level) ?? LevelArt.Card(level);
 
-    internal static Sprite Store(int level, Sprite photo)
+    internal Sprite Store(int level, Sprite photo)
     {
         var card = Compose(level, photo);
-        lock (Gate)
-            Cards[level] = card;
+        lock (_gate)
+            _cards[level] = card;
         return card;
-    }
-
-    /// <summary>Lets tests start from cards without pictures.</summary>
-    internal static void Forget()
-    {
-        lock (Gate)
-            Array.Clear(Cards);
     }
 
     /// <summary>The drawn card's frame, chips and prop around the photograph in place of the drawn room.</summary>

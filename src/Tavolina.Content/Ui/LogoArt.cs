@@ -39,31 +39,31 @@ public static class LogoArt
     public static SceneObject Build(SceneObject parent, string name, float cx, float top, float scale = 1f)
     {
         var w = 420 * scale;
-        var logo = UiKit.Rect(parent, name, cx - w / 2, top, w, 280 * scale);
+        var logo = UiKit.Rect(parent, name, new(cx - w / 2, top, w, 280 * scale));
         var emblem = 116 * scale;
-        UiKit.Picture(logo, "Emblem", Emblem, (w - emblem) / 2, 0, emblem, emblem * 264 / 256);
+        UiKit.Picture(logo, "Emblem", Emblem, new((w - emblem) / 2, 0, emblem, emblem * 264 / 256));
 
         // The name: cream letters with a dark terracotta outline made of offset copies, then a soft shadow.
         var size = 96 * scale;
         var y = 104 * scale;
         var h = 116 * scale;
-        UiKit.Label(logo, "NameShadow", "Tavolina", 0, y + 7 * scale, w, h, size, UiPalette.Shadow.WithAlpha(0.35f), bold: true);
+        UiKit.Label(logo, "NameShadow", "Tavolina", new(0, y + 7 * scale, w, h), size, UiPalette.Shadow.WithAlpha(0.35f), bold: true);
         var step = 4 * scale;
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4;
             var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * step;
-            UiKit.Label(logo, "NameOutline", "Tavolina", offset.X, y + offset.Y, w, h, size, UiPalette.TerracottaDark, bold: true);
+            UiKit.Label(logo, "NameOutline", "Tavolina", new(offset.X, y + offset.Y, w, h), size, UiPalette.TerracottaDark, bold: true);
         }
-        UiKit.Label(logo, "Name", "Tavolina", 0, y, w, h, size, UiPalette.Panel.WithAlpha(1f), bold: true);
+        UiKit.Label(logo, "Name", "Tavolina", new(0, y, w, h), size, UiPalette.Panel.WithAlpha(1f), bold: true);
 
         var ribbonY = y + h - 6 * scale;
         var ribbonH = 40 * scale;
-        UiKit.Picture(logo, "TailLeft", RibbonTail(true), 0, ribbonY + 10 * scale, 64 * scale, 48 * scale * ribbonH / (40 * scale));
-        UiKit.Picture(logo, "TailRight", RibbonTail(false), w - 64 * scale, ribbonY + 10 * scale, 64 * scale, 48 * scale * ribbonH / (40 * scale));
-        var ribbon = UiKit.Rect(logo, "Ribbon", 34 * scale, ribbonY, w - 68 * scale, ribbonH);
+        UiKit.Picture(logo, "TailLeft", RibbonTail(true), new(0, ribbonY + 10 * scale, 64 * scale, 48 * scale * ribbonH / (40 * scale)));
+        UiKit.Picture(logo, "TailRight", RibbonTail(false), new(w - 64 * scale, ribbonY + 10 * scale, 64 * scale, 48 * scale * ribbonH / (40 * scale)));
+        var ribbon = UiKit.Rect(logo, "Ribbon", new(34 * scale, ribbonY, w - 68 * scale, ribbonH));
         UiKit.Paint(ribbon, UiPalette.Teal, 4 * scale);
-        UiKit.Label(ribbon, "Caption", "H O T E L   &   R E S T A U R A N T", 0, 0, w - 68 * scale, ribbonH, 18 * scale, Color.White, bold: true);
+        UiKit.Label(ribbon, "Caption", "H O T E L   &   R E S T A U R A N T", new(0, 0, w - 68 * scale, ribbonH), 18 * scale, Color.White, bold: true);
         return logo;
     }
 }

@@ -8,8 +8,8 @@ public sealed class SplashCurtain : Component
     private const float FadeSeconds = 0.15f;
     private float _fade = -1;
 
-    public SceneObject? Menu;
-    public CanvasGroup? Visuals;
+    public SceneObject? Menu { get; set; }
+    public CanvasGroup? Visuals { get; set; }
 
     protected override void OnUpdate()
     {

@@ -37,11 +37,19 @@ public sealed class SpritePainter
     }
 
     /// <summary>Paints <paramref name="color"/> wherever the distance is below zero, edges blended.</summary>
-    public SpritePainter Fill(Func<float, float, float> distance, Color color)
+    public SpritePainter Fill(Func<float, float, float> distance, Color color) => FillWithin(distance, color, 0, 0, Width, Height);
+
+    // Shapes with a known extent visit only the pixels around it: large pictures are made of many
+    // small shapes, and testing every pixel for each of them would cost the whole picture every time.
+    private SpritePainter FillWithin(Func<float, float, float> distance, Color color, float left, float top, float right, float bottom)
     {
-        for (var y = 0; y < Height; y++)
+        var x0 = Math.Max(0, (int)MathF.Floor(left) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(top) - 1);
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(right) + 1);
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(bottom) + 1);
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var d = distance(x + 0.5f, y + 0.5f);
                 var coverage = Math.Clamp(0.5f - d, 0f, 1f);
@@ -68,15 +76,22 @@ public sealed class SpritePainter
         return this;
     }
 
-    public SpritePainter Circle(float cx, float cy, float r, Color color) => Fill(Shapes.Circle(cx, cy, r), color);
+    public SpritePainter Circle(float cx, float cy, float r, Color color) =>
+        FillWithin(Shapes.Circle(cx, cy, r), color, cx - r, cy - r, cx + r, cy + r);
 
     public SpritePainter RoundRect(float x, float y, float w, float h, float radius, Color color) =>
-        Fill(Shapes.RoundRect(x, y, w, h, radius), color);
+        FillWithin(Shapes.RoundRect(x, y, w, h, radius), color, x, y, x + w, y + h);
 
-    public SpritePainter Line(float x0, float y0, float x1, float y1, float thickness, Color color) =>
-        Fill(Shapes.Segment(x0, y0, x1, y1, thickness / 2), color);
+    public SpritePainter Line(float x0, float y0, float x1, float y1, float thickness, Color color)
+    {
+        var r = thickness / 2;
+        return FillWithin(Shapes.Segment(x0, y0, x1, y1, r), color,
+            MathF.Min(x0, x1) - r, MathF.Min(y0, y1) - r, MathF.Max(x0, x1) + r, MathF.Max(y0, y1) + r);
+    }
 
-    public SpritePainter Polygon(Color color, params (float X, float Y)[] points) => Fill(Shapes.ConvexPolygon(points), color);
+    public SpritePainter Polygon(Color color, params (float X, float Y)[] points) =>
+        FillWithin(Shapes.ConvexPolygon(points), color,
+            points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
 
     /// <summary>Lays another painting over this one at an offset, kept only inside the mask.</summary>
     public SpritePainter Stamp(SpritePainter source, int offsetX, int offsetY, Func<float, float, float>? mask = null)

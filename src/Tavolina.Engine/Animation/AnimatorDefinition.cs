@@ -13,7 +13,7 @@ public sealed class AnimatorDefinition(string name)
 
     public IReadOnlyDictionary<string, bool> Parameters => _parameters;
 
-    public IReadOnlyList<AnimatorLayer> Layers => _layers;
+    public ListView<AnimatorLayer> Layers => new(_layers);
 
     public AnimatorLayer BaseLayer => _layers[0];
 

@@ -14,9 +14,9 @@ public sealed class AnimatorLayer(string name)
     /// <summary>Joints this layer drives; null for all.</summary>
     public IReadOnlySet<string>? Mask { get; init; }
 
-    public IReadOnlyList<AnimatorState> States => _states;
+    public ListView<AnimatorState> States => new(_states);
 
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    public ListView<AnimatorTransition> Transitions => new(_transitions);
 
     /// <summary>The state the layer starts in: the first one added unless set.</summary>
     public string? DefaultState { get; set; }

@@ -17,7 +17,7 @@ public sealed class LegacyAnimation : Component
     /// <summary>The clip last played or cross-faded to.</summary>
     public string? Playing { get; private set; }
 
-    public IReadOnlyList<LegacyClipState> States => _states;
+    public ListView<LegacyClipState> States => new(_states);
 
     /// <summary>The state of the clip of that name, or null.</summary>
     public LegacyClipState? this[string name]

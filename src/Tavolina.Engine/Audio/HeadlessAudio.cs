@@ -8,11 +8,11 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public List<AudioPlay> Plays { get; } = [];
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looped)
     {
         var voice = ++_next;
-        Plays.Add(new AudioPlay(voice, clip.Name, volume, loop));
-        if (loop)
+        Plays.Add(new AudioPlay(voice, clip.Name, volume, looped));
+        if (looped)
             _looping.Add(voice);
         return voice;
     }

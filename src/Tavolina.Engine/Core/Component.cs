@@ -63,6 +63,12 @@ public abstract class Component : EngineObject
     protected virtual void OnFixedUpdate() { }
     protected virtual void OnUpdate() { }
     protected virtual void OnLateUpdate() { }
+
+    /// <summary>
+    /// The render step: after the late steps, as the frame is drawn. For drawing of one's own off
+    /// screen (pictures of a hidden set), never for the game's logic.
+    /// </summary>
+    protected virtual void OnRender() { }
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
     protected virtual void OnDisable() { }
@@ -76,6 +82,7 @@ public abstract class Component : EngineObject
     internal void CallFixedUpdate() => OnFixedUpdate();
     internal void CallUpdate() => OnUpdate();
     internal void CallLateUpdate() => OnLateUpdate();
+    internal void CallRender() => OnRender();
     internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
     internal void CallDisable() => OnDisable();

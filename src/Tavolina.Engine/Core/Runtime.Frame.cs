@@ -4,13 +4,15 @@ public sealed partial class Runtime
 {
     /// <summary>
     /// One frame, in this order: input poll; 1. a requested scene switch; 2. the clock; 3. due
-    /// start steps; 4. fixed steps, each followed by trigger detection; UI pointer events;
+    /// start steps; 4. fixed steps, each after the start steps that fell due in the one before and
+    /// followed by trigger detection; UI pointer events;
     /// 5. per-frame steps; 6. due delayed calls, sequence resumptions and delayed destructions;
-    /// 7. late steps and rendering; 8. end of frame: destroyed objects go, preferences are
+    /// 7. late steps, render steps and rendering; 8. end of frame: destroyed objects go, preferences are
     /// written if changed, and an asynchronous scene build advances by one chunk.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Input.Poll();
         Scenes.ApplyPending();
         Clock.Advance(realDeltaSeconds);
@@ -20,9 +22,21 @@ public sealed partial class Runtime
         RunStep(_updaters, StepKind.Update);
         Scheduler.RunDue();
         RunStep(_lateUpdaters, StepKind.Late);
+        var rendering = System.Diagnostics.Stopwatch.GetTimestamp();
+        RunStep(_renderSteppers, StepKind.Render);
         Renderer.Render(this);
+        var rendered = System.Diagnostics.Stopwatch.GetTimestamp();
         EndOfFrame();
+        var ended = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(rendering, rendered).TotalMilliseconds;
+        LastLogicMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds - LastRenderMilliseconds;
     }
+
+    /// <summary>Time the last frame spent in the game's steps, the scene switch and the end of frame: all but the drawing.</summary>
+    public double LastLogicMilliseconds { get; private set; }
+
+    /// <summary>Time the last frame spent handing its drawing to the renderer.</summary>
+    public double LastRenderMilliseconds { get; private set; }
 
     /// <summary>Runs frames of a fixed length; the usual way for tests to advance the game.</summary>
     public void RunFrames(int count, float frameSeconds = 1f / 60f)
@@ -40,7 +54,7 @@ public sealed partial class Runtime
             Frame(frameSeconds);
     }
 
-    private enum StepKind { Update, Fixed, Late }
+    private enum StepKind { Update, Fixed, Late, Render }
 
     private void RunPendingStarts()
     {
@@ -80,6 +94,9 @@ public sealed partial class Runtime
             }
             Clock.FixedAccumulator -= step;
             count++;
+            // A long frame runs several fixed steps: whatever the last one switched on (a next
+            // task's trigger) starts before this one can notify it.
+            RunPendingStarts();
             Clock.InFixedStep = true;
             try
             {
@@ -114,12 +131,13 @@ public sealed partial class Runtime
                 {
                     case StepKind.Update: c.CallUpdate(); break;
                     case StepKind.Fixed: c.CallFixedUpdate(); break;
-                    default: c.CallLateUpdate(); break;
+                    case StepKind.Late: c.CallLateUpdate(); break;
+                    default: c.CallRender(); break;
                 }
             }
             catch (Exception ex)
             {
-                Log.Fault(c, kind switch { StepKind.Update => "update", StepKind.Fixed => "fixed step", _ => "late step" }, ex);
+                Log.Fault(c, kind switch { StepKind.Update => "update", StepKind.Fixed => "fixed step", StepKind.Late => "late step", _ => "render step" }, ex);
             }
         }
     }
@@ -133,7 +151,10 @@ public sealed partial class Runtime
             _updaters.RemoveAll(c => c.IsDestroyed);
             _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
             _lateUpdaters.RemoveAll(c => c.IsDestroyed);
+            _renderSteppers.RemoveAll(c => c.IsDestroyed);
         }
+        if (_links.Count > 0)
+            ReportLinks();
         Notices.Expire(Clock.UnscaledTime);
         Prefs.FlushIfDirty();
         Scenes.AdvanceAsync();

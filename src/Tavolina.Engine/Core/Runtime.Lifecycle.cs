@@ -3,7 +3,7 @@ namespace Tavolina.Engine;
 public sealed partial class Runtime
 {
     [Flags]
-    private enum Steps { None = 0, Update = 1, Fixed = 2, Late = 4 }
+    private enum Steps { None = 0, Update = 1, Fixed = 2, Late = 4, Render = 8 }
 
     private static readonly Dictionary<Type, Steps> StepsByType = new();
     private static readonly Lock StepsLock = new();
@@ -80,6 +80,7 @@ public sealed partial class Runtime
         if ((steps & Steps.Update) != 0) _updaters.Add(c);
         if ((steps & Steps.Fixed) != 0) _fixedUpdaters.Add(c);
         if ((steps & Steps.Late) != 0) _lateUpdaters.Add(c);
+        if ((steps & Steps.Render) != 0) _renderSteppers.Add(c);
     }
 
     private static Steps StepsOf(Type type)
@@ -92,6 +93,7 @@ public sealed partial class Runtime
             if (Overrides(type, "OnUpdate")) steps |= Steps.Update;
             if (Overrides(type, "OnFixedUpdate")) steps |= Steps.Fixed;
             if (Overrides(type, "OnLateUpdate")) steps |= Steps.Late;
+            if (Overrides(type, "OnRender")) steps |= Steps.Render;
             StepsByType[type] = steps;
             return steps;
         }
@@ -194,6 +196,8 @@ public sealed partial class Runtime
         _updaters.RemoveAll(c => c.IsDestroyed);
         _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        _renderSteppers.RemoveAll(c => c.IsDestroyed);
         Scheduler.Purge();
+        Renderer.Release(scene);
     }
 }

@@ -9,11 +9,13 @@ public sealed partial class Runtime : IDisposable
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _fixedUpdaters = [];
     private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _renderSteppers = [];
     private List<Component> _pendingStarts = [];
     private List<Component> _startsInFlight = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private bool _needsCompaction;
     private readonly Scene _persistent;
+    private readonly List<(string Url, Task<UrlOpenResult> Opening)> _links = [];
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -85,8 +87,9 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Opens a web or store link. Only http, https and market links go out; anything else is
-    /// refused and logged. A store link that nothing on this machine handles becomes a notice.
+    /// Opens a web or store link without waiting on the system's handler: only http, https and
+    /// market links go out (anything else is refused and logged), and what became of one is
+    /// told on a later frame (<see cref="ReportLinks"/>). True when the link went to the platform.
     /// </summary>
     public bool OpenUrl(string url)
     {
@@ -96,29 +99,55 @@ public sealed partial class Runtime : IDisposable
             Log.Warning("platform", $"refused to open '{url}': only http, https and market links are opened");
             return false;
         }
-        UrlOpenResult result;
         try
         {
-            result = Platform.OpenUrl(uri);
+            _links.Add((url, Platform.OpenUrl(uri)));
         }
         catch (Exception ex)
         {
             Log.Warning("platform", $"opening '{url}' failed: {ex.Message}");
             return false;
         }
-        switch (result)
+        ReportLinks();
+        return true;
+    }
+
+    /// <summary>On the main loop, at the end of every frame: says what became of the links whose handlers have answered.</summary>
+    private void ReportLinks()
+    {
+        for (var i = _links.Count - 1; i >= 0; i--)
         {
-            case UrlOpenResult.Opened:
-                Log.Info("platform", $"opened {url}");
-                return true;
-            case UrlOpenResult.NoHandler when uri.Scheme == "market":
-                Log.Info("platform", $"no store app handles {url}");
-                Notices.Show($"Store link (no store app on this computer): {url}", Clock.UnscaledTime);
-                return false;
-            default:
-                Log.Warning("platform", $"could not open {url}");
-                return false;
+            var (url, opening) = _links[i];
+            if (!opening.IsCompleted)
+                continue;
+            _links.RemoveAt(i);
+            if (opening.IsCompletedSuccessfully)
+                Report(url, opening.Result);
+            else
+            {
+                Log.Warning("platform", $"opening '{url}' failed: {opening.Exception?.GetBaseException().Message ?? "cancelled"}");
+                Report(url, UrlOpenResult.Failed);
+            }
         }
+    }
+
+    private void Report(string url, UrlOpenResult result)
+    {
+        if (result == UrlOpenResult.Opened)
+        {
+            Log.Info("platform", $"opened {url}");
+            return;
+        }
+        // The player still gets the link: on the clipboard, for a phone or a browser.
+        var copied = Platform.CopyToClipboard(url);
+        if (result == UrlOpenResult.NoHandler && url.StartsWith("market:", StringComparison.Ordinal))
+        {
+            Log.Info("platform", $"no store app handles {url}{(copied ? "; copied to the clipboard" : "")}");
+            Notices.Show(copied ? "The store opens on phones; the link is copied" : "The store opens on phones", Clock.UnscaledTime);
+            return;
+        }
+        Log.Warning("platform", $"could not open {url}{(copied ? "; copied to the clipboard" : "")}");
+        Notices.Show(copied ? "The link could not be opened; it is copied" : "The link could not be opened", Clock.UnscaledTime);
     }
 
     public void Dispose()

@@ -13,6 +13,9 @@ public sealed record RuntimeOptions
     /// <summary>Development mode: debug keys and tools that players must not reach.</summary>
     public bool DevMode { get; init; }
 
+    /// <summary>Time an asynchronous scene load may take from each frame; null builds one piece a frame (tests, exact runs).</summary>
+    public TimeSpan? SceneBuildBudget { get; init; }
+
     /// <summary>Free-form settings by name (ad fill, delays, render quality), read by whoever needs them.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

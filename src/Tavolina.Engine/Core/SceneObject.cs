@@ -37,7 +37,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Set by <see cref="EngineObject"/> destruction requests; removal happens at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 

@@ -1,16 +1,17 @@
 namespace Tavolina.Engine;
 
 /// <summary>
-/// Runs a runtime without a window: fixed 1/60 s frames as fast as the machine goes, until the
-/// frame or game-time limit, or until the game quits.
+/// Runs a runtime without a window: fixed 1/60 s frames, or the given frame times, as fast as the
+/// machine goes, until the frame or game-time limit, or until the game quits.
 /// </summary>
 public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>Returns the number of frames run.</summary>
-    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null)
+    public static long Run(Runtime runtime, long? maxFrames, double? maxSeconds, Action<Runtime>? afterFrame = null, FrameTimes? frameTimes = null, FrameStats? stats = null)
     {
+        frameTimes ??= FrameTimes.Default;
         long frames = 0;
         while (!runtime.QuitRequested)
         {
@@ -18,7 +19,9 @@ public static class HeadlessHost
                 break;
             if (maxSeconds is { } s && runtime.Clock.UnscaledTime >= s - 1e-9)
                 break;
-            runtime.Frame(FrameSeconds);
+            stats?.BeginFrame();
+            runtime.Frame(frameTimes.Next());
+            stats?.EndFrame(runtime, 0);
             frames++;
             afterFrame?.Invoke(runtime);
         }

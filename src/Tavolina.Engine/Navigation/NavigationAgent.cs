@@ -156,11 +156,50 @@ public sealed class NavigationAgent : Component
             if (budget <= 1e-6f)
                 break;
         }
+        pos = Transform.Position + Avoid(Transform.Position, pos - Transform.Position);
         Velocity = (pos - Transform.Position) / dt;
         Transform.Position = pos;
         if (heading != Vector3.Zero)
             TurnToward(heading, dt);
     }
+
+    /// <summary>
+    /// Bends a step around the other walkers and the player close ahead, and slows it when one is
+    /// right in the way; a bend that would leave the walkable grid is not taken.
+    /// </summary>
+    private Vector3 Avoid(Vector3 from, Vector3 step)
+    {
+        var length = step.Length();
+        if (length < 1e-6f || _grid is null)
+            return step;
+        var dir = step / length;
+        var bent = step;
+        var slow = 1f;
+        foreach (var c in Runtime.Physics.Colliders)
+        {
+            if (!c.IsMovingBody || c.IsUnder(Transform) || c is not (CharacterController or { OnAgent: true }))
+                continue;
+            var away = Flat(from - c.Transform.Position);
+            var distance = away.Length();
+            if (distance >= AvoidRadius || distance < 1e-4f || Vector3.Dot(dir, away) > 0f)
+                continue;
+            // To the side of the other that the step already leans to; straight at it, to the right.
+            var side = new Vector3(dir.Z, 0, -dir.X);
+            if (Vector3.Dot(side, away) < 0f)
+                side = -side;
+            var closeness = 1f - distance / AvoidRadius;
+            bent += side * (length * 3f * closeness);
+            if (distance < AvoidRadius * 0.55f)
+                slow = MathF.Min(slow, 0.35f);
+        }
+        if (bent == step)
+            return step;
+        bent = Vector3.Normalize(bent) * length * slow;
+        return _grid.IsWalkable(from + bent) ? bent : step * slow;
+    }
+
+    /// <summary>How near another walker or the player comes before this one steps aside.</summary>
+    public const float AvoidRadius = 1.3f;
 
     private void TurnToward(Vector3 heading, float dt)
     {

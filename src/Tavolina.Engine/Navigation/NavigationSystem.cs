@@ -4,12 +4,14 @@ namespace Tavolina.Engine;
 
 /// <summary>
 /// The walkable grids of the live scenes, one per floor level, built on demand from the solid
-/// colliders and rebuilt when solids come or go or a point beyond the grid is asked for.
+/// colliders and rebuilt when solids come or go or a point beyond the grid is asked for. A grid
+/// is made from the solids of its moment and the points asked of them alone, so its cells and
+/// area are the same however many scenes were loaded before.
 /// </summary>
 public sealed class NavigationSystem
 {
     private readonly PhysicsWorld _physics;
-    private readonly Dictionary<int, (NavigationGrid Grid, int Version)> _grids = [];
+    private readonly Dictionary<int, (NavigationGrid Grid, int Version, Bounds Asked)> _grids = [];
     private readonly List<Collider> _solids = [];
 
     internal NavigationSystem(PhysicsWorld physics) => _physics = physics;
@@ -31,9 +33,12 @@ public sealed class NavigationSystem
         _physics.CollectStatic(_solids);
         var y = level / 2f;
         var s = Settings;
-        var area = new Bounds(Vector3.Min(a, b), Vector3.Max(a, b));
-        if (entry.Grid is not null)
-            area = area.Encapsulate(entry.Grid.Area);
+        var asked = new Bounds(Vector3.Min(a, b), Vector3.Max(a, b));
+        // Grown for a point beyond it: the same solids, so the points asked of them still count.
+        // Once the solids have changed (another scene, a door that moved) only the new ones do.
+        if (entry.Grid is not null && entry.Version == _physics.StaticVersion)
+            asked = asked.Encapsulate(entry.Asked);
+        var area = asked;
         var stamp = _physics.NextStamp();
         foreach (var c in _solids)
         {
@@ -47,7 +52,7 @@ public sealed class NavigationSystem
         var longest = MathF.Max(area.Size.X, area.Size.Z);
         var cell = MathF.Max(s.CellSize, longest / s.MaxCellsPerSide);
         var grid = NavigationGrid.Build(_solids, area, y, s with { CellSize = cell });
-        _grids[level] = (grid, _physics.StaticVersion);
+        _grids[level] = (grid, _physics.StaticVersion, asked);
         Builds++;
         return grid;
     }

@@ -26,9 +26,9 @@ public sealed class ParticleSystem : Component, IParticleSource
     public bool IsAlive => IsEmitting || _count > 0;
 
     /// <summary>The live particles as the renderer draws them, updated each frame.</summary>
-    public IReadOnlyList<Particle> Particles => _live;
+    public ListView<Particle> Particles => new(_live);
 
-    public IReadOnlyList<Particle> LiveParticles => _live;
+    public ListView<Particle> LiveParticles => new(_live);
 
     public void Play()
     {
@@ -113,7 +113,7 @@ public sealed class ParticleSystem : Component, IParticleSource
         }
     }
 
-    private Particle Look(in Mote m, ParticleSettings s)
+    private static Particle Look(in Mote m, ParticleSettings s)
     {
         var t = m.Age / m.Life;
         var size = s.StartSize + (s.EndSize - s.StartSize) * t;

@@ -8,7 +8,7 @@ namespace Tavolina.Engine;
 /// </summary>
 internal static class PreferenceFile
 {
-    internal enum Read { Ok, Missing, Damaged }
+    internal enum Read { Ok, Missing, Damaged, Folder }
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
@@ -39,6 +39,11 @@ internal static class PreferenceFile
     public static Read TryRead(string path, Dictionary<string, int> into, out string error)
     {
         error = "";
+        if (Directory.Exists(path))
+        {
+            error = $"{path} is a folder in the way";
+            return Read.Folder;
+        }
         byte[] bytes;
         try
         {
@@ -59,13 +64,18 @@ internal static class PreferenceFile
             Parse(bytes, into);
             return Read.Ok;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException)
+        catch (Exception ex) when (IsDamage(ex))
         {
             into.Clear();
             error = ex.Message.ReplaceLineEndings(" ");
             return Read.Damaged;
         }
     }
+
+    // Parsing touches nothing but the bytes, so whatever it throws (malformed JSON, a value that is
+    // not an integer, a key that is not text: invalid UTF-8 or a lone surrogate escape) means the
+    // file is not a store.
+    private static bool IsDamage(Exception ex) => ex is not OutOfMemoryException;
 
     private static void Parse(ReadOnlySpan<byte> json, Dictionary<string, int> into)
     {

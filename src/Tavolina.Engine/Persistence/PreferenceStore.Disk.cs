@@ -22,6 +22,9 @@ public sealed partial class PreferenceStore
     private long _retryAfter;
     private bool _writeFailureReported;
 
+    // Reported once a run: every later save would say the same.
+    private bool _folderSyncReported;
+
     /// <summary>The points of a save at which tests make it fail, as a crash there would.</summary>
     internal enum SaveStage { TempWritten, Replaced }
 
@@ -160,7 +163,8 @@ public sealed partial class PreferenceStore
         else
         {
             what = $"{FileName} could not be read ({error})";
-            if (owner)
+            // A folder in the way is the player's to move; only a damaged file is set aside.
+            if (owner && result == PreferenceFile.Read.Damaged)
                 what += SetAside(file);
         }
 
@@ -171,7 +175,9 @@ public sealed partial class PreferenceStore
             IsDirty = owner;
             return $"{what}; using the backup {BackupFileName}";
         }
-        if (backupResult == PreferenceFile.Read.Damaged && owner)
+        if (backupResult == PreferenceFile.Read.Folder)
+            what += $"; the backup could not be read either ({backupError})";
+        else if (backupResult == PreferenceFile.Read.Damaged && owner)
             what += $"; the backup could not be read either ({backupError}){SetAside(BackupPath)}";
         return $"{what}; starting with empty preferences";
     }
@@ -215,13 +221,19 @@ public sealed partial class PreferenceStore
             FaultInjection?.Invoke(SaveStage.TempWritten);
             SwapIn(TempPath, FilePath!, BackupPath);
             FaultInjection?.Invoke(SaveStage.Replaced);
-            FolderSync.Sync(Folder!);
+            if (!FolderSync.TrySync(Folder!, out var error) && !_folderSyncReported)
+            {
+                _log.Warning(Source, $"preferences saved to {FilePath}, but the folder could not be forced to disk (error {error}); a power cut may bring back the previous save");
+                _folderSyncReported = true;
+            }
         }
         catch (Exception ex) when (IsFileSystemFailure(ex))
         {
             _retryAfter = Environment.TickCount64 + RetryPauseMilliseconds;
             if (!_writeFailureReported)
-                _log.Warning(Source, $"cannot save preferences to {FilePath} ({OneLine(ex.Message)}); will try again");
+                _log.Warning(Source, FolderInTheWay() is { } folder
+                    ? $"cannot save preferences to {FilePath}: {folder} is a folder in the way; will try again"
+                    : $"cannot save preferences to {FilePath} ({OneLine(ex.Message)}); will try again");
             _writeFailureReported = true;
             return false;
         }
@@ -231,6 +243,9 @@ public sealed partial class PreferenceStore
         _writeFailureReported = false;
         return true;
     }
+
+    /// <summary>The save's own paths, any of which a folder can block.</summary>
+    private string? FolderInTheWay() => new[] { FilePath!, BackupPath, TempPath }.FirstOrDefault(Directory.Exists);
 
     private static void SwapIn(string temp, string file, string backup)
     {

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     internal Runtime Runtime => _runtime;
 
     /// <summary>Colliders currently taking part: enabled and on active objects.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public ListView<Collider> Colliders => new(_colliders);
 
     /// <summary>Bumped whenever a solid, non-moving collider comes or goes, so the walkable grid knows to rebuild.</summary>
     public int StaticVersion { get; private set; }

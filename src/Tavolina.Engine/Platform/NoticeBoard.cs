@@ -5,7 +5,7 @@ public sealed class NoticeBoard
 {
     private readonly List<Notice> _notices = [];
 
-    public IReadOnlyList<Notice> Current => _notices;
+    public ListView<Notice> Current => new(_notices);
 
     public void Show(string text, double now, float seconds = 4f) => _notices.Add(new Notice(text, now + seconds));
 

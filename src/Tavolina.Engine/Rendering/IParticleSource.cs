@@ -6,5 +6,5 @@ namespace Tavolina.Engine;
 /// </summary>
 public interface IParticleSource
 {
-    IReadOnlyList<Particle> LiveParticles { get; }
+    ListView<Particle> LiveParticles { get; }
 }

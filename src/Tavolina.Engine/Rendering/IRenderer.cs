@@ -13,6 +13,21 @@ public interface IRenderer
     void Render(Runtime runtime);
 
     /// <summary>
+    /// Readies a built scene before it goes live, a piece at a time (an asynchronous load runs the
+    /// pieces within its budget): its meshes and pictures onto the GPU, its static geometry merged,
+    /// so that its first frame has nothing to upload. Yields the fraction done after each piece.
+    /// </summary>
+    IEnumerable<float> Prepare(Scene scene) => [];
+
+    /// <summary>Whether <see cref="Prepare"/> has work to do: a loading bar keeps room for it only then.</summary>
+    bool PreparesScenes => false;
+
+    /// <summary>A scene has gone: frees the meshes and pictures it brought, except those another scene still uses.</summary>
+    void Release(Scene scene)
+    {
+    }
+
+    /// <summary>
     /// Takes a picture of the world under <paramref name="root"/> as <paramref name="camera"/> sees it,
     /// without the interface, into a new sprite of the given size. Objects switched off are left out;
     /// the root itself and whether its scene is live do not matter, so a set kept hidden, or built into

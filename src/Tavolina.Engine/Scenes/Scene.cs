@@ -22,7 +22,7 @@ public sealed class Scene
 
     public bool IsUnloaded { get; private set; }
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

@@ -12,14 +12,20 @@ public sealed class SceneLoadOperation
 
     public string SceneName { get; }
 
-    /// <summary>0 to 0.9 while the scene is built, 0.9 once built and waiting to go live, 1 when live.</summary>
+    /// <summary>0 to 0.9 while the scene is built and readied, 0.9 once waiting to go live, 1 when live.</summary>
     public float Progress { get; internal set; }
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>The build threw: the scene was dropped, and the operation will never be done.</summary>
+    public bool Failed { get; internal set; }
+
     internal Scene Scene { get; }
 
     internal IEnumerator<float> Build { get; }
+
+    /// <summary>The renderer readying the built scene (its meshes onto the GPU); null until the build is complete.</summary>
+    internal IEnumerator<float>? Preparation { get; set; }
 
     internal bool Built { get; set; }
 

@@ -1,11 +1,18 @@
+using System.Diagnostics;
+
 namespace Tavolina.Engine;
 
 /// <summary>
 /// Scenes by name. A load requested during a frame takes effect at the start of the next one:
 /// the old scene's objects, except survivors, get their end steps and go with all their pending work.
+/// A scene whose build throws is logged and dropped whole; the live scene stays, or, when the
+/// failed load was leaving it, the fallback scene opens.
 /// </summary>
 public sealed class SceneManager
 {
+    // Of an asynchronous load's progress, the build's pieces take this share and the renderer's readying the rest.
+    private const float BuildShareWhenReadied = 0.8f;
+
     private readonly Runtime _runtime;
     private readonly Dictionary<string, SceneBuild> _registry = new(StringComparer.Ordinal);
     private string? _pendingName;
@@ -14,6 +21,7 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
+        BuildBudget = runtime.Options.SceneBuildBudget;
         ActiveScene = new Scene(runtime, "");
         ActiveScene.GoLive();
     }
@@ -22,25 +30,45 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => _registry.Keys;
 
+    /// <summary>
+    /// Time an asynchronous load may spend each frame on its pieces (at least one piece runs); null
+    /// runs one piece a frame, which keeps headless runs the same on every machine.
+    /// </summary>
+    public TimeSpan? BuildBudget { get; set; }
+
+    /// <summary>The scene that opens when a load fails with nothing sensible left live (the game's main menu).</summary>
+    public string? FallbackScene { get; set; }
+
     /// <summary>Raised after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
 
     public void Register(string name, SceneBuild build) => _registry[name] = build;
 
-    public void Register(string name, Action<Scene> build) => _registry[name] = scene =>
+    /// <summary>A scene built in one piece.</summary>
+    public void Register(string name, Action<Scene> build) => _registry[name] = scene => OnePiece(scene, build);
+
+    private static IEnumerable<float> OnePiece(Scene scene, Action<Scene> build)
     {
         build(scene);
-        return [];
-    };
+        yield break;
+    }
 
     public bool Contains(string name) => _registry.ContainsKey(name);
 
     /// <summary>
     /// An empty scene that never goes live: whatever is built into it stays dormant (no steps, not
-    /// drawn by the frame) and goes when it is no longer referenced. For looking at a scene without
-    /// playing it, such as photographing the levels for their thumbnails.
+    /// drawn by the frame). For looking at a scene without playing it, such as photographing the
+    /// levels for their pictures; <see cref="Discard"/> it when done, so the renderer lets go of it.
     /// </summary>
     public Scene CreateOffstage(string name) => new(_runtime, name);
+
+    /// <summary>Drops a scene that is not live (an offstage one): its objects go and the renderer frees what it holds for it.</summary>
+    public void Discard(Scene scene)
+    {
+        if (scene.IsLive)
+            throw new InvalidOperationException($"scene '{scene.Name}' is live; load another scene instead");
+        _runtime.UnloadScene(scene);
+    }
 
     /// <summary>Replaces the open scene at the start of the next frame. An unknown name is logged and ignored.</summary>
     public bool Load(string name)
@@ -50,9 +78,7 @@ public sealed class SceneManager
             _runtime.Log.Error("scenes", $"scene '{name}' is not in the build");
             return false;
         }
-        if (_async is not null)
-            _async.Cancelled = true;
-        _async = null;
+        CancelAsync();
         _pendingName = name;
         return true;
     }
@@ -65,10 +91,10 @@ public sealed class SceneManager
             _runtime.Log.Error("scenes", $"scene '{name}' is not in the build");
             return null;
         }
-        if (_async is not null)
-            _async.Cancelled = true;
+        CancelAsync();
         _pendingName = null;
         var scene = new Scene(_runtime, name);
+        // The build's first piece runs at the end of this frame, not inside the caller's step.
         _async = new SceneLoadOperation(name, scene, build(scene).GetEnumerator());
         return _async;
     }
@@ -88,9 +114,20 @@ public sealed class SceneManager
         {
             _pendingName = null;
             var scene = new Scene(_runtime, name);
-            using (var build = _registry[name](scene).GetEnumerator())
+            IEnumerator<float>? build = null;
+            try
             {
+                build = _registry[name](scene).GetEnumerator();
                 while (build.MoveNext()) { }
+            }
+            catch (Exception ex)
+            {
+                Failed(scene, ex, leavingLive: ActiveScene.Name.Length == 0);
+                return;
+            }
+            finally
+            {
+                build?.Dispose();
             }
             Switch(scene);
             return;
@@ -104,27 +141,86 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>One chunk of an asynchronous build per frame, on the main loop.</summary>
+    /// <summary>
+    /// End of frame: an asynchronous load runs its next pieces within the budget, then lets the
+    /// renderer ready the built scene the same way, on the main loop.
+    /// </summary>
     internal void AdvanceAsync()
     {
         if (_async is not { Built: false } op)
             return;
+        var started = Stopwatch.GetTimestamp();
         try
         {
-            if (op.Build.MoveNext())
-                op.Progress = 0.9f * Math.Clamp(op.Build.Current, 0f, 1f);
-            else
+            do
             {
-                op.Build.Dispose();
-                op.Built = true;
-                op.Progress = 0.9f;
+                if (!Step(op))
+                    return;
             }
+            while (BuildBudget is { } budget && Stopwatch.GetElapsedTime(started) < budget);
         }
         catch (Exception ex)
         {
-            _runtime.Log.Error("scenes", $"building '{op.SceneName}' failed: {ex}");
             _async = null;
+            op.Build.Dispose();
+            op.Preparation?.Dispose();
+            op.Failed = true;
+            Failed(op.Scene, ex, leavingLive: true);
         }
+    }
+
+    private float BuildShare => _runtime.Renderer.PreparesScenes ? BuildShareWhenReadied : 1f;
+
+    /// <summary>One piece of the build or of its readying; false once there is nothing left to do.</summary>
+    private bool Step(SceneLoadOperation op)
+    {
+        if (op.Preparation is null)
+        {
+            if (op.Build.MoveNext())
+            {
+                op.Progress = 0.9f * BuildShare * Math.Clamp(op.Build.Current, 0f, 1f);
+                return true;
+            }
+            op.Build.Dispose();
+            op.Preparation = _runtime.Renderer.Prepare(op.Scene).GetEnumerator();
+            op.Progress = 0.9f * BuildShare;
+        }
+        if (op.Preparation.MoveNext())
+        {
+            op.Progress = 0.9f * (BuildShare + (1 - BuildShare) * Math.Clamp(op.Preparation.Current, 0f, 1f));
+            return true;
+        }
+        op.Preparation.Dispose();
+        op.Built = true;
+        op.Progress = 0.9f;
+        return false;
+    }
+
+    /// <summary>
+    /// A build that threw: logged like a step that threw, the half-built scene dropped. When the
+    /// failed load was to replace a screen that only leads on (a loading screen, the empty start),
+    /// the fallback scene opens, so the player is never left on a screen with no way out.
+    /// </summary>
+    private void Failed(Scene scene, Exception ex, bool leavingLive)
+    {
+        _runtime.Log.SceneFault(scene.Name, "build", ex);
+        _runtime.UnloadScene(scene);
+        if (leavingLive && FallbackScene is { } fallback && fallback != scene.Name && _registry.ContainsKey(fallback))
+        {
+            _runtime.Log.Info("scenes", $"opening '{fallback}' instead of '{scene.Name}'");
+            _pendingName = fallback;
+        }
+    }
+
+    private void CancelAsync()
+    {
+        if (_async is not { } op)
+            return;
+        op.Cancelled = true;
+        _async = null;
+        op.Build.Dispose();
+        op.Preparation?.Dispose();
+        _runtime.UnloadScene(op.Scene);
     }
 
     private void Switch(Scene next)

@@ -21,6 +21,9 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Turn of a sprite about its middle, in degrees clockwise on screen.</summary>
+    public float Rotation { get; set; }
+
     /// <summary>A soft drop shadow under the panel, as the interface's floating panels have.</summary>
     public bool Shadow { get; set; }
 }

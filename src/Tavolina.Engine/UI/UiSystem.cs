@@ -4,8 +4,10 @@ namespace Tavolina.Engine;
 
 /// <summary>
 /// Lays out the canvases, hit-tests the pointer and delivers clicks; the same headless and in a
-/// window. Canvases scale from their reference size by the smaller of the two ratios and sit
-/// centred; everything below a canvas is placed by its <see cref="UiRect"/>.
+/// window. Canvases scale from their reference size by the smaller of the two ratios and reach
+/// the window's edges on the longer side, so that a window of another shape gets its banner at
+/// the top and its controls in the corners; everything below a canvas is placed by its
+/// <see cref="UiRect"/>.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -21,7 +23,7 @@ public sealed partial class UiSystem
     internal Runtime Runtime => _runtime;
 
     /// <summary>Graphics of the last layout in drawing order, back to front.</summary>
-    public IReadOnlyList<UiDrawItem> DrawList => _drawList;
+    public ListView<UiDrawItem> DrawList => new(_drawList);
 
     /// <summary>Lays out against the renderer's current size.</summary>
     public void Layout() => Layout(_runtime.Renderer.ScreenWidth, _runtime.Renderer.ScreenHeight);
@@ -35,17 +37,38 @@ public sealed partial class UiSystem
         _canvases.Clear();
         CollectCanvases(_runtime.Scenes.ActiveScene);
         CollectCanvases(_runtime.PersistentScene);
-        // Stable: canvases of equal order keep the order they were found in.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        foreach (var canvas in ordered)
+        SortCanvases();
+        foreach (var canvas in _canvases)
         {
-            var scale = Math.Min(screenWidth / canvas.ReferenceWidth, screenHeight / canvas.ReferenceHeight);
+            var (scale, size) = CanvasArea(canvas, screenWidth, screenHeight);
             if (!(scale > 0))
                 continue;
-            var origin = new Vector2((screenWidth - canvas.ReferenceWidth * scale) / 2, (screenHeight - canvas.ReferenceHeight * scale) / 2);
-            var frame = new CanvasFrame(canvas, origin, scale);
-            var reference = new UiBox(0, 0, canvas.ReferenceWidth, canvas.ReferenceHeight);
+            var frame = new CanvasFrame(canvas, Vector2.Zero, scale);
+            var reference = new UiBox(0, 0, size.X, size.Y);
             Visit(canvas.Transform, reference, frame, new Inherited(1f, true, null), isCanvas: true);
+        }
+    }
+
+    /// <summary>A canvas's scale on a screen of this size, and the screen's size in the canvas's own pixels.</summary>
+    public static (float Scale, Vector2 Size) CanvasArea(Canvas canvas, int screenWidth, int screenHeight)
+    {
+        var scale = Math.Min(screenWidth / canvas.ReferenceWidth, screenHeight / canvas.ReferenceHeight);
+        return (scale, scale > 0 ? new Vector2(screenWidth / scale, screenHeight / scale) : Vector2.Zero);
+    }
+
+    /// <summary>By sort order, stable: canvases of equal order keep the order they were found in (an insertion sort; there are a handful).</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
         }
     }
 

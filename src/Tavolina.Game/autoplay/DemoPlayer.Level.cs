@@ -268,7 +268,7 @@ public sealed partial class DemoPlayer
         }
     }
 
-    private bool Inside(Transform rig, Component step)
+    private static bool Inside(Transform rig, Component step)
     {
         var b = TaskSpots.Trigger(step)!.Bounds;
         var p = rig.Position;

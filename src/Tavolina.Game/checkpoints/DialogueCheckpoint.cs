@@ -20,7 +20,6 @@ public sealed class DialogueCheckpoint : Component
     public int i;
     public bool positionset;
     public bool rotationset;
-    public bool joyStickoff;
 
     /// <summary>One line of the conversation.</summary>
     public sealed class DialogueControl

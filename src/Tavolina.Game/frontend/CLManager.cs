@@ -37,7 +37,7 @@ public sealed class CLManager : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKey(Key.Escape))
+        if (BackKey.Pressed(this))
             Scenes.Load(SceneNames.MainMenu);
     }
 

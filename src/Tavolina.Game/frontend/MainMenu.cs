@@ -33,10 +33,16 @@ public sealed class MainMenu : Component
 
     protected override void OnUpdate()
     {
-        // Held, not pressed: the panel is reopened and the menu blocked on every frame the key is down.
-        if (Input.GetKey(Key.Escape))
+        if (!BackKey.Pressed(this))
+            return;
+        // The panel on top closes through its own button; with none open, the exit panel opens.
+        if (SettingCanvas && SettingCanvas!.SceneObject.ActiveInHierarchy)
+            CloseSettings();
+        else if (ExitCanvas!.SceneObject.ActiveInHierarchy)
+            NOExit();
+        else
         {
-            ExitCanvas!.SceneObject.SetActive(true);
+            ExitCanvas.SceneObject.SetActive(true);
             SetMenuInteractable(false);
         }
     }
@@ -80,6 +86,16 @@ public sealed class MainMenu : Component
         SettingCanvas!.SceneObject.SetActive(true);
         AdManager.instance!.ShowLoadingBanner();
         SetMenuInteractable(false);
+    }
+
+    private void CloseSettings()
+    {
+        var panel = SettingCanvas!.SceneObject;
+        if (panel.GetComponentInChildren<SettingMusic>(includeInactive: true) is { } settings)
+            settings.HideTarget(panel);
+        else
+            panel.SetActive(false);
+        SetMenuInteractable(true);
     }
 
     public void RateUS()

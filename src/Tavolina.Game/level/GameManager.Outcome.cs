@@ -22,6 +22,7 @@ public sealed partial class GameManager
     public void OnSuccessCam()
     {
         completionPending = true;
+        rewardPending = true;
         Wiring.SetActive(SuccessCamera(), true);
         Wiring.SetActive(MoveCamera, false);
         HideCanvas();
@@ -57,8 +58,16 @@ public sealed partial class GameManager
         Invoke(nameof(ShowWinBanner), 0.5f);
         Invoke(nameof(Adds), 0.5f);
         HideCanvas();
-        // From the score read at the start, so a second sequence in the same scene adds nothing more.
-        Prefs.SetInt(PrefKeys.TotalScore, T_Score + LevelScore);
+        WriteReward();
+    }
+
+    // From the score read at the start, so a second sequence in the same scene, or a way out
+    // after the box has written it, adds nothing more. A long career stops at the top instead of
+    // wrapping round to a negative total.
+    private void WriteReward()
+    {
+        Prefs.SetInt(PrefKeys.TotalScore, (int)Math.Clamp((long)T_Score + LevelScore, int.MinValue, int.MaxValue));
+        rewardPending = false;
     }
 
     // The third network's top banner goes while the success box is up.
@@ -113,11 +122,24 @@ public sealed partial class GameManager
         Scenes.Load(SceneNames.MainScene);
     }
 
-    // A player who leaves the success box before "LevelComplete" has run has still finished the
-    // level: record it before the scene goes. Without a progress recorder there is nothing to do.
+    // A player who leaves the success view before the box has shown or "LevelComplete" has run has
+    // still finished the level: the points and the progress are kept before the scene goes.
+    // Without a progress recorder there is no progress to keep.
     private void RecordPendingCompletion()
     {
+        if (rewardPending)
+            WriteReward();
         if (completionPending && EngineObject.IsSet(GetComponent<CLProgress>()))
             LevelUP();
+    }
+
+    // A restart before "LevelComplete" has run plays the level just finished again: its progress
+    // is kept, and "Level" names it once more, as the success box's replay button does.
+    private void RecordCompletionForReplay()
+    {
+        var replay = completionPending && EngineObject.IsSet(GetComponent<CLProgress>());
+        RecordPendingCompletion();
+        if (replay)
+            GetComponent<CLProgress>()!.UpdateLevel(key, ID - 1);
     }
 }

@@ -27,6 +27,27 @@ public sealed partial class GameManager
         ShowFailedBox();
     }
 
+    /// <summary>
+    /// The back key: the panel on top closes through its own button (rate, skip, pause), or
+    /// with none open, the pause panel opens and the clock stands still.
+    /// </summary>
+    private void Back()
+    {
+        if (Shown(RateBox))
+            NoRate();
+        else if (Shown(SkipBox))
+            SkipNO();
+        else if (Shown(PauseBox))
+            Resume();
+        else
+        {
+            Wiring.SetActive(PauseBox, true);
+            Time.TimeScale = 0f;
+        }
+    }
+
+    private static bool Shown(Image? panel) => panel && panel!.SceneObject.ActiveInHierarchy;
+
     /// <summary>The pause panel; the game's clock stands still while it is shown.</summary>
     public void Pause()
     {
@@ -56,7 +77,7 @@ public sealed partial class GameManager
 
     public void Restart()
     {
-        RecordPendingCompletion();
+        RecordCompletionForReplay();
         Wiring.Need(AdManager.instance).Restart();
         ButtonClickSound();
         Scenes.Load(SceneNames.MainScene);

@@ -68,11 +68,8 @@ public sealed partial class GameManager
 
     protected override void OnUpdate()
     {
-        if (Input.GetKey(Key.Escape))
-        {
-            Wiring.SetActive(PauseBox, true);
-            Time.TimeScale = 0f;
-        }
+        if (BackKey.Pressed(this))
+            Back();
         // The development keys reach the level list and open every level; players never get them.
         if (Runtime.DevMode && Input.GetKey(Key.N))
         {

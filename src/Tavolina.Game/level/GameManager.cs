@@ -141,4 +141,7 @@ public sealed partial class GameManager : Component
     // A success sequence has begun and its "LevelComplete" has not run yet: a way out of the
     // level taken now records the level first, so a finished level is never lost.
     private bool completionPending;
+
+    // The same for the level's 500 points, until the success box has written them.
+    private bool rewardPending;
 }

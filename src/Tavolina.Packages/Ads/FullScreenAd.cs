@@ -4,16 +4,16 @@ using Tavolina.Engine;
 namespace Tavolina.Packages.Ads;
 
 /// <summary>
-/// A full-screen advertisement card over the whole game. Its close button appears after a short
-/// delay; closing removes the card and tells whoever showed it, on the main loop. Once the close
-/// button shows, Enter, E or the pad's A close the card too, a frame later, so the same key
-/// press cannot also reach the game's buttons under the card.
+/// A full-screen advertisement card over the whole game. Its close button shows at once (a delay
+/// can be set); closing removes the card and tells whoever showed it, on the main loop. Once the
+/// close button shows, Enter, E, Escape or the pad's A or B close the card too, a frame later,
+/// so the same key press cannot also reach the game's buttons under the card.
 /// </summary>
 public sealed class FullScreenAd : Component
 {
     private bool _closeByKey;
     /// <summary>Seconds before the close button appears, unless the settings say otherwise ("ads.close.delay").</summary>
-    public const double DefaultCloseDelay = 2.0;
+    public const double DefaultCloseDelay = 0;
 
     private Action? _closed;
 
@@ -39,7 +39,9 @@ public sealed class FullScreenAd : Component
         card.Build(ad);
         stage.Record(new AdImpression(network, AdKind.Interstitial, unitId));
         var delay = AdSettings.Seconds(stage.Runtime, "ads.close.delay", DefaultCloseDelay);
-        if (delay is { } d)
+        if (delay is <= 0)
+            card.CloseButton.SceneObject.SetActive(true);
+        else if (delay is { } d)
             stage.After(d, () => { if (card) card.CloseButton.SceneObject.SetActive(true); });
         return card;
     }
@@ -69,7 +71,7 @@ public sealed class FullScreenAd : Component
             CloseButton.Click();
             return;
         }
-        _closeByKey = IsCloseShown && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) ||
+        _closeByKey = IsCloseShown && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Escape) ||
             Input.GetGamepadButtonDown(GamepadButton.South));
     }
 

@@ -222,4 +222,37 @@ public sealed class LifecycleTests
 
         protected override void OnUpdate() => Target?.SetActive(true);
     }
+
+    [Fact]
+    public void The_render_step_comes_after_the_late_steps_and_before_the_frame_is_drawn()
+    {
+        var journal = new List<string>();
+        using var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false }, Renderer = new JournalRenderer(journal) });
+        runtime.CreateObject("Stepper").AddComponent<RenderStepper>().Journal = journal;
+        runtime.Frame(1 / 60f);
+        journal.Clear();
+        runtime.Frame(1 / 60f);
+
+        Assert.Equal(["update", "late", "render step", "drawn"], journal);
+    }
+
+    private sealed class RenderStepper : Component
+    {
+        public List<string> Journal = [];
+
+        protected override void OnUpdate() => Journal.Add("update");
+
+        protected override void OnLateUpdate() => Journal.Add("late");
+
+        protected override void OnRender() => Journal.Add("render step");
+    }
+
+    private sealed class JournalRenderer(List<string> journal) : IRenderer
+    {
+        public int ScreenWidth => 1280;
+
+        public int ScreenHeight => 720;
+
+        public void Render(Runtime runtime) => journal.Add("drawn");
+    }
 }

@@ -3,6 +3,7 @@ using Tavolina.Engine;
 namespace Tavolina.Engine.Tests.Core;
 
 /// <summary>Writes every step it receives into a shared journal, as "name:step".</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "Ping and ping tell whether a step is found by its exact name.")]
 public class Probe : Component
 {
     public List<string> Journal { get; set; } = [];

@@ -115,4 +115,42 @@ public sealed class SceneLoadingTests
         Assert.Equal("A", runtime.Scenes.ActiveScene.Name);
         Assert.DoesNotContain(set, runtime.Scenes.ActiveScene.Roots);
     }
+
+    [Fact]
+    public void With_a_budget_a_frame_runs_pieces_until_the_budget_is_spent_and_always_at_least_one()
+    {
+        using var runtime = NewRuntime();
+        var perFrame = new List<int>();
+        var ran = 0;
+        runtime.Scenes.Register("Old", _ => { });
+        runtime.Scenes.Register("Pieces", Pieces);
+        runtime.Scenes.LoadNow("Old");
+        runtime.Scenes.BuildBudget = TimeSpan.FromMilliseconds(5);
+
+        var op = runtime.Scenes.LoadAsync("Pieces")!;
+        for (var i = 0; i < 40 && !op.IsDone; i++)
+        {
+            var before = ran;
+            runtime.Frame(1 / 60f);
+            perFrame.Add(ran - before);
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Equal(12, ran);
+        // Three-millisecond pieces against five: a second piece may start, never a third; and every
+        // frame until the last piece ran at least one.
+        Assert.All(perFrame, n => Assert.InRange(n, 0, 2));
+        Assert.All(perFrame.Take(perFrame.FindLastIndex(n => n > 0) + 1), n => Assert.True(n >= 1));
+
+        IEnumerable<float> Pieces(Scene scene)
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                Thread.Sleep(3);
+                scene.CreateObject($"piece {i}");
+                ran++;
+                yield return (i + 1) / 12f;
+            }
+        }
+    }
 }

@@ -43,6 +43,36 @@ public sealed class NavigationTests
         Assert.Equal(1, agent.Plans);
     }
 
+    [Theory]
+    [InlineData("another walker")]
+    [InlineData("the player")]
+    public void Walkers_step_around_who_stands_or_comes_the_other_way_and_still_arrive(string other)
+    {
+        var w = new MotionWorld();
+        w.Floor();
+        var agent = Walker(w, new Vector3(0, 0, -4));
+        agent.SceneObject.AddComponent<FollowTarget>().Target = new Vector3(0, 0, 4);
+        Transform them;
+        if (other == "the player")
+            them = w.Player(new Vector3(0, 0, 0)).Transform;
+        else
+        {
+            var oncoming = Walker(w, new Vector3(0.05f, 0, 4));
+            oncoming.SceneObject.AddComponent<FollowTarget>().Target = new Vector3(0.05f, 0, -4);
+            them = oncoming.Transform;
+        }
+        var closest = float.MaxValue;
+
+        for (var i = 0; i < 900 && !agent.HasArrived; i++)
+        {
+            w.Runtime.Frame(1 / 60f);
+            closest = MathF.Min(closest, Vector3.Distance(agent.Transform.Position with { Y = 0 }, them.Position with { Y = 0 }));
+        }
+
+        Assert.True(agent.HasArrived);
+        Assert.True(closest > 0.6f, $"came within {closest:0.00} m of {other}");
+    }
+
     [Fact]
     public void Setting_the_destination_every_frame_plans_only_when_the_target_changes_cell()
     {

@@ -113,6 +113,23 @@ public sealed class TriggerTests
         Assert.Equal(["enter:Zone"], playerLog.Events);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    [InlineData(0.1f)]
+    public void A_trigger_switched_on_by_another_starts_before_it_hears_of_the_player_however_long_the_frame(float frame)
+    {
+        var (w, next, _) = Zone(Vector3.Zero, active: false);
+        var order = next.AddComponent<StartThenEnter>();
+        var first = w.Box("First", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<TriggerLog>();
+        first.OnEnter = _ => next.SetActive(true);
+        w.Player(new Vector3(0, -0.5f, 0));
+
+        w.Runtime.RunFrames(4, frame);
+
+        Assert.Equal(["start", "enter"], order.Steps);
+    }
+
     [Fact]
     public void Deactivating_or_destroying_a_trigger_ends_the_contact_silently_and_reactivation_enters_again()
     {
@@ -154,6 +171,16 @@ public sealed class TriggerTests
         Assert.Single(playerLog.Events);
         Assert.Equal(1, zoneLog.Events.Count + second.Events.Count);
     }
+}
+
+/// <summary>Records its start step and trigger enters in the order they came.</summary>
+public sealed class StartThenEnter : Component
+{
+    public List<string> Steps { get; } = [];
+
+    protected override void OnStart() => Steps.Add("start");
+
+    protected override void OnTriggerEnter(Collider other) => Steps.Add("enter");
 }
 
 /// <summary>Moves its character controller at a constant velocity every frame.</summary>

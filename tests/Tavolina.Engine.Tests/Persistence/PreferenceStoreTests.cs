@@ -164,6 +164,53 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(7, reopened.GetInt("Level"));
     }
 
+    public static TheoryData<byte[]> KeysThatAreNotText => new()
+    {
+        // A byte 0xFF inside a key: no UTF-8 text has it.
+        (byte[])[.. "{\"Le"u8, 0xFF, .. "vel\": 3}"u8],
+        // Lone surrogate escapes: valid JSON, but no string can hold them.
+        "{\"\\ud800\": 3}"u8.ToArray(),
+        "{\"Level\\udc00\": 3}"u8.ToArray(),
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysThatAreNotText))]
+    public void A_key_that_is_not_text_is_damage_like_any_other(byte[] damaged)
+    {
+        File.WriteAllBytes(_folder.File(PreferenceStore.FileName), damaged);
+        File.WriteAllText(_folder.File(PreferenceStore.BackupFileName), "{\"Level\": 7}");
+
+        using var store = Open();
+        Assert.Equal(7, store.GetInt("Level"));
+        Assert.Contains("using the backup", Assert.Single(Warnings(_log)).Message);
+        var aside = Assert.Single(_folder.Names(PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(_folder.File(aside)));
+    }
+
+    [Theory]
+    [InlineData(PreferenceStore.FileName)]
+    [InlineData(PreferenceStore.BackupFileName)]
+    public void A_folder_in_the_way_of_a_save_is_named_in_its_one_warning_and_left_alone(string blocked)
+    {
+        var other = blocked == PreferenceStore.FileName ? PreferenceStore.BackupFileName : PreferenceStore.FileName;
+        File.WriteAllText(_folder.File(other), "{\"Level\": 2}");
+        Directory.CreateDirectory(_folder.File(blocked));
+        File.WriteAllText(Path.Combine(_folder.File(blocked), "inside.txt"), "the player's");
+
+        using var store = Open();
+        Assert.Equal(2, store.GetInt("Level"));
+        store.SetInt("Level", 3);
+        store.Flush();
+        store.SetInt("Level", 4);
+        store.Flush();
+
+        var saveWarning = Assert.Single(Warnings(_log), w => w.Message.StartsWith("cannot save", StringComparison.Ordinal));
+        Assert.Contains($"{_folder.File(blocked)} is a folder in the way", saveWarning.Message);
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(_folder.File(blocked), "inside.txt")));
+        Assert.Empty(_folder.Names("*.corrupt-*"));
+        Assert.Equal(4, store.GetInt("Level"));
+    }
+
     [Fact]
     public void When_file_and_backup_are_both_damaged_the_store_starts_empty_with_one_warning()
     {

@@ -3,7 +3,7 @@ using Tavolina.Engine;
 
 namespace Tavolina.Engine.Tests.Physics;
 
-public sealed class RaycastTests
+public sealed class RaycastTests : IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
 
@@ -83,4 +83,6 @@ public sealed class RaycastTests
         Box(new Vector3(0, 0, 6), new Vector3(2, 2, 0.2f));
         Assert.Equal(5.9f, Distance(Vector3.Zero, Vector3.UnitZ, include: c => c != skipped)!.Value, 4);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

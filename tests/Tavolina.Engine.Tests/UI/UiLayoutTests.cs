@@ -11,8 +11,11 @@ public sealed class UiLayoutTests
         { 1280, 720, new UiBox(1060, 20, 200, 60), new UiBox(20, 20, 1240, 680), new UiBox(540, 340, 200, 50) },
         // Twice the size: everything doubles.
         { 2560, 1440, new UiBox(2120, 40, 400, 120), new UiBox(40, 40, 2480, 1360), new UiBox(1080, 680, 400, 100) },
-        // A taller window: scaled by width, the canvas sits centred with bands above and below.
-        { 1280, 1024, new UiBox(1060, 172, 200, 60), new UiBox(20, 172, 1240, 680), new UiBox(540, 492, 200, 50) },
+        // A taller window: scaled by width, the canvas reaches the top and bottom edges, so the
+        // corners hold what is anchored to them.
+        { 1280, 1024, new UiBox(1060, 20, 200, 60), new UiBox(20, 20, 1240, 984), new UiBox(540, 492, 200, 50) },
+        // 800 x 600 (4:3): scaled to 0.625 by width, and again from edge to edge.
+        { 800, 600, new UiBox(662.5f, 12.5f, 125, 37.5f), new UiBox(12.5f, 12.5f, 775, 575), new UiBox(337.5f, 287.5f, 125, 31.25f) },
     };
 
     [Theory]

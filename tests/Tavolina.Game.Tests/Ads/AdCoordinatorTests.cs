@@ -64,7 +64,7 @@ public sealed class AdCoordinatorTests
 
         rig.Coordinator.GameStart();
         var card = rig.Stage.OpenCard!;
-        Assert.False(card.IsCloseShown);
+        Assert.True(card.IsCloseShown, "the close button shows with the card");
         rig.CloseOpenCard();
         Assert.Null(rig.Stage.OpenCard);
 

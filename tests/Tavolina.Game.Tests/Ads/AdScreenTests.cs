@@ -55,8 +55,10 @@ public sealed class AdScreenTests
         Assert.Equal(1, pauses);
     }
 
-    [Fact]
-    public void Enter_closes_the_card_once_its_close_button_shows_and_does_not_reach_the_button_under_it()
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void The_close_button_shows_at_once_and_a_key_closes_the_card_without_reaching_the_button_under_it(Key key)
     {
         using var rig = new AdRig();
         var gameCanvas = rig.Runtime.CreateObject("Game UI");
@@ -74,24 +76,21 @@ public sealed class AdScreenTests
 
         rig.Coordinator.GameStart();
         var card = rig.Stage.OpenCard!;
+        Assert.True(card.IsCloseShown);
         rig.Runtime.RunFrames(1);
-        PressEnter(rig);
-        Assert.False(card.IsClosed);
-
-        rig.Runtime.RunSeconds(2.05);
-        PressEnter(rig);
+        Press(rig, key);
         Assert.True(card.IsClosed);
         Assert.Equal(0, presses);
 
-        PressEnter(rig);
+        Press(rig, Key.Enter);
         Assert.Equal(1, presses);
     }
 
-    private static void PressEnter(AdRig rig)
+    private static void Press(AdRig rig, Key key)
     {
-        rig.Input.SetKey(Key.Enter, true);
+        rig.Input.SetKey(key, true);
         rig.Runtime.RunFrames(1);
-        rig.Input.SetKey(Key.Enter, false);
+        rig.Input.SetKey(key, false);
         rig.Runtime.RunFrames(2);
     }
 

@@ -26,14 +26,15 @@ public sealed class StoreLinkTests
     }
 
     [Fact]
-    public void Without_a_store_app_a_store_link_becomes_a_notice()
+    public void Without_a_store_app_rate_says_the_store_opens_on_phones_and_copies_the_link()
     {
         using var rig = new AdRig();
         rig.Platform.Answer = UrlOpenResult.NoHandler;
 
         rig.Coordinator.RateUs();
 
-        Assert.Contains(rig.Runtime.Notices.Current, n => n.Text.Contains(AdUnits.GAME_BUNDLE));
+        Assert.Equal("The store opens on phones; the link is copied", Assert.Single(rig.Runtime.Notices.Current).Text);
+        Assert.Equal("market://details?id=" + AdUnits.GAME_BUNDLE, rig.Platform.Clipboard);
     }
 
     public static TheoryData<string, string> Identifiers => new()

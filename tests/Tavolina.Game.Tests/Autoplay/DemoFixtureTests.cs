@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Autoplay;
 
@@ -9,7 +8,6 @@ namespace Tavolina.Game.Tests.Autoplay;
 /// The demo player on the level-flow fixture: a floor, a wall between the spawn and the first
 /// task, a task with a button, a conversation and an end trigger, all played by keys and clicks.
 /// </summary>
-[Collection(SingleInstanceCollection.Name)]
 public sealed class DemoFixtureTests
 {
     private const int Level = 1;

@@ -4,7 +4,7 @@ using Tavolina.Engine;
 namespace Tavolina.Game.Tests.Autoplay;
 
 /// <summary>The demo player's device laid over a window's: either holds a key, and the script's taps land where it aims.</summary>
-public sealed class LayeredInputTests
+public sealed class LayeredInputTests : IDisposable
 {
     private readonly ScriptedInput _window = new();
     private readonly ScriptedInput _script = new();
@@ -60,4 +60,6 @@ public sealed class LayeredInputTests
         _runtime.RunFrames(1);
         Assert.Equal(new Vector2(40, 30), _runtime.Input.PointerPosition);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -90,12 +90,10 @@ internal sealed class Conversation
         }
     }
 
+    /// <summary>Only the pick form has the flag: the plain dialogue always gives the controls back.</summary>
     public bool JoyStickOff
     {
-        set
-        {
-            if (_dialogue is not null) _dialogue.joyStickoff = value; else _pick!.joyStickoff = value;
-        }
+        set => (_pick ?? throw new InvalidOperationException("a plain dialogue has no joyStickoff")).joyStickoff = value;
     }
 
     public SceneObject? LookAtObject

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Game;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Checkpoints;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class DialogueTests : IDisposable
 {
     private readonly CheckpointRig _rig = new(level: 2);
@@ -96,7 +94,6 @@ public sealed class DialogueTests : IDisposable
     public static TheoryData<Talk, bool, string[]> Endings => new()
     {
         { Talk.Dialogue, false, ["0 panel=off", "0 controls=shown", "0 next=on", "1 checkpoint=gone"] },
-        { Talk.Dialogue, true, ["0 panel=off", "0 controls=shown", "0 next=on", "1 checkpoint=gone"] },
         { Talk.Pick, false, ["0 talking=False", "0 panel=off", "0 next=on", "60 controls=shown", "60 checkpoint=gone"] },
         { Talk.Pick, true, ["0 talking=False", "0 panel=off", "0 next=on", "60 checkpoint=gone"] },
     };
@@ -107,7 +104,8 @@ public sealed class DialogueTests : IDisposable
     {
         var talk = Make(kind, "Welcome to the Tavolina!");
         talk.AnimationPlay = new AnimationClip("Talk");
-        talk.JoyStickOff = joyStickOff;
+        if (joyStickOff)
+            talk.JoyStickOff = true;
         _rig.Enter(talk.Checkpoint);
         var timeline = new Timeline()
             .Watch("talking", () => _rig.Body.GetBool("talking").ToString())

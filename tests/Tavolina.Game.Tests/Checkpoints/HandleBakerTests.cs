@@ -1,10 +1,8 @@
 using Tavolina.Engine;
 using Tavolina.Game;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Checkpoints;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class HandleBakerTests : IDisposable
 {
     private CheckpointRig _rig = null!;

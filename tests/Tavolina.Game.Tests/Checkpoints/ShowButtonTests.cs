@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Game;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Checkpoints;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class ShowButtonTests : IDisposable
 {
     private CheckpointRig _rig = null!;

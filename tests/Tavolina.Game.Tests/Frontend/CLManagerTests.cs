@@ -2,7 +2,6 @@ using Tavolina.Engine;
 
 namespace Tavolina.Game.Tests.Frontend;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class CLManagerTests : IDisposable
 {
     private readonly FrontEndRig _rig = new();

@@ -2,7 +2,6 @@ using Tavolina.Engine;
 
 namespace Tavolina.Game.Tests.Frontend;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class MainMenuTests : IDisposable
 {
     private readonly FrontEndRig _rig = new();
@@ -150,17 +149,38 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Holding_the_back_key_reopens_the_panel_in_every_frame()
+    public void The_back_key_closes_the_exit_panel_through_no_and_holding_it_does_not_reopen_it()
     {
         Open();
+        _menu.ShowExitCanvas();
+        _rig.Runtime.RunFrames(1);
+
+        _rig.Hold(Key.Escape, true);
+        _rig.Runtime.RunFrames(5);
+
+        Assert.False(_exit.ActiveSelf);
+        Assert.True(_group.Interactable);
+
+        _rig.Hold(Key.Escape, false);
+        _rig.Runtime.RunFrames(1);
         _rig.Hold(Key.Escape, true);
         _rig.Runtime.RunFrames(1);
-        _menu.NOExit();
-
-        _rig.Runtime.RunFrames(1);
-
         Assert.True(_exit.ActiveSelf);
-        Assert.False(_group.Interactable);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_settings_panel_first()
+    {
+        Open();
+        _rig.Runtime.RunFrames(1);
+        _menu.ShowSettingCanvas();
+
+        _rig.Hold(Key.Escape, true);
+        _rig.Runtime.RunFrames(2);
+
+        Assert.False(_settings.ActiveSelf);
+        Assert.False(_exit.ActiveSelf);
+        Assert.True(_group.Interactable);
     }
 
     [Fact]

@@ -1,30 +1,42 @@
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class LevelCatalogueTests
 {
-    // level, slot, SittingObjects switched on, EnvObjects entry 0 switched on
+    /// <summary>The catalogue as written for the game: slot, shared objects and objective of every level.</summary>
+    public static TheoryData<int, int, bool, bool, string> Catalogue => new()
+    {
+        { 0, 0, false, false, "Welcome to the life of Tavolina come and meet with other staff members." },
+        { 1, 1, false, true, "Place menu card at different tables." },
+        { 2, 2, false, true, "Welcome a new customer and take an order from him." },
+        { 3, 3, true, true, "Serve an order and take another order from different customer." },
+        { 4, 15, true, true, "Prepare an order that you get." },
+        { 5, 4, true, true, "Serve another order and get back to the kitchen." },
+        { 6, 5, true, true, "Welcome a new customer who want to stay in your hotel." },
+        { 7, 6, true, true, "Complete a room service job and get a handsome tip." },
+        { 8, 7, true, true, "You are free so Help the chef in the kitchen." },
+        { 9, 8, true, true, "Serve an order to another table." },
+        { 10, 18, true, true, "It is your lunch time. Eat lunch with other staff members." },
+        { 11, 9, true, true, "Clean the room before the customer get back to hotel." },
+        { 12, 16, true, false, "Clean all the dishes and complete your work." },
+        { 13, 10, true, false, "Serve multiple orders to check your skill." },
+        { 14, 11, true, false, "Go to kitchen and ask the chef what he said." },
+        { 15, 17, true, true, "Place the new furniture in the restaurant and make it more beautiful." },
+        { 16, 12, true, true, "Go and get the luggage from the room and see off the customer." },
+        { 17, 19, true, true, "David receive an order at phone. Go to him and ask him about new order." },
+        { 18, 20, true, true, "Decorate the VIP Room. Check with David about the items." },
+        { 19, 21, true, true, "Decorate the Hall. Check if the items have arrived." },
+        { 20, 22, true, true, "Prepare a Cake for Celebration" },
+        { 21, 23, true, true, "David has brought Gifts. Give them to visitors in Resturant." },
+        { 22, 24, true, true, "Celebrate Christmas with Guests in Resturant." },
+        { 23, 13, false, true, "Pick brush and clean the whole place." },
+        { 24, 14, false, false, "Place menu card back to their place and say GoodBye to other staff members" },
+    };
+
     [Theory]
-    [InlineData(0, 0, false, false)]
-    [InlineData(1, 1, false, true)]
-    [InlineData(2, 2, false, true)]
-    [InlineData(3, 3, true, true)]
-    [InlineData(4, 15, true, true)]
-    [InlineData(5, 4, true, true)]
-    [InlineData(10, 18, true, true)]
-    [InlineData(11, 9, true, true)]
-    [InlineData(12, 16, true, false)]
-    [InlineData(13, 10, true, false)]
-    [InlineData(14, 11, true, false)]
-    [InlineData(15, 17, true, true)]
-    [InlineData(20, 22, true, true)]
-    [InlineData(22, 24, true, true)]
-    [InlineData(23, 13, false, true)]
-    [InlineData(24, 14, false, false)]
-    public void A_level_switches_on_its_own_root_and_the_shared_objects_of_its_range(int level, int slot, bool sitting, bool env)
+    [MemberData(nameof(Catalogue))]
+    public void A_level_switches_on_its_own_root_and_the_shared_objects_of_its_range(int level, int slot, bool sitting, bool env, string objective)
     {
         using var f = GameplayFixture.Create(level);
         var s = f.Scene;
@@ -34,7 +46,7 @@ public sealed class LevelCatalogueTests
         Assert.Equal(env, s.EnvObject.ActiveSelf);
         Assert.Equal(s.Spawns[slot].Position, s.Rig.Position);
         Assert.Equal(s.Spawns[slot].Rotation, s.Rig.Rotation);
-        Assert.Equal(LevelCatalogue.ObjectiveOf(level), f.GM.InfoText!.Value);
+        Assert.Equal(objective, f.GM.InfoText!.Value);
         Assert.Empty(f.Errors);
     }
 

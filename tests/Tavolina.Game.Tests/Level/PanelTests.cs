@@ -1,10 +1,8 @@
 using Tavolina.Engine;
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class PanelTests
 {
     [Fact]
@@ -43,6 +41,22 @@ public sealed class PanelTests
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.True(f.Scene.Joystick.ActiveSelf);
         Assert.True(f.Scene.ButonsCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fresh_press_of_the_back_key_resumes_from_the_pause_panel_and_holding_it_does_not_pause_again()
+    {
+        using var f = Playing(4);
+        f.Hold(Key.Escape);
+        f.Frames(1);
+        f.Hold(Key.Escape, false);
+        f.Frames(1);
+
+        f.Hold(Key.Escape);
+        f.Frames(30);
+
+        Assert.False(f.Scene.PauseBox.SceneObject.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
     }
 
     [Fact]

@@ -1,9 +1,7 @@
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class PlayerActiveTests
 {
     public static TheoryData<int> AllLevels => new(Enumerable.Range(0, 25));

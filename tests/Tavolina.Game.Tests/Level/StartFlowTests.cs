@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tavolina.Engine;
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class StartFlowTests
 {
     [Fact]

@@ -1,11 +1,9 @@
 using Tavolina.Engine;
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 using Tavolina.Packages.Ads;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class SuccessSequenceTests
 {
     // The first network never fills, so the two orders of fallback show different networks.
@@ -86,6 +84,20 @@ public sealed class SuccessSequenceTests
         Assert.Equal(1500, f.Prefs.GetInt(PrefKeys.TotalScore));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 500, int.MaxValue)]
+    [InlineData(int.MaxValue - 499, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_total_score_stops_at_its_highest_instead_of_wrapping_round(int before, int after)
+    {
+        using var f = Playing(9, score: before);
+
+        f.Scene.Trigger.StayinParking();
+        f.Run(7);
+
+        Assert.Equal(after, f.Prefs.GetInt(PrefKeys.TotalScore));
+    }
+
     [Fact]
     public void The_last_level_shows_the_final_box_records_25_and_leads_to_the_main_menu()
     {
@@ -106,70 +118,122 @@ public sealed class SuccessSequenceTests
         Assert.Equal(SceneNames.MainMenu, f.ActiveSceneName);
     }
 
-    [Theory]
-    [InlineData(7, SceneNames.LevelSelector)]
-    [InlineData(24, SceneNames.MainMenu)]
-    public void Leaving_by_the_next_button_before_4_seconds_still_records_the_level(int level, string next)
+    [Fact]
+    public void Leaving_the_last_level_by_its_menu_button_before_4_seconds_still_records_it()
     {
-        using var f = Playing(level, saved: level);
+        using var f = Playing(24, saved: 24);
 
         f.Scene.Trigger.StayinParking();
         f.Run(3.5);
-        f.Scene.SuccessNextButton.Click();
         f.Scene.FinalNextButton.Click();
         f.Frames(1);
 
-        Assert.Equal(next, f.ActiveSceneName);
+        Assert.Equal(SceneNames.MainMenu, f.ActiveSceneName);
         // The gameplay scene's end sets the banners back for the screens that follow.
         Assert.False(f.Ads.SuccessBanner!.IsVisible);
         Assert.NotNull(f.Ads.GetComponent<Packages.Ads.Third.BannerAdComponent>()!.View);
-        Assert.Equal(level + 1, f.Prefs.GetInt(PrefKeys.Level));
-        Assert.Equal(level + 1, f.Prefs.GetInt(PrefKeys.SavedLevel));
+        Assert.Equal(25, f.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(25, f.Prefs.GetInt(PrefKeys.SavedLevel));
     }
 
-    [Fact]
-    public void A_replay_before_4_seconds_records_the_level_and_still_names_it_again()
+    /// <summary>
+    /// Level 7 finished with progress at 7 and 1000 points, left at 1 s (before the box), 3.5 s
+    /// (box up, "LevelComplete" not run yet) or 5 s (after it): what is kept and what plays next.
+    /// Only the next button, and a restart once "LevelComplete" has run, go on to level 8.
+    /// </summary>
+    public static TheoryData<string, double, int, int, int, string> WaysOutOfTheSuccessView => new()
     {
-        using var f = Playing(7, saved: 7);
-
-        f.Scene.Trigger.StayinParking();
-        f.Run(3.5);
-        f.Scene.SuccessRestartButton.Click();
-        f.Frames(1);
-
-        Assert.Equal(7, f.Prefs.GetInt(PrefKeys.Level));
-        Assert.Equal(8, f.Prefs.GetInt(PrefKeys.SavedLevel));
-        Assert.Equal([SceneNames.MainScene, SceneNames.MainScene], f.Loads);
-        Assert.Equal(7, f.GM.ID);
-    }
-
-    public static TheoryData<string, string> WaysOut => new()
-    {
-        { nameof(GameManager.Home), SceneNames.MainMenu },
-        { nameof(GameManager.Level), SceneNames.LevelSelector },
-        { nameof(GameManager.Restart), SceneNames.MainScene },
-        { "N key", SceneNames.LevelSelector },
+        { "SuccessNext", 1, 8, 8, 1500, SceneNames.LevelSelector },
+        { "SuccessNext", 3.5, 8, 8, 1500, SceneNames.LevelSelector },
+        { "SuccessNext", 5, 8, 8, 1500, SceneNames.LevelSelector },
+        { "SuccessRestart", 1, 7, 8, 1500, "MainScene 7" },
+        { "SuccessRestart", 3.5, 7, 8, 1500, "MainScene 7" },
+        { "SuccessRestart", 5, 7, 8, 1500, "MainScene 7" },
+        { "Home", 1, 8, 8, 1500, SceneNames.MainMenu },
+        { "Home", 3.5, 8, 8, 1500, SceneNames.MainMenu },
+        { "Home", 5, 8, 8, 1500, SceneNames.MainMenu },
+        { "Restart", 1, 7, 8, 1500, "MainScene 7" },
+        { "Restart", 3.5, 7, 8, 1500, "MainScene 7" },
+        { "Restart", 5, 8, 8, 1500, "MainScene 8" },
+        { "Level", 1, 8, 8, 1500, SceneNames.LevelSelector },
+        { "Level", 3.5, 8, 8, 1500, SceneNames.LevelSelector },
+        { "Level", 5, 8, 8, 1500, SceneNames.LevelSelector },
+        { "N key", 1, 8, 8, 1500, SceneNames.LevelSelector },
+        { "N key", 3.5, 8, 8, 1500, SceneNames.LevelSelector },
+        { "N key", 5, 8, 8, 1500, SceneNames.LevelSelector },
+        { "end step", 1, 8, 8, 1500, SceneNames.MainMenu },
+        { "end step", 3.5, 8, 8, 1500, SceneNames.MainMenu },
+        { "end step", 5, 8, 8, 1500, SceneNames.MainMenu },
     };
 
     [Theory]
-    [MemberData(nameof(WaysOut))]
-    public void Every_other_way_out_during_the_success_view_records_the_level_first(string way, string scene)
+    [MemberData(nameof(WaysOutOfTheSuccessView))]
+    public void Every_way_out_of_the_success_view_keeps_the_points_and_the_progress_once(
+        string way, double at, int level, int saved, int score, string next)
     {
-        using var f = Playing(3, saved: 3, devMode: true);
-
+        using var f = Playing(7, saved: 7, score: 1000, devMode: true);
         f.Scene.Trigger.StayinParking();
-        f.Run(1);
+        f.Run(at);
+
+        Leave(f, way, boxUp: at >= 3);
+        f.Frames(2);
+        var landed = f.ActiveSceneName == SceneNames.MainScene ? $"{SceneNames.MainScene} {f.GM.ID}" : f.ActiveSceneName;
+        // Whatever the next scene does, nothing of the finished level is written a second time.
+        f.Run(6);
+
+        Assert.Equal(
+            (next, level, saved, score),
+            (landed, f.Prefs.GetInt(PrefKeys.Level), f.Prefs.GetInt(PrefKeys.SavedLevel), f.Prefs.GetInt(PrefKeys.TotalScore)));
+        Assert.Empty(f.Errors);
+    }
+
+    // The success box's buttons are pressed once the box is up; before that only the method can be
+    // reached. The pause panel is opened with the back key, the only way to it during the success view.
+    private static void PressBack(GameplayFixture f)
+    {
+        f.Hold(Key.Escape);
+        f.Frames(1);
+        f.Hold(Key.Escape, false);
+        f.Frames(1);
+    }
+
+    private static void Leave(GameplayFixture f, string way, bool boxUp)
+    {
+        var s = f.Scene;
         switch (way)
         {
-            case nameof(GameManager.Home): f.GM.Home(); break;
-            case nameof(GameManager.Level): f.GM.Level(); break;
-            case nameof(GameManager.Restart): f.GM.Restart(); break;
-            default: f.Hold(Key.N); break;
+            case "SuccessNext" or "SuccessRestart":
+                var button = way == "SuccessNext" ? s.SuccessNextButton : s.SuccessRestartButton;
+                Assert.Equal(boxUp, button.CanBeClicked);
+                if (boxUp)
+                    Assert.True(button.Click());
+                else if (way == "SuccessNext")
+                    f.GM.SuccessNext();
+                else
+                    f.GM.SuccessRestart();
+                break;
+            case "Home" or "Restart" or "Level":
+                // An advertisement card up over the success box takes the first press itself.
+                if (Tavolina.Packages.Ads.AdStage.For(f.Runtime).OpenCard is not null)
+                {
+                    PressBack(f);
+                    f.Frames(1);
+                    Assert.Null(Tavolina.Packages.Ads.AdStage.For(f.Runtime).OpenCard);
+                    Assert.False(s.PauseBox.SceneObject.ActiveSelf);
+                }
+                PressBack(f);
+                Assert.True(s.PauseBox.SceneObject.ActiveSelf);
+                Assert.True((way switch { "Home" => s.HomeButton, "Restart" => s.RestartButton, _ => s.LevelButton }).Click());
+                break;
+            case "N key":
+                f.Hold(Key.N);
+                f.Frames(1);
+                f.Hold(Key.N, false);
+                break;
+            default:
+                f.Runtime.Scenes.Load(SceneNames.MainMenu);
+                break;
         }
-        f.Frames(2);
-
-        Assert.Equal(scene, f.ActiveSceneName);
-        Assert.Equal(4, f.Prefs.GetInt(PrefKeys.SavedLevel));
     }
 
     [Fact]

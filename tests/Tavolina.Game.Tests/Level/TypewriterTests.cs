@@ -1,9 +1,7 @@
 using Tavolina.Game.Tests.Fixtures;
-using Tavolina.Game.Tests.Frontend;
 
 namespace Tavolina.Game.Tests.Level;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class TypewriterTests
 {
     // 50 frames a second, so every 0.04 s wait ends exactly on a frame.

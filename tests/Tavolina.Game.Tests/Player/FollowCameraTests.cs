@@ -4,7 +4,7 @@ using Tavolina.Packages;
 
 namespace Tavolina.Game.Tests.Player;
 
-public sealed class FollowCameraTests
+public sealed class FollowCameraTests : IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
     private readonly SceneObject _rig;
@@ -119,4 +119,6 @@ public sealed class FollowCameraTests
         _runtime.RunFrames(1);
         Near(Behind(Vector3.Zero, 0), _camera.Transform.Position);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

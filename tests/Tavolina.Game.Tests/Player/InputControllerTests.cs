@@ -5,7 +5,7 @@ using Tavolina.Packages;
 
 namespace Tavolina.Game.Tests.Player;
 
-public sealed class InputControllerTests
+public sealed class InputControllerTests : IDisposable
 {
     private readonly ScriptedInput _input = new();
     private readonly Runtime _runtime;
@@ -120,4 +120,6 @@ public sealed class InputControllerTests
         _runtime.RunFrames(2);
         Assert.Equal(30f, _controller.Transform.EulerAngles.Y, 2);
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -8,7 +8,7 @@ namespace Tavolina.Game.Tests.Player;
 using OnScreenControls = global::Tavolina.Packages.OnScreenControls;
 
 /// <summary>The on-screen stick and jump button at 1280×720, driven by the pointer through the real UI layout.</summary>
-public sealed class OnScreenControlsTests
+public sealed class OnScreenControlsTests : IDisposable
 {
     private readonly ScriptedInput _input = new();
     private readonly Runtime _runtime;
@@ -183,4 +183,6 @@ public sealed class OnScreenControlsTests
 
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -3,7 +3,7 @@ using Tavolina.Packages;
 
 namespace Tavolina.Game.Tests.Player;
 
-public sealed class VirtualInputTests
+public sealed class VirtualInputTests : IDisposable
 {
     private readonly ScriptedInput _input = new() { IsGamepadAvailable = true };
     private readonly Runtime _runtime;
@@ -74,4 +74,6 @@ public sealed class VirtualInputTests
         _runtime.RunFrames(1);
         Assert.Throws<ArgumentException>(() => VirtualInput.Of(_runtime).GetAxis("Mouse X"));
     }
+
+    public void Dispose() => _runtime.Dispose();
 }

@@ -10,14 +10,15 @@ public static partial class MainSceneContent
     public const int ExtraEntries = 14;
     private const int ExtraElements = 6;
 
-    private static void BuildLevels(Scene scene, MainSceneParts parts)
+    private static void BuildLevelRoots(Scene scene, MainSceneParts parts)
     {
         var levels = scene.CreateObject("Levels");
         var spawns = scene.CreateObject("Spawns");
-        var paths = scene.CreateObject("IntroPaths");
+        parts.IntroRoot = scene.CreateObject("IntroPaths").Transform;
         parts.Extras = BuildExtraPlaceholders(scene);
         parts.Extras[12].LevelName = "Christmas";
-        parts.Extras[12].ExtraObject = Christmas.Build(scene);
+        // Elements 0 and 1 are the hall level's delivery, which its chain fills; the decorations follow.
+        parts.Extras[12].ExtraObject = [null, null, .. Christmas.Build(scene)];
 
         var slotCount = LevelCatalogue.LevelCount;
         parts.LevelRoots = new SceneObject[slotCount];
@@ -37,15 +38,17 @@ public static partial class MainSceneContent
             parts.Spawns[slot] = scene.CreateObject($"Spawn {id:00}", spawns.Transform).Transform;
         }
         parts.Chains = new LevelContext[LevelCatalogue.LevelCount];
-        for (var id = 0; id < LevelCatalogue.LevelCount; id++)
-        {
-            var slot = LevelCatalogue.SlotOf(id);
-            var context = new LevelContext(parts, id, parts.LevelRoots[slot], parts.Spawns[slot]);
-            parts.Chains[id] = context;
-            LevelChains.Build(context);
-            var (focus, yaw) = context.Intro;
-            parts.IntroPaths[id] = IntroPath(scene, paths.Transform, id, focus, yaw);
-        }
+    }
+
+    /// <summary>One level's content: its chain under its root, its spawn and its intro path.</summary>
+    private static void BuildLevel(Scene scene, MainSceneParts parts, int id)
+    {
+        var slot = LevelCatalogue.SlotOf(id);
+        var context = new LevelContext(parts, id, parts.LevelRoots[slot], parts.Spawns[slot]);
+        parts.Chains[id] = context;
+        LevelChains.Build(context);
+        var (focus, yaw) = context.Intro;
+        parts.IntroPaths[id] = IntroPath(scene, parts.IntroRoot!, id, focus, yaw);
     }
 
     /// <summary>

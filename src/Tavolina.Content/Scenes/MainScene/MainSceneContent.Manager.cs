@@ -1,3 +1,4 @@
+using Tavolina.Content.Levels;
 using Tavolina.Engine;
 using Tavolina.Game;
 

@@ -8,16 +8,24 @@ namespace Tavolina.Content.Scenes.MainScene;
 
 public static partial class MainSceneContent
 {
-    private static void BuildShell(Scene scene, MainSceneParts parts)
+    /// <summary>The building with its walls to walk against, then its everyday furnishings.</summary>
+    private static IEnumerable<Action> ShellPieces(Scene scene, MainSceneParts parts)
     {
-        var hotel = HotelBuilder.Build(scene, out var shape);
-        parts.Hotel = shape;
-        AddSolids(scene, hotel, shape.Blockers);
-
-        parts.EnvObject = BuildDiners(scene);
-        parts.SittingObjects = BuildPlaceSettings(scene);
-        parts.OldChair = BuildOldFurniture(scene);
-        BuildMarketFolk(scene);
+        SceneObject? hotel = null;
+        HotelShape? shape = null;
+        yield return () => hotel = HotelBuilder.Build(scene, out shape);
+        yield return () =>
+        {
+            parts.Hotel = shape!;
+            AddSolids(scene, hotel!, shape!.Blockers);
+        };
+        yield return () => parts.EnvObject = BuildDiners(scene);
+        yield return () =>
+        {
+            parts.SittingObjects = BuildPlaceSettings(scene);
+            parts.OldChair = BuildOldFurniture(scene);
+        };
+        yield return () => BuildMarketFolk(scene);
     }
 
     /// <summary>The sellers and shoppers who are always at the market.</summary>

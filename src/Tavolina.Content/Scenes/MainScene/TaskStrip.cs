@@ -6,9 +6,9 @@ namespace Tavolina.Content.Scenes.MainScene;
 /// <summary>Keeps the level's objective on screen while the player works, after the objective box has closed.</summary>
 public sealed class TaskStrip : Component
 {
-    public GameManager? GM;
+    public GameManager? GM { get; set; }
 
-    public Text? Line;
+    public Text? Line { get; set; }
 
     protected override void OnEnable()
     {

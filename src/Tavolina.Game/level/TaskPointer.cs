@@ -1,0 +1,256 @@
+using System.Numerics;
+using Tavolina.Engine;
+
+namespace Tavolina.Game;
+
+/// <summary>
+/// Shows a first-time player where the current task is: a small chevron floating over its marker
+/// while the marker is in plain view, and otherwise an arrow at the edge of the view that points
+/// along the walkable way to it (round walls, through doors), with the distance left in metres.
+/// Beneath the objective, <see cref="StepLine"/> names the current step in a few words. It keeps
+/// out of the bands at the top and bottom of the view where the objective and the controls sit.
+/// </summary>
+public sealed class TaskPointer : Component
+{
+    public GameManager? GM;
+
+    /// <summary>The follow camera; the pointer shows only while it is the view.</summary>
+    public Camera? View;
+
+    /// <summary>The canvas the arrow and the chevron sit on, for its size in its own pixels.</summary>
+    public Canvas? Canvas;
+
+    public Image? Arrow;
+    public Text? Distance;
+    public Image? Chevron;
+    public Text? StepLine;
+
+    /// <summary>Reference pixels kept clear at the top (banner, objective, task line) and the bottom (controls).</summary>
+    public float TopBand = 200f;
+    public float BottomBand = 190f;
+    public float SideBand = 70f;
+
+    private readonly List<Component> _steps = [];
+    private readonly List<Vector3> _path = [];
+    private double _scannedAt = double.NegativeInfinity;
+    private double _plannedAt = double.NegativeInfinity;
+    private Component? _target;
+    private Vector3 _plannedFrom;
+    private Scene? _scene;
+
+    /// <summary>The step pointed at now, if any.</summary>
+    public Component? Target => _target;
+
+    /// <summary>Metres along the walkable way to the target, as last shown.</summary>
+    public float Metres { get; private set; }
+
+    /// <summary>True while the marker is in plain view and the chevron, not the arrow, shows.</summary>
+    public bool MarkerInView { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        var rig = GM ? GM!.Player : null;
+        var target = FindTarget(rig);
+        if (!ReferenceEquals(target, _target))
+        {
+            _target = target;
+            _plannedAt = double.NegativeInfinity;
+            if (StepLine)
+                StepLine!.Value = target is null ? "" : StepText(target);
+        }
+        // Standing in it, the task itself takes over: nothing more to point at.
+        var showing = target is not null && rig is not null && View && View!.IsActiveAndEnabled && ControlsShown() &&
+                      !TaskSpots.Trigger(target)!.Bounds.Contains(rig.Position + new Vector3(0, 0.5f, 0));
+        if (!showing)
+        {
+            Show(Arrow, false);
+            Show(Chevron, false);
+            return;
+        }
+        Point(rig!, target!);
+    }
+
+    private bool ControlsShown() => GM!.ButonsCanvas is { } canvas && canvas.IsActiveAndEnabled;
+
+    private Component? FindTarget(Transform? rig)
+    {
+        if (rig is null)
+            return null;
+        if (!ReferenceEquals(Scenes.ActiveScene, _scene) || Time.UnscaledTime - _scannedAt > 1.0)
+        {
+            _scene = Scenes.ActiveScene;
+            _scannedAt = Time.UnscaledTime;
+            _steps.Clear();
+            foreach (var c in _scene.FindAll<Component>())
+            {
+                if (TaskSpots.IsStep(c))
+                    _steps.Add(c);
+            }
+        }
+        Component? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var step in _steps)
+        {
+            if (!TaskSpots.IsLive(step))
+                continue;
+            var d = Vector3.DistanceSquared(TaskSpots.Trigger(step)!.Bounds.Center with { Y = 0 }, rig.Position with { Y = 0 });
+            if (d < bestDistance)
+            {
+                best = step;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    private void Point(Transform rig, Component target)
+    {
+        var marker = target.Transform.Position;
+        var start = rig.Position;
+        var grid = Runtime.Physics.Navigation.GridFor(start.Y, start, marker);
+        if (Time.UnscaledTime - _plannedAt > 0.25 || Vector3.DistanceSquared(start, _plannedFrom) > 1f)
+        {
+            _plannedAt = Time.UnscaledTime;
+            _plannedFrom = start;
+            if (!grid.FindPath(start, marker, _path) || _path.Count == 0)
+            {
+                _path.Clear();
+                _path.Add(marker);
+            }
+        }
+        Metres = PathLength(start);
+        // The way's next turn still in plain view: where the arrow points.
+        var guide = _path[^1];
+        for (var k = 0; k < _path.Count; k++)
+        {
+            if (Vector3.DistanceSquared(_path[k] with { Y = start.Y }, start) > 0.36f)
+            {
+                guide = _path[k];
+                for (var j = _path.Count - 1; j > k; j--)
+                {
+                    if (grid.LineOfSight(start, _path[j]))
+                    {
+                        guide = _path[j];
+                        break;
+                    }
+                }
+                break;
+            }
+        }
+
+        var (_, size) = Canvas ? UiSystem.CanvasArea(Canvas!, Runtime.Renderer.ScreenWidth, Runtime.Renderer.ScreenHeight) : (1f, new Vector2(1280, 720));
+        var aspect = Runtime.Renderer.ScreenHeight > 0 ? Runtime.Renderer.ScreenWidth / (float)Runtime.Renderer.ScreenHeight : 16f / 9f;
+        var above = marker + new Vector3(0, 1.15f, 0);
+        var seen = View!.WorldToViewport(above, aspect);
+        var screen = new Vector2(seen.X * size.X, seen.Y * size.Y);
+        MarkerInView = seen.Z > 0.3f && screen.X > SideBand && screen.X < size.X - SideBand &&
+                       screen.Y > TopBand * 0.5f && screen.Y < size.Y - BottomBand * 0.5f && InPlainView(View.Transform.Position, marker + new Vector3(0, 0.3f, 0));
+        if (MarkerInView)
+        {
+            Show(Arrow, false);
+            Show(Chevron, true);
+            var bob = 6f * MathF.Sin((float)Time.UnscaledTime * 4f);
+            Place(Chevron!, screen + new Vector2(0, bob));
+            return;
+        }
+        Show(Chevron, false);
+        Show(Arrow, true);
+        // Which way the next turn lies, seen from above the camera: up the screen is straight ahead.
+        var camera = View.Transform;
+        var ahead = camera.Forward with { Y = 0 };
+        if (ahead.LengthSquared() < 1e-6f)
+            ahead = camera.Up with { Y = 0 };
+        ahead = Vector3.Normalize(ahead);
+        var right = new Vector3(ahead.Z, 0, -ahead.X);
+        var way = (guide - rig.Position) with { Y = 0 };
+        var angle = MathF.Atan2(Vector3.Dot(way, right), Vector3.Dot(way, ahead));
+        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var centre = new Vector2(size.X / 2, (TopBand + size.Y - BottomBand) / 2);
+        var half = new Vector2(size.X / 2 - SideBand, (size.Y - BottomBand - TopBand) / 2);
+        var reach = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue,
+                              MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
+        Place(Arrow!, centre + dir * reach);
+        Arrow!.Rotation = angle * Angles.Rad2Deg;
+        if (Distance)
+            Distance!.Value = MathF.Max(1f, MathF.Round(Metres)).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m";
+    }
+
+    private float PathLength(Vector3 start)
+    {
+        var total = 0f;
+        var p = start with { Y = 0 };
+        foreach (var corner in _path)
+        {
+            var c = corner with { Y = 0 };
+            total += Vector3.Distance(p, c);
+            p = c;
+        }
+        return total;
+    }
+
+    /// <summary>Nothing solid between the camera and the marker: no wall, shelf or table top.</summary>
+    private bool InPlainView(Vector3 eye, Vector3 point)
+    {
+        var along = point - eye;
+        var length = along.Length();
+        if (length < 1e-3f)
+            return true;
+        return Runtime.Physics.Raycast(eye, along / length, length - 0.2f, IsSolidScenery) is null;
+    }
+
+    private static bool IsSolidScenery(Collider c) => !c.IsTrigger && !c.IsMovingBody && !c.SceneObject.CompareTag("Player");
+
+    private static void Place(Graphic g, Vector2 at)
+    {
+        if (g.SceneObject.GetComponent<UiRect>() is { } rect)
+            rect.AnchoredPosition = at;
+    }
+
+    private static void Show(Graphic? g, bool on)
+    {
+        if (g && g!.SceneObject.ActiveSelf != on)
+            g.SceneObject.SetActive(on);
+    }
+
+    /// <summary>
+    /// The step in a few words: its own name, or for a conversation named after the person,
+    /// "Talk to" them.
+    /// </summary>
+    public static string StepText(Component step)
+    {
+        var name = step.SceneObject.Name;
+        // Chain spots are named "NN what to do" after their level.
+        if (name.Length > 3 && char.IsAsciiDigit(name[0]) && char.IsAsciiDigit(name[1]) && name[2] == ' ')
+            name = name[3..];
+        if (step is not (PickCheckPoint or DialogueCheckpoint))
+            return name;
+        var oneWord = !name.Contains(' ');
+        if (!oneWord && !name.StartsWith("The ", StringComparison.Ordinal))
+            return name;
+        var speaker = SpeakerOf(step) ?? name;
+        return "Talk to " + (CommonNouns.Contains(speaker) ? "the " + speaker.ToLowerInvariant() : speaker);
+    }
+
+    private static readonly HashSet<string> CommonNouns = new(StringComparer.Ordinal)
+    {
+        "Chef", "Guest", "Customer", "Receptionist", "Cleaner", "Visitor", "Regular", "Manager", "Delivery man",
+    };
+
+    private static string? SpeakerOf(Component step)
+    {
+        var panel = step switch
+        {
+            PickCheckPoint p => p.DialoguePanel,
+            DialogueCheckpoint d => d.DialoguePanel,
+            _ => null,
+        };
+        if (!panel)
+            return null;
+        foreach (var text in panel!.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (text.SceneObject.Name == "Name")
+                return text.Value;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Tavolina.Content.Scenes;
+using Tavolina.Content.Thumbnails;
+using Tavolina.Content.Ui;
+using Tavolina.Engine;
+
+namespace Tavolina.Content.Tests.Thumbnails;
+
+/// <summary>The level cards' pictures: photographed where the renderer can, drawn where it cannot.</summary>
+public sealed class LevelThumbnailTests : IDisposable
+{
+    private Runtime? _runtime;
+
+    public LevelThumbnailTests()
+    {
+        AdManager.instance = null;
+    }
+
+    public void Dispose()
+    {
+        _runtime?.Dispose();
+        AdManager.instance = null;
+    }
+
+    private Runtime Open(IRenderer renderer, string scene, int savedLevel)
+    {
+        _runtime = new Runtime(new RuntimeOptions
+        {
+            Renderer = renderer,
+            Settings = new Dictionary<string, string> { ["ads.first.init"] = "never" },
+        });
+        _runtime.Log.WriteToStderr = false;
+        FrontEndScenes.Register(_runtime.Scenes);
+        _runtime.Scenes.Register(SceneNames.MainScene, s => s.CreateObject("Gameplay"));
+        _runtime.Prefs.SetInt(PrefKeys.SavedLevel, savedLevel);
+        _runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
+        _runtime.Scenes.LoadNow(scene);
+        return _runtime;
+    }
+
+    private static Image Card(Runtime runtime, int level) =>
+        runtime.Scenes.ActiveScene.Find($"Level{level + 1}")!.GetComponent<Image>()!;
+
+    private static void AssertNoTrouble(Runtime runtime) =>
+        Assert.DoesNotContain(runtime.Log.History, e => e.Level is LogLevel.Error or LogLevel.Warning);
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.LevelSelector)]
+    public void Headless_the_front_end_builds_no_studio_and_keeps_the_drawn_cards(string scene)
+    {
+        var runtime = Open(new HeadlessRenderer(), scene, 8);
+        runtime.RunSeconds(1);
+
+        Assert.Null(runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName));
+        Assert.All(Enumerable.Range(0, 25), level => Assert.Null(LevelThumbnails.Of(runtime).PhotoCard(level)));
+        AssertNoTrouble(runtime);
+        if (scene != SceneNames.LevelSelector)
+            return;
+        for (var level = 0; level < 25; level++)
+            Assert.Same(level <= 8 ? LevelArt.Card(level) : LevelArt.LockedCard, Card(runtime, level).Sprite);
+    }
+
+    [Fact]
+    public void The_grid_gets_a_picture_of_each_level_staged_alone_and_shot_from_its_spot_open_levels_first()
+    {
+        var film = new FilmRenderer();
+        var runtime = Open(film, SceneNames.LevelSelector, 8);
+        runtime.PersistentScene.CreateObject("Late clock").AddComponent<FilmRenderer.LateStepClock>().Film = film;
+        var maker = runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName)!.GetComponent<LevelThumbnailMaker>()!;
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (maker.Enabled && DateTime.UtcNow < deadline)
+        {
+            runtime.RunFrames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.False(maker.Enabled, "the pictures were not all framed in time");
+        // The first snapshot is the tiny probe of an empty set; then one per level.
+        var shots = film.Shots.Skip(1).ToList();
+        Assert.Equal(25, shots.Count);
+        var order = shots.Select(s => int.Parse(s.LevelsOn.Single()["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(0, 9), order.Take(9).Order());
+        Assert.Equal(Enumerable.Range(0, 25), order.Order());
+        foreach (var (shot, level) in shots.Zip(order))
+        {
+            Assert.Equal((LevelThumbnails.PhotoWidth * 2, LevelThumbnails.PhotoHeight * 2), (shot.Width, shot.Height));
+            Assert.True(Vector3.Distance(LevelShots.For(level).Eye, shot.Eye) < 1e-3f, $"level {level} was shot from {shot.Eye}");
+            Assert.Equal(level is 4 or 20, shot.ChefBodyOn);
+        }
+
+        for (var level = 0; level < 25; level++)
+        {
+            var photo = LevelThumbnails.Of(runtime).PhotoCard(level);
+            Assert.NotNull(photo);
+            Assert.Same(level <= 8 ? photo : LevelArt.LockedCard, Card(runtime, level).Sprite);
+            // The film's grey fills the picture; the strip for the number and title stays the card's own.
+            Assert.Equal(0x808080FFu, photo!.Pixels[80 * photo.Width + 160]);
+            Assert.NotEqual(0x808080FFu, photo.Pixels[180 * photo.Width + 160]);
+        }
+        // Taken in the render step, after the frame's late steps, never in the update step.
+        Assert.Equal(0, film.ShotsBeforeLateSteps);
+        // The set is let go once its pictures are taken, so the renderer frees what it held for it.
+        var studio = shots[0].Root.Scene;
+        Assert.Contains(studio, film.Released);
+        Assert.True(studio.IsUnloaded);
+        AssertNoTrouble(runtime);
+    }
+
+    [Fact]
+    public void Each_runtime_keeps_its_own_pictures_and_builds_its_studio_over_frames_not_in_the_screens_build()
+    {
+        var film = new FilmRenderer();
+        var first = Open(film, SceneNames.LevelSelector, 24);
+        // The screen's own build took the probe's tiny picture and nothing more.
+        Assert.Single(film.Shots);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!LevelThumbnails.Of(first).IsComplete && DateTime.UtcNow < deadline)
+        {
+            first.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(LevelThumbnails.Of(first).IsComplete);
+
+        using var second = new Runtime(new RuntimeOptions { Renderer = new FilmRenderer() });
+        Assert.False(LevelThumbnails.Of(second).IsComplete);
+        Assert.All(Enumerable.Range(0, 25), level => Assert.Null(LevelThumbnails.Of(second).PhotoCard(level)));
+    }
+
+    [Fact]
+    public void A_renderer_that_refuses_the_pictures_leaves_the_drawn_cards_and_says_so()
+    {
+        // It takes the tiny probe but no picture the size of a card.
+        var film = new FilmRenderer { LargestSide = 64 };
+        var runtime = Open(film, SceneNames.LevelSelector, 8);
+        // The studio is built a piece a frame first; the refusal comes with its first picture.
+        runtime.RunFrames(60);
+
+        Assert.Single(film.Shots);
+        Assert.True(runtime.Log.Contains("the renderer took no picture"));
+        Assert.False(runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName)!.GetComponent<LevelThumbnailMaker>()!.Enabled);
+        for (var level = 0; level <= 8; level++)
+            Assert.Same(LevelArt.Card(level), Card(runtime, level).Sprite);
+        AssertNoTrouble(runtime);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tavolina.Engine;
+using Tavolina.Engine.Raylib;
+
+namespace Tavolina.Engine.Raylib.Tests;
+
+/// <summary>GPU meshes and pictures belong to the scenes that use them: scene after scene, the renderer holds no more.</summary>
+public sealed class SceneResourceWindowTests
+{
+    private const int OwnBoxes = 12;
+
+    // Used by every build of the room and by a survivor: it must outlive each room.
+    private static readonly Mesh SharedPillar = MeshFactory.Cylinder(0.2f, 2f, 12);
+    private static readonly Sprite SharedBadge = new("badge", 2, 2, [0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu]);
+
+    /// <summary>A room whose every build makes its own box meshes and picture, beside the shared pillar and badge.</summary>
+    private static void BuildRoom(Scene scene)
+    {
+        var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 3, -10);
+        camera.Transform.LookAt(Vector3.Zero);
+        for (var i = 0; i < OwnBoxes; i++)
+        {
+            var r = scene.CreateObject($"Box {i}").AddComponent<MeshRenderer>();
+            r.Transform.Position = new Vector3(i - OwnBoxes / 2, 0.5f, 0);
+            r.Mesh = MeshFactory.Box(Vector3.One * (0.5f + i * 0.01f));
+            r.Material = new Material { Color = Color.FromHex("#C8553D") };
+        }
+        Pillar(scene, new Vector3(0, 1, 3));
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+        foreach (var sprite in new[] { new Sprite("own", 2, 2, [0x00FF00FFu, 0x00FF00FFu, 0x00FF00FFu, 0x00FF00FFu]), SharedBadge })
+        {
+            var o = scene.CreateObject(sprite.Name, canvas.Transform);
+            var rect = o.AddComponent<UiRect>();
+            rect.SizeDelta = new Vector2(64, 64);
+            o.AddComponent<Image>().Sprite = sprite;
+        }
+    }
+
+    private static void Pillar(Scene scene, Vector3 at)
+    {
+        var r = scene.CreateObject("Pillar").AddComponent<MeshRenderer>();
+        r.Transform.Position = at;
+        r.Mesh = SharedPillar;
+        r.Material = new Material { Color = Color.White };
+    }
+
+    [WindowFact]
+    public void Rebuilding_a_scene_again_and_again_holds_no_more_meshes_or_pictures_and_readies_them_before_it_goes_live()
+    {
+        var held = new List<(int Meshes, int Textures)>();
+        var readiedBeforeLive = -1;
+        SceneLoadOperation? op = null;
+        var log = new Log { WriteToStderr = false };
+        var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
+        {
+            var runtime = new Runtime(options);
+            runtime.Scenes.Register("Room", BuildRoom);
+            Pillar(runtime.PersistentScene, new Vector3(3, 1, 3));
+            runtime.Scenes.LoadNow("Room");
+            return runtime;
+        }, new DesktopHostOptions
+        {
+            Window = new DesktopWindowOptions { Vsync = false },
+            MaxFrames = 80,
+            AfterFrame = (runtime, backend) =>
+            {
+                var frame = runtime.Clock.FrameCount;
+                if (frame % 10 == 5)
+                {
+                    held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld));
+                    op = runtime.Scenes.LoadAsync("Room");
+                }
+                // The frame before the switch: the new room is built and readied, the old one still live.
+                if (op is { Progress: >= 0.9f, IsDone: false } && readiedBeforeLive < 0)
+                    readiedBeforeLive = backend.Renderer.MeshesHeld;
+            },
+        });
+
+        Assert.Equal(0, code);
+        Assert.True(held.Count >= 6);
+        // From the second room on (the first frames also upload the window's own helpers), the same.
+        Assert.All(held.Skip(1), h => Assert.Equal(held[1], h));
+        Assert.Equal(OwnBoxes + 1, held[1].Meshes);
+        // Both rooms' boxes at once just before the switch: the new one was uploaded while the old one showed.
+        Assert.Equal(2 * OwnBoxes + 1, readiedBeforeLive);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tavolina.Release;
+
+public enum TargetSystem
+{
+    Linux,
+    Windows,
+    MacOS,
+}

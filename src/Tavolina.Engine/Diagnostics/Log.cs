@@ -301,7 +301,7 @@ public sealed class Log : IDisposable
 
     private sealed class Repeats
     {
-        public int Seen;
+        public long Seen;
         public long Unwritten;
         public long LastWritten;
         public string LastMessage = "";

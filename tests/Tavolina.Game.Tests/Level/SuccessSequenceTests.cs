@@ -187,8 +187,6 @@ public sealed class SuccessSequenceTests
         Assert.Empty(f.Errors);
     }
 
-    // The success box's buttons are pressed once the box is up; before that only the method can be
-    // reached. The pause panel is opened with the back key, the only way to it during the success view.
     private static void PressBack(GameplayFixture f)
     {
         f.Hold(Key.Escape);
@@ -197,6 +195,8 @@ public sealed class SuccessSequenceTests
         f.Frames(1);
     }
 
+    // The success box's buttons are pressed once the box is up; before that only the method can be
+    // reached. The pause panel is opened with the back key, the only way to it during the success view.
     private static void Leave(GameplayFixture f, string way, bool boxUp)
     {
         var s = f.Scene;

@@ -8,16 +8,11 @@ public static class GameContent
     public static void Register(SceneManager scenes)
     {
         Scenes.FrontEndScenes.Register(scenes);
-        Showcase.ShowcaseScene.Register(scenes);
-        PlayerShowcase.Register(scenes);
-        Hotel.HotelPreviewScene.Register(scenes);
-        Characters.PosesScene.Register(scenes);
         Scenes.MainScene.MainSceneContent.Register(scenes);
-        // Until a scene of the game is built, its name still loads a title card.
-        foreach (var name in new[] { "MainMenu", "LevelSelector", "Loading", "MainScene" })
-        {
-            if (!scenes.Contains(name))
-                scenes.Register(name, PlaceholderScene.Build);
-        }
+        // Scenes for looking at parts of the game on their own; none of the game's flow leads there.
+        Development.ShowcaseScene.Register(scenes);
+        Development.PlayerShowcase.Register(scenes);
+        Development.HotelPreviewScene.Register(scenes);
+        Development.PosesScene.Register(scenes);
     }
 }

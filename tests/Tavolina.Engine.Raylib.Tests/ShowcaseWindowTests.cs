@@ -1,4 +1,4 @@
-using Tavolina.Content.Showcase;
+using Tavolina.Content.Development;
 using Tavolina.Engine;
 using Tavolina.Engine.Raylib;
 

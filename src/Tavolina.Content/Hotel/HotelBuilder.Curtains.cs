@@ -17,7 +17,7 @@ public static partial class HotelBuilder
                 ( < -16, > 4) => (null, Gold, false),                         // kitchen: kept clear
                 ( < -10, _) when z < 4 => ((Color?)ChristmasRed, Gold, true),   // restaurant
                 ( < -10, _) => (Mustard, DarkWood, false),                      // staff room
-                ( < 10, < -6) => (Teal, Gold, true),                            // lobby
+                ( < 10, < -6) => (TealLight, Gold, true),                            // lobby
                 ( < 10, _) => (Gold.Lighten(0.35f), Gold, false),               // hall
                 ( < 14, _) => (Terracotta, Gold, false),                        // corridor
                 (_, > 6) => (Plum.Lighten(0.1f), Gold, true),                   // VIP room

@@ -199,7 +199,7 @@ public static partial class HotelBuilder
         g.Box(d + new Vector3(0.4f, 1.17f, -0.2f), new Vector3(0.3f, 0.02f, 0.22f), Linen);
         g.Cylinder(d + new Vector3(0.8f, 1.2f, -0.25f), 0.05f, 0.06f, Gold);
         // The sign behind the desk and the key board with its hooks.
-        g.Box(d + new Vector3(0, 2.2f, 1.4f), new Vector3(3.2f, 0.7f, 0.05f), Teal);
+        g.Box(d + new Vector3(0, 2.2f, 1.4f), new Vector3(3.2f, 0.7f, 0.05f), TealLight);
         g.Box(d + new Vector3(0, 2.2f, 1.37f), new Vector3(2.9f, 0.45f, 0.05f), Gold);
         g.Box(d + new Vector3(2.4f, 1.55f, 1.45f), new Vector3(1.0f, 0.7f, 0.04f), DarkWood);
         for (var i = 0; i < 8; i++)
@@ -211,8 +211,8 @@ public static partial class HotelBuilder
         g.Box(m + new Vector3(0, 1.25f, -0.05f), new Vector3(0.5f, 0.3f, 0.02f), Linen);
         g.Cylinder(m + new Vector3(0, 0.03f, 0), 0.3f, 0.06f, DarkWood);
         // Sofas, a low table with magazines, plants, lamps.
-        Sofa(g, new Vector3(6.5f, 0, -9f), 180, Teal);
-        Sofa(g, new Vector3(-7.5f, 0, -17.5f), 90, Teal);
+        Sofa(g, new Vector3(6.5f, 0, -9f), 180, TealLight);
+        Sofa(g, new Vector3(-7.5f, 0, -17.5f), 90, TealLight);
         g.Box(new Vector3(6.5f, 0.2f, -10.6f), new Vector3(1.2f, 0.4f, 0.6f), DarkWood, blocks: true);
         g.Box(new Vector3(6.3f, 0.41f, -10.6f), new Vector3(0.3f, 0.02f, 0.22f), Terracotta);
         g.Box(new Vector3(6.75f, 0.41f, -10.5f), new Vector3(0.25f, 0.02f, 0.3f), Mustard);
@@ -227,9 +227,9 @@ public static partial class HotelBuilder
             WallLamp(g, new Vector3(x, 2.0f, -20), Vector3.UnitZ);
         WallLamp(g, new Vector3(-10, 2.0f, -8.5f), Vector3.UnitX);
         // The entrance canopy outside.
-        g.Slab(-3, -22, 3, -20, 2.7f, 2.85f, Teal);
-        g.Slab(-2.98f, -22.05f, 2.98f, -21.95f, 2.45f, 2.84f, Teal.Darken(0.2f));
-        g.Slab(-8, -20.2f, 8, -20.1f, 3.3f, 4.1f, Teal);
+        g.Slab(-3, -22, 3, -20, 2.7f, 2.85f, TealLight);
+        g.Slab(-2.98f, -22.05f, 2.98f, -21.95f, 2.45f, 2.84f, TealLight.Darken(0.2f));
+        g.Slab(-8, -20.2f, 8, -20.1f, 3.3f, 4.1f, TealLight);
         g.Slab(-7, -20.26f, 7, -20.2f, 3.45f, 3.95f, Gold);
     }
 

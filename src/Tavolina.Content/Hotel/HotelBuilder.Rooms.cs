@@ -98,10 +98,10 @@ public static partial class HotelBuilder
         for (var i = 0; i < 4; i++)
         {
             var at = new Vector3(-15.5f, 1.0f, 6 + i * 0.9f);
-            g.Box(at, new Vector3(0.6f, 2f, 0.85f), i % 2 == 0 ? Teal : Teal.Darken(0.15f), blocks: true);
+            g.Box(at, new Vector3(0.6f, 2f, 0.85f), i % 2 == 0 ? TealLight : TealLight.Darken(0.15f), blocks: true);
             g.Box(at + new Vector3(0.305f, 0.1f, 0.3f), new Vector3(0.02f, 0.2f, 0.04f), Steel);
             for (var v = 0; v < 3; v++)
-                g.Box(at + new Vector3(0.305f, 0.7f - v * 0.07f, 0), new Vector3(0.01f, 0.025f, 0.5f), Teal.Darken(0.3f));
+                g.Box(at + new Vector3(0.305f, 0.7f - v * 0.07f, 0), new Vector3(0.01f, 0.025f, 0.5f), TealLight.Darken(0.3f));
         }
         // A notice board, a clock, a kitchenette with the kettle and the coffee machine.
         g.Box(new Vector3(-10.3f + 0.18f, 1.6f, 17), new Vector3(0.05f, 0.8f, 1.4f), Color.FromHex("#E8DCC0"));
@@ -180,8 +180,8 @@ public static partial class HotelBuilder
         Desk(g, new Vector3(17.5f, 0, -19.4f));
         Pendant(g, 22, -13, Linen, 1.8f);
         // Room 2: twin beds, a wardrobe, a rug, lamps and pictures.
-        Bed(g, new Vector3(26.5f, 0, -3.5f), 1.1f, Teal);
-        Bed(g, new Vector3(26.5f, 0, 2.5f), 1.1f, Teal);
+        Bed(g, new Vector3(26.5f, 0, -3.5f), 1.1f, TealLight);
+        Bed(g, new Vector3(26.5f, 0, 2.5f), 1.1f, TealLight);
         NightTable(g, new Vector3(29.3f, 0, -0.5f));
         Picture(g, new Vector3(14, 1.8f, -3.5f), Vector3.UnitX, 0.8f, 0.6f, Color.FromHex("#E0A838"), DarkWood);
         Picture(g, new Vector3(14, 1.8f, 3.5f), Vector3.UnitX, 0.8f, 0.6f, Color.FromHex("#7FA9D6"), DarkWood);
@@ -287,7 +287,7 @@ public static partial class HotelBuilder
         g.Slab(-16, 40, 16, 62, -0.02f, 0.02f, Cobble);
         for (var x = -16f; x < 16; x += 1f)
             g.Slab(x, 40, x + 0.03f, 62, 0.02f, 0.025f, Cobble.Darken(0.1f));
-        Color[] stripes = [Terracotta, Mustard, Teal];
+        Color[] stripes = [Terracotta, Mustard, TealLight];
         Color[][] goods =
         [
             [ChristmasRed, Mustard, Leaf, Color.FromHex("#F08A3C")],                  // fruit

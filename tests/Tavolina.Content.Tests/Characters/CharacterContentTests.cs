@@ -1,4 +1,5 @@
 using Tavolina.Content.Characters;
+using Tavolina.Content.Development;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Tests.Characters;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Showcase;
+namespace Tavolina.Content.Development;
 
 /// <summary>A gentle breathing sway and turn, so the showcase shows moving, instanced things.</summary>
 public sealed class Bobbing : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Showcase;
+namespace Tavolina.Content.Development;
 
 /// <summary>Golden motes rising from a ring and fading out, as over a task marker.</summary>
 public sealed class SparkleEmitter : Component, IParticleSource

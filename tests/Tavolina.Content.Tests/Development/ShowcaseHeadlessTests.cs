@@ -1,7 +1,7 @@
-using Tavolina.Content.Showcase;
+using Tavolina.Content.Development;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Tests.Showcase;
+namespace Tavolina.Content.Tests.Development;
 
 /// <summary>The showcase without a window: the same layout, hit tests and clicks as on screen.</summary>
 public sealed class ShowcaseHeadlessTests

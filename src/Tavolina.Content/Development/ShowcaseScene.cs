@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavolina.Content.Art;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Showcase;
+namespace Tavolina.Content.Development;
 
 /// <summary>
 /// A small room that shows everything the engine draws: lit primitives, a person-sized figure with

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Tavolina.Content.Development;
 using Tavolina.Content;
 using Tavolina.Engine;
 using Tavolina.Game;
 using Tavolina.Packages;
 
-namespace Tavolina.Content.Tests.Player;
+namespace Tavolina.Content.Tests.Development;
 
 /// <summary>The showcase room, played through the keyboard as a player would.</summary>
 public sealed class PlayerShowcaseTests : IDisposable

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tavolina.Content.Hotel;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Hotel;
+namespace Tavolina.Content.Development;
 
 /// <summary>The hotel on its own, seen from above the lobby: for checking the building's look.</summary>
 public static class HotelPreviewScene

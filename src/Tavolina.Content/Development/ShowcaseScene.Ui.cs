@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavolina.Content.Art;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Showcase;
+namespace Tavolina.Content.Development;
 
 public static partial class ShowcaseScene
 {

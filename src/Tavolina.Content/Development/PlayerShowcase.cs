@@ -3,7 +3,7 @@ using Tavolina.Content.Characters;
 using Tavolina.Engine;
 using Tavolina.Packages;
 
-namespace Tavolina.Content;
+namespace Tavolina.Content.Development;
 
 /// <summary>
 /// A small room to try the player in: a tiled floor, a back wall and a side wall, a table and a

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tavolina.Content.Characters;
 using Tavolina.Content.Effects;
 using Tavolina.Engine;
 
-namespace Tavolina.Content.Characters;
+namespace Tavolina.Content.Development;
 
 /// <summary>
 /// Two rows of the cast, each character in one pose clip, under the game camera: a sheet to judge

@@ -13,6 +13,8 @@ public sealed class RaylibInput : IInputSource
 
     public Vector2 PointerPosition => RL.GetMousePosition();
 
+    public float WheelMove => RL.GetMouseWheelMove();
+
     public bool IsPointerDown(PointerButton button) => RL.IsMouseButtonDown(button switch
     {
         PointerButton.Right => MouseButton.Right,

@@ -18,4 +18,7 @@ public interface IInputSource
     float GetGamepadAxis(GamepadAxis axis);
 
     bool IsGamepadButtonDown(GamepadButton button);
+
+    /// <summary>Mouse wheel turns since the last frame, positive away from the player.</summary>
+    float WheelMove => 0f;
 }

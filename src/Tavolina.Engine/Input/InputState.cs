@@ -27,6 +27,9 @@ public sealed class InputState
 
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Mouse wheel turns this frame, positive away from the player.</summary>
+    public float Wheel { get; private set; }
+
     public bool IsGamepadAvailable { get; private set; }
 
     public bool GetKey(Key key) => _keys[(int)key];
@@ -63,6 +66,7 @@ public sealed class InputState
         var position = Source.PointerPosition;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
+        Wheel = Source.WheelMove;
         IsGamepadAvailable = Source.IsGamepadAvailable;
         for (var i = 0; i < AllButtons.Length; i++)
             _buttons[i] = IsGamepadAvailable && Source.IsGamepadButtonDown(AllButtons[i]);

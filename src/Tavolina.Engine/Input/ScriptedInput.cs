@@ -12,6 +12,8 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 PointerPosition { get; set; }
 
+    public float WheelMove { get; set; }
+
     public bool IsGamepadAvailable { get; set; }
 
     public bool IsKeyDown(Key key) => _keys.Contains(key);

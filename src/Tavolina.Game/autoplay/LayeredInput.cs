@@ -37,6 +37,8 @@ public sealed class LayeredInput(IInputSource under, ScriptedInput over) : IInpu
 
     public bool IsGamepadAvailable => over.IsGamepadAvailable || under.IsGamepadAvailable;
 
+    public float WheelMove => over.WheelMove + under.WheelMove;
+
     public float GetGamepadAxis(GamepadAxis axis)
     {
         var scripted = over.IsGamepadAvailable ? over.GetGamepadAxis(axis) : 0f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavolina.Engine;
 
 namespace Tavolina.Game;
@@ -12,7 +13,38 @@ internal static class DialogueSteps
         manager.TriggerParticle = checkpoint.SceneObject;
         StopMarker(checkpoint);
         TaskWiring.HideControls(manager);
+        FrameConversation(manager, SpeakerNear(checkpoint));
         return manager;
+    }
+
+    /// <summary>The follow camera frames the player and the speaker together, or goes back behind the player.</summary>
+    public static void FrameConversation(GameManager gm, Transform? speaker)
+    {
+        if (gm.MoveCamera && gm.MoveCamera!.GetComponent<Tavolina.Packages.ThirdPersonCamera>() is { } follow)
+            follow.Partner = speaker;
+    }
+
+    /// <summary>
+    /// Who speaks at this spot: the nearest person (a body with a solid round collider and an
+    /// animation controller) within a few metres of it.
+    /// </summary>
+    public static Transform? SpeakerNear(Component checkpoint)
+    {
+        var at = checkpoint.Transform.Position;
+        Transform? best = null;
+        var bestDistance = 4.5f * 4.5f;
+        foreach (var c in checkpoint.Runtime.Physics.Colliders)
+        {
+            if (c is not CapsuleCollider { IsTrigger: false } || c.SceneObject.GetComponent<AnimationController>() is null)
+                continue;
+            var d = Vector3.DistanceSquared(c.Transform.Position with { Y = 0 }, at with { Y = 0 });
+            if (d < bestDistance)
+            {
+                best = c.Transform;
+                bestDistance = d;
+            }
+        }
+        return best;
     }
 
     public static void OpenPanel(Image? panel, Action showLine)
@@ -68,6 +100,8 @@ internal static class DialogueSteps
     /// <summary>On to the next checkpoint, or, at the end of the chain, the level is won.</summary>
     public static void MoveChainOn(GameManager? gm, SceneObject? next)
     {
+        if (gm)
+            FrameConversation(gm!, null);
         if (!next)
         {
             var trigger = TaskWiring.Need(gm, "GM").GetComponent<TriggerScript>()

@@ -26,7 +26,7 @@ public sealed class TaskPointer : Component
     public Text? StepLine;
 
     /// <summary>Reference pixels kept clear at the top (banner, objective, task line) and the bottom (controls).</summary>
-    public float TopBand = 200f;
+    public float TopBand = 215f;
     public float BottomBand = 190f;
     public float SideBand = 70f;
 
@@ -60,7 +60,7 @@ public sealed class TaskPointer : Component
         }
         // Standing in it, the task itself takes over: nothing more to point at.
         var showing = target is not null && rig is not null && View && View!.IsActiveAndEnabled && ControlsShown() &&
-                      !TaskSpots.Trigger(target)!.Bounds.Contains(rig.Position + new Vector3(0, 0.5f, 0));
+                      !TaskSpots.Trigger(target)!.Bounds.Expand(0.4f).Contains(rig.Position + new Vector3(0, 0.5f, 0));
         if (!showing)
         {
             Show(Arrow, false);

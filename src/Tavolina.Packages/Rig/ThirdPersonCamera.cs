@@ -10,6 +10,11 @@ namespace Tavolina.Packages;
 /// it, a level start) is taken at once, and so is the rig when the camera's object is switched
 /// on again. Walls, furniture and other solid, still colliders between the rig and the camera pull the
 /// camera in, so the view never passes through them; it eases back out when the way is clear.
+/// Pulled in close, it swings up over the rig's head, and once nearer the head than
+/// <see cref="FadeDistance"/> the rig's body fades, so the view never opens inside it. The
+/// mouse wheel moves it nearer or farther within <see cref="MinZoom"/> and <see cref="MaxZoom"/>.
+/// While <see cref="Partner"/> is set (a conversation), it frames the rig and the partner from
+/// the side, a little behind the rig, so that the partner's face shows.
 /// The target is <see cref="Target"/>, or when that is unset the first active rig (the object
 /// carrying the <see cref="PlayerInputControllerC"/>) of the open scene.
 /// </summary>
@@ -20,6 +25,10 @@ public sealed class ThirdPersonCamera : Component
     private Vector3 _pivot;
     private Vector3 _lastTargetPosition;
     private float _distance;
+    private float _zoom = 1f;
+    private float _fade = 1f;
+    private Transform? _fadedTarget;
+    private readonly List<MeshRenderer> _body = [];
 
     public Transform? Target { get; set; }
 
@@ -56,6 +65,31 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>A rig that moves further than this in one frame has been placed, not walked.</summary>
     public float SnapDistance { get; set; } = 3f;
 
+    /// <summary>Nearest and farthest the wheel takes the camera, as a share of the usual distance.</summary>
+    public float MinZoom { get; set; } = 0.55f;
+    public float MaxZoom { get; set; } = 1.6f;
+
+    /// <summary>How much one turn of the wheel changes the zoom.</summary>
+    public float ZoomPerWheelTurn { get; set; } = 0.1f;
+
+    /// <summary>How far the camera rises over the pivot when pulled all the way in.</summary>
+    public float SwingUp { get; set; } = 0.9f;
+
+    /// <summary>Nearer the rig's head than this, the rig's body fades.</summary>
+    public float FadeDistance { get; set; } = 0.8f;
+
+    /// <summary>Height of the rig's head above the pivot.</summary>
+    public float HeadAbovePivot { get; set; } = 0.45f;
+
+    /// <summary>The one the rig talks to: while set, the camera frames them both from the side.</summary>
+    public Transform? Partner { get; set; }
+
+    /// <summary>The wheel's share of the usual distance now.</summary>
+    public float Zoom => _zoom;
+
+    /// <summary>How opaque the rig's body is drawn now: 1 unless the camera is close to its head.</summary>
+    public float BodyFade => _fade;
+
     /// <summary>Takes the rig's position and heading at once in the next late step.</summary>
     public void Snap() => _snap = true;
 
@@ -90,8 +124,16 @@ public sealed class ThirdPersonCamera : Component
         }
         _lastTargetPosition = feet;
 
+        _zoom = Math.Clamp(_zoom - Input.Wheel * ZoomPerWheelTurn, MinZoom, MaxZoom);
+        if (Partner is { } partner && partner && partner.SceneObject.ActiveInHierarchy)
+        {
+            TwoShot(target, partner, snap);
+            FadeBody(target);
+            return;
+        }
+
         var yaw = _yaw * Angles.Deg2Rad;
-        var offset = new Vector3(-MathF.Sin(yaw) * Distance, Height, -MathF.Cos(yaw) * Distance);
+        var offset = new Vector3(-MathF.Sin(yaw) * Distance * _zoom, Height * _zoom, -MathF.Cos(yaw) * Distance * _zoom);
         var full = offset.Length();
         var direction = offset / full;
         var clear = ClearDistance(_pivot, direction, full, target);
@@ -99,14 +141,84 @@ public sealed class ThirdPersonCamera : Component
         _distance = snap || clear < _distance ? clear : _distance + (clear - _distance) * Ease(ReturnSharpness, dt);
         _distance = Math.Clamp(_distance, MathF.Min(MinDistance, full), full);
 
-        Transform.Position = _pivot + direction * _distance;
+        var position = _pivot + direction * _distance;
+        // Pulled in by a wall behind, the camera rises to look down over the head instead of into it.
+        var pulled = 1f - _distance / full;
+        if (pulled > 0.25f)
+        {
+            var rise = (pulled - 0.25f) / 0.75f * SwingUp;
+            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
+            position.Y += ceiling is { } h ? MathF.Max(0f, h.Distance - WallMargin) : rise;
+        }
+        Transform.Position = position;
         Transform.LookAt(_pivot + new Vector3(0, LookAbove, 0));
+        FadeBody(target);
+    }
+
+    /// <summary>
+    /// Both people from the side they stand clear on: the camera a little behind the rig's
+    /// shoulder line, far enough to hold both, looking between their faces.
+    /// </summary>
+    private void TwoShot(Transform target, Transform partner, bool snap)
+    {
+        var a = target.Position;
+        var b = partner.Position;
+        var across = (b - a) with { Y = 0 };
+        var apart = across.Length();
+        across = apart > 1e-3f ? across / apart : target.Forward with { Y = 0 };
+        var side = new Vector3(across.Z, 0, -across.X);
+        var middle = (a + b) / 2 + new Vector3(0, 1.45f, 0);
+        var back = MathF.Max(1.9f, apart * 1.2f + 0.6f);
+        var best = Vector3.Zero;
+        var bestClear = -1f;
+        for (var sign = 1f; sign >= -1f; sign -= 2f)
+        {
+            var way = Vector3.Normalize(side * sign * back - across * (apart * 0.45f + 0.5f) + new Vector3(0, 0.35f, 0));
+            var length = back + 0.6f;
+            var clear = ClearDistance(middle, way, length, target, partner);
+            if (clear > bestClear + 0.05f)
+            {
+                bestClear = clear;
+                best = middle + way * MathF.Max(MinDistance, clear);
+            }
+        }
+        Transform.Position = snap ? best : Vector3.Lerp(Transform.Position, best, Ease(FollowSharpness, Time.DeltaTime));
+        Transform.LookAt(middle);
+    }
+
+    /// <summary>Fades the rig's body while the camera is close to its head, and brings it back after.</summary>
+    private void FadeBody(Transform target)
+    {
+        var head = target.Position + new Vector3(0, PivotHeight + HeadAbovePivot, 0);
+        var near = Vector3.Distance(Transform.Position, head);
+        var fade = near >= FadeDistance ? 1f : Math.Clamp((near - 0.3f) / (FadeDistance - 0.3f), 0.15f, 1f);
+        if (fade < 1f && !ReferenceEquals(_fadedTarget, target))
+        {
+            SetBodyAlpha(1f);
+            _fadedTarget = target;
+            _body.Clear();
+            _body.AddRange(target.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+        if (MathF.Abs(fade - _fade) < 0.01f && (fade < 1f || _fade == 1f))
+            return;
+        _fade = fade;
+        SetBodyAlpha(fade);
+    }
+
+    private void SetBodyAlpha(float alpha)
+    {
+        foreach (var r in _body)
+        {
+            if (r && r.Material is { } m)
+                m.Color = m.Color.WithAlpha(alpha);
+        }
     }
 
     /// <summary>How far the camera may go from the pivot along the direction before it touches something solid.</summary>
-    private float ClearDistance(Vector3 from, Vector3 direction, float length, Transform target)
+    private float ClearDistance(Vector3 from, Vector3 direction, float length, Transform target, Transform? also = null)
     {
-        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
+        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin,
+            c => !c.IsMovingBody && !c.IsTrigger && !IsPartOf(c, target) && (also is null || !IsPartOf(c, also)));
         return hit is { } h ? MathF.Max(0f, h.Distance - WallMargin) : length;
     }
 

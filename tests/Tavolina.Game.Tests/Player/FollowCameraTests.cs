@@ -99,15 +99,82 @@ public sealed class FollowCameraTests : IDisposable
         _runtime.RunFrames(1);
         var at = _camera.Transform.Position;
         Assert.InRange(at.Z, -1.9f + 0f, -1f);
-        // Still on the line from the player's shoulders to where it would be.
+        // Pulled in, and risen above the line from the player's shoulders to where it would be.
         var pivot = new Vector3(0, _camera.PivotHeight, 0);
-        Near(Vector3.Normalize(Behind(Vector3.Zero, 0) - pivot), Vector3.Normalize(at - pivot), 1e-3f);
+        var line = Vector3.Normalize(Behind(Vector3.Zero, 0) - pivot);
+        Assert.True(at.Y > pivot.Y + line.Y / -line.Z * -at.Z + 0.05f, $"did not rise over the head: {at}");
 
         wall.SetActive(false);
         _runtime.RunFrames(1);
         Assert.True(_camera.Transform.Position.Z > -2.2f, "jumped straight back out");
         _runtime.RunSeconds(2);
         Near(Behind(Vector3.Zero, 0), _camera.Transform.Position, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(-0.45f, true)]
+    [InlineData(-2.5f, false)]
+    public void A_wall_right_behind_the_head_fades_the_body_instead_of_opening_the_view_inside_it(float wallZ, bool fades)
+    {
+        var body = _rig.CreateChild("Body").AddComponent<MeshRenderer>();
+        body.Material = new Material();
+        FloorFixture.Wall(_runtime, new Vector3(0, 1.6f, wallZ), new Vector3(10, 3.2f, 0.2f));
+        FloorFixture.Wall(_runtime, new Vector3(0, 2.4f, 0), new Vector3(10, 0.2f, 10));
+        _runtime.RunFrames(2);
+
+        var head = new Vector3(0, _camera.PivotHeight + _camera.HeadAbovePivot, 0);
+        var near = Vector3.Distance(_camera.Transform.Position, head);
+        Assert.Equal(fades, _camera.BodyFade < 1f);
+        Assert.Equal(fades, body.Material.Color.A < 1f);
+        Assert.True(fades || near >= _camera.FadeDistance, $"{near:0.00} m from the head without fading");
+    }
+
+    [Fact]
+    public void The_wheel_moves_the_camera_nearer_or_farther_within_its_limits()
+    {
+        var input = (ScriptedInput)_runtime.Input.Source;
+        _runtime.RunFrames(1);
+        var usual = Vector3.Distance(_camera.Transform.Position, new Vector3(0, _camera.PivotHeight, 0));
+
+        input.WheelMove = 3;
+        _runtime.RunFrames(1);
+        input.WheelMove = 0;
+        _runtime.RunSeconds(2);
+        var nearer = Vector3.Distance(_camera.Transform.Position, new Vector3(0, _camera.PivotHeight, 0));
+        Assert.InRange(nearer / usual, 0.65f, 0.75f);
+
+        input.WheelMove = -40;
+        _runtime.RunFrames(1);
+        input.WheelMove = 0;
+        _runtime.RunSeconds(3);
+        Assert.Equal(_camera.MaxZoom, _camera.Zoom);
+        Assert.InRange(Vector3.Distance(_camera.Transform.Position, new Vector3(0, _camera.PivotHeight, 0)) / usual, _camera.MaxZoom - 0.02f, _camera.MaxZoom + 0.02f);
+    }
+
+    [Fact]
+    public void In_a_conversation_it_frames_both_from_the_side_and_sees_the_partners_face()
+    {
+        var partner = _runtime.CreateObject("Partner");
+        partner.Transform.Position = new Vector3(0, 0, 1.4f);
+        partner.Transform.EulerAngles = new Vector3(0, 180, 0);
+        _camera.Partner = partner.Transform;
+        _runtime.RunSeconds(1);
+
+        var at = _camera.Transform.Position;
+        var aspect = 16f / 9f;
+        var view = _camera.GetComponent<Camera>()!;
+        foreach (var who in new[] { Vector3.Zero, partner.Transform.Position })
+        {
+            var seen = view.WorldToViewport(who + new Vector3(0, 1.5f, 0), aspect);
+            Assert.True(seen.Z > 0 && seen.X is > 0.1f and < 0.9f && seen.Y is > 0.1f and < 0.9f, $"{who} is out of the shot at {seen}");
+        }
+        // Off to the side, and on the player's side of the partner: the partner faces the camera more than away from it.
+        Assert.True(MathF.Abs(at.X) > 1.2f, $"not from the side: {at}");
+        Assert.True(Vector3.Dot(partner.Transform.Forward, at - partner.Transform.Position) > 0f, "sees the back of the partner's head");
+
+        _camera.Partner = null;
+        _runtime.RunSeconds(2);
+        Near(Behind(Vector3.Zero, 0), _camera.Transform.Position, 0.05f);
     }
 
     [Fact]

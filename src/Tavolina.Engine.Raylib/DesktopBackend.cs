@@ -6,12 +6,15 @@ namespace Tavolina.Engine.Raylib;
 /// <summary>
 /// The game's window and its devices: keyboard, mouse and pad in, the renderer and the sound
 /// card out, the desktop for links. Escape is left to the game; closing the window ends it.
+/// It is also the display the player's options change: window mode and size, vsync, frame cap.
 /// </summary>
-public sealed class DesktopBackend : IDisposable
+public sealed class DesktopBackend : IDisposable, IDisplay
 {
     private readonly Log _log;
+    private readonly bool _openedWithMsaa;
     private int _windowedWidth;
     private int _windowedHeight;
+    private bool _vsync;
 
     public DesktopBackend(DesktopWindowOptions options, Log log)
     {
@@ -26,6 +29,9 @@ public sealed class DesktopBackend : IDisposable
         if (options.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        _vsync = options.Vsync;
+        _openedWithMsaa = options.Msaa;
+        FrameCap = Math.Max(0, options.FrameCap);
         RL.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
@@ -46,6 +52,8 @@ public sealed class DesktopBackend : IDisposable
         Platform = new DesktopPlatform(log);
         if (options.Fullscreen)
             ToggleFullscreen();
+        else if (options.Borderless)
+            SetMode(WindowMode.Borderless, _windowedWidth, _windowedHeight);
         // GetMousePosition reads (0, 0) until the devices have been read once.
         RL.PollInputEvents();
     }
@@ -82,7 +90,58 @@ public sealed class DesktopBackend : IDisposable
     public DesktopPlatform Platform { get; }
 
     /// <summary>The runtime's options with this window's devices in place.</summary>
-    public RuntimeOptions Attach(RuntimeOptions options) => options with { Input = Input, Renderer = Renderer, Audio = Audio, Platform = Platform };
+    public RuntimeOptions Attach(RuntimeOptions options) => options with { Input = Input, Renderer = Renderer, Audio = Audio, Platform = Platform, Display = this };
+
+    /// <summary>Most frames a second the host runs; 0 for no cap.</summary>
+    public int FrameCap { get; private set; }
+
+    public bool Vsync => _vsync;
+
+    public bool MsaaNeedsRestart => true;
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A question about the window this backend opened.")]
+    public bool IsBorderless => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetMode(WindowMode mode, int width, int height)
+    {
+        if (IsBorderless && mode != WindowMode.Borderless)
+            RL.ToggleBorderlessWindowed();
+        if (RL.IsWindowFullscreen() && mode != WindowMode.FullScreen)
+            ToggleFullscreen();
+        switch (mode)
+        {
+            case WindowMode.FullScreen when !RL.IsWindowFullscreen():
+                ToggleFullscreen();
+                break;
+            case WindowMode.Borderless when !IsBorderless:
+                _windowedWidth = RL.GetScreenWidth();
+                _windowedHeight = RL.GetScreenHeight();
+                RL.ToggleBorderlessWindowed();
+                break;
+            case WindowMode.Windowed:
+                _windowedWidth = Math.Max(320, width);
+                _windowedHeight = Math.Max(200, height);
+                RL.SetWindowSize(_windowedWidth, _windowedHeight);
+                break;
+        }
+        _log.Info("window", $"{mode} {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
+    }
+
+    public void SetVsync(bool enabled)
+    {
+        _vsync = enabled;
+        if (enabled)
+            RL.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void SetFrameCap(int framesPerSecond) => FrameCap = Math.Max(0, framesPerSecond);
+
+    public void SetMsaa(bool enabled) =>
+        _log.Info("window", enabled == _openedWithMsaa
+            ? "multisampling as the window opened"
+            : $"multisampling {(enabled ? "on" : "off")} from the next start: a window takes it only when it opens");
 
     public bool CloseRequested => RL.WindowShouldClose() || Platform.QuitRequested;
 

@@ -33,7 +33,7 @@ public static class DesktopHost
         try
         {
             // A cap of its own replaces the screen's pacing.
-            backend = new DesktopBackend(host.FpsCap is null ? host.Window : host.Window with { Vsync = false }, log);
+            backend = new DesktopBackend(host.FpsCap is not { } cap ? host.Window : host.Window with { Vsync = false, FrameCap = cap }, log);
         }
         catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
         {
@@ -55,7 +55,7 @@ public static class DesktopHost
         var last = clock.Elapsed.TotalSeconds;
         long frames = 0;
         var stats = host.Stats ?? new FrameStats(keepHistory: false);
-        var pace = FramePace(host, stats, log);
+        var pacing = new FramePacing(stats, log);
         var overlay = new StatsOverlay();
         while (!backend.CloseRequested && !runtime.QuitRequested)
         {
@@ -68,7 +68,6 @@ public static class DesktopHost
             var now = clock.Elapsed.TotalSeconds;
             var dt = frames == 0 ? 1f / 60f : (float)(now - last);
             last = now;
-            WindowKeys(backend);
             if (RL.IsKeyPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
 
@@ -77,13 +76,16 @@ public static class DesktopHost
             frames++;
             while (pending.Count > 0 && runtime.Clock.UnscaledTime >= pending.Peek().AtSeconds - 1e-9)
                 failed |= !Screenshots.SaveFrame(pending.Dequeue().File, log);
-            if (RL.IsKeyPressed(KeyboardKey.F12))
+            WindowKeys(runtime, backend);
+            if (runtime.Input.GetActionDown(InputAction.Screenshot))
                 Screenshots.SaveFrame(Screenshots.NextName(Screenshots.PicturesFolder(), DateTime.Now), log);
             host.AfterFrame?.Invoke(runtime, backend);
             backend.Audio.Update();
             overlay.Draw(stats);
             RaylibRenderer.Present();
             stats.EndFrame(runtime, RaylibRenderer.LastPresentMilliseconds);
+            // Read every frame: the player's frame cap and vsync change on the Options screen.
+            var pace = pacing.Interval(backend);
             if (pace > 0)
                 Wait(clock, now + pace);
         }
@@ -96,33 +98,6 @@ public static class DesktopHost
         return failed ? 1 : 0;
     }
 
-    /// <summary>
-    /// Seconds a frame is held to. With vsync asked for, frames are also held to the monitor's rate:
-    /// where the display does not pace the swap (virtual screens, some drivers) the game would
-    /// otherwise spin every core. A screen that does not tell its rate (a virtual one answers 0)
-    /// gets 60, and says so, since that cap hides how fast the game could go.
-    /// </summary>
-    private static double FramePace(DesktopHostOptions host, FrameStats stats, Log log)
-    {
-        if (host.FpsCap is { } cap)
-        {
-            stats.FpsCap = cap;
-            return cap > 0 ? 1.0 / cap : 0;
-        }
-        if (!host.Window.Vsync)
-            return 0;
-        var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        if (rate is >= 30 and <= 360)
-        {
-            stats.FpsCap = rate;
-            return 1.0 / rate;
-        }
-        stats.FpsCap = 60;
-        stats.FpsCapNote = $"the screen reports a refresh rate of {rate}; --fps-cap sets one, 0 for none";
-        log.Info("window", $"the screen reports a refresh rate of {rate}: frames are held to 60 a second (--fps-cap N sets the rate, 0 lifts it)");
-        return 1.0 / 60;
-    }
-
     private static void Wait(Stopwatch clock, double until)
     {
         var left = until - clock.Elapsed.TotalSeconds;
@@ -132,10 +107,20 @@ public static class DesktopHost
             Thread.SpinWait(50);
     }
 
-    private static void WindowKeys(DesktopBackend backend)
+    /// <summary>
+    /// The full-screen key (F11 unless rebound), and Alt+Enter as on every desktop: the player's
+    /// window mode becomes full screen or windowed, and is remembered like a choice on the Options screen.
+    /// </summary>
+    private static void WindowKeys(Runtime runtime, DesktopBackend backend)
     {
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
-            backend.ToggleFullscreen();
+        var input = runtime.Input;
+        if (!input.GetActionDown(InputAction.FullScreen) && !(input.AnyAlt && input.GetPhysicalKeyDown(Key.Enter)))
+            return;
+        var settings = runtime.PlayerSettings;
+        var target = backend.IsFullscreen || backend.IsBorderless ? WindowMode.Windowed : WindowMode.FullScreen;
+        if (settings.WindowMode != target)
+            settings.WindowMode = target;
+        else
+            backend.SetMode(target, settings.WindowSize.Width, settings.WindowSize.Height);
     }
 }

@@ -7,6 +7,12 @@ public sealed record DesktopWindowOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>A window without a frame covering the monitor, instead of exclusive full screen.</summary>
+    public bool Borderless { get; init; }
+
+    /// <summary>Most frames a second; 0 for no cap.</summary>
+    public int FrameCap { get; init; }
+
     /// <summary>4× multisampling: smoother edges for about 4 ms a frame on a software renderer.</summary>
     public bool Msaa { get; init; }
 

@@ -22,9 +22,10 @@ public static class CommandLine
           --frames N            stop after N frames
           --screenshot FILE     save a PNG of the window (repeatable) ...
           --at S                ... at game time S (default 2)
-          --fullscreen          start in full screen (F11 or Alt+Enter toggles)
-          --size WxH            window size (default 1280x720)
-          --msaa N              multisampling, 0 or 4 (default 0: it costs frame time on software renderers)
+          --fullscreen          start in full screen (F11 or Alt+Enter toggles); for this run only
+          --size WxH            window size for this run (default: as chosen in Options, 1280x720)
+          --msaa N              multisampling for this run, 0 or 4 (default: as chosen in Options,
+                                off: it costs frame time on software renderers)
           --set KEY=VALUE       a setting, such as ads.first.fill=0 (repeatable)
           --stats               print frame times, allocation, collections and memory at exit
                                 (overall and per scene); F3 shows them live in the window

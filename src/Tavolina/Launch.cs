@@ -18,11 +18,19 @@ internal static class Launch
     /// <summary>The saved progress; also puts the log file beside it. A named folder we cannot use throws <see cref="DataFolderException"/>.</summary>
     public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) => PreferenceStore.OpenDataFolder(options.DataDir, log);
 
+    /// <summary>
+    /// The player's options from settings.json beside the preferences. The demo player plays with
+    /// the default controls, whatever the player has bound, and keeps its settings to itself.
+    /// </summary>
+    public static PlayerSettings OpenSettings(LaunchOptions options, Log log, PreferenceStore prefs) =>
+        options.Autoplay is null ? PlayerSettings.Open(prefs, log) : new PlayerSettings();
+
     public static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, Log log, PreferenceStore prefs, IInputSource? input = null) => new()
     {
         Input = input ?? new ScriptedInput(),
         Log = log,
         Prefs = prefs,
+        PlayerSettings = OpenSettings(options, log, prefs),
         DevMode = options.Dev,
         Settings = options.Settings,
     };
@@ -92,16 +100,10 @@ internal static class Launch
 
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
+        var baseOptions = RuntimeOptionsFor(options, log, prefs);
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {
-            Window = new Tavolina.Engine.Raylib.DesktopWindowOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
-                Msaa = options.Msaa > 1,
-                Icon = GameIcon.Square(64),
-            },
+            Window = WindowFor(options, baseOptions.PlayerSettings!),
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
@@ -109,7 +111,7 @@ internal static class Launch
             Stats = StatsFor(options, prefs),
         };
         DemoPlayer? demo = null;
-        var code = Tavolina.Engine.Raylib.DesktopHost.Run(RuntimeOptionsFor(options, log, prefs), runtimeOptions =>
+        var code = Tavolina.Engine.Raylib.DesktopHost.Run(baseOptions, runtimeOptions =>
         {
             // The demo player's keys and clicks lie over the window's, so a person can watch it play.
             var scripted = new ScriptedInput();
@@ -125,5 +127,22 @@ internal static class Launch
             code = ReportDemo(demo, stdout, stderr);
         host.Stats?.Report(stdout);
         return code;
+    }
+
+    /// <summary>The window as the player chose it in Options, with --size, --fullscreen and --msaa winning for this run.</summary>
+    public static Tavolina.Engine.Raylib.DesktopWindowOptions WindowFor(LaunchOptions options, PlayerSettings settings)
+    {
+        var sized = options.Width is not null;
+        return new()
+        {
+            Width = options.Width ?? settings.WindowSize.Width,
+            Height = options.Height ?? settings.WindowSize.Height,
+            Fullscreen = options.Fullscreen || (!sized && settings.WindowMode == WindowMode.FullScreen),
+            Borderless = !options.Fullscreen && !sized && settings.WindowMode == WindowMode.Borderless,
+            Msaa = options.Msaa is { } msaa ? msaa > 1 : settings.Msaa,
+            Vsync = settings.Vsync,
+            FrameCap = settings.FrameCap,
+            Icon = GameIcon.Square(64),
+        };
     }
 }

@@ -12,10 +12,11 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
     public long? Frames { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+    // The window options below win over the saved settings for this run only; unset, the saved ones hold.
     public bool Fullscreen { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
-    public int Msaa { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public int? Msaa { get; init; }
     public bool Dev { get; init; }
     public AutoplayRequest? Autoplay { get; init; }
     public bool Help { get; init; }

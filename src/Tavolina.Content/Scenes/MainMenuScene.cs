@@ -20,6 +20,9 @@ public static class MainMenuScene
         scene.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         AdCoordinatorSetup.Create(scene);
         BuildMusic(scene);
+        // The Options screen and the controls sheet serve every scene from here on.
+        OptionsPanel.Ensure(scene.Runtime);
+        ControlsSheetPanel.Ensure(scene.Runtime);
         // The level pictures are photographed while the splash bar fills.
         LevelThumbnailMaker.Add(scene);
 
@@ -53,6 +56,7 @@ public static class MainMenuScene
         source.Clip = Sounds.MusicLoop;
         source.Loop = true;
         source.Volume = 0.55f;
+        source.Channel = AudioChannel.Music;
         source.PlayOnEnable = true;
         // Off until the music object has read the setting, so a player who switched music off never hears a note.
         source.Enabled = false;

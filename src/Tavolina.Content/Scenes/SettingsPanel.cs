@@ -7,7 +7,7 @@ namespace Tavolina.Content.Scenes;
 
 /// <summary>
 /// The settings panel: a row each for music and sound effects with an on and an off pill in the
-/// same place (only one shows), and a done button. Kept clear of the banner in the lower left.
+/// same place (only one shows), an Options button for the rest of the player's options, and a done button. Kept clear of the banner in the lower left.
 /// </summary>
 public static class SettingsPanel
 {
@@ -22,7 +22,14 @@ public static class SettingsPanel
         settings.MusicButtons = Row(body, "Music", 10, IconArt.Note, settings.OnMusic, settings.OffMusic);
         settings.SoundButtons = Row(body, "Sound", 100, IconArt.Speaker, settings.OnSoundEffect, settings.OffSoundEffect);
         UiKit.Paint(UiKit.Rect(body, "Rule", new(0, 190, 472, 2)), UiPalette.Disabled.WithAlpha(0.5f));
-        UiKit.Pill(body, "Done", new(116, 226, 240, 64), ButtonStyle.Primary, "Done", IconArt.Check, () => settings.HideTarget(canvas));
+        // Options opens over the panel; the panel is still there when Options closes.
+        Button? options = null;
+        options = UiKit.Pill(body, "Options", new(0, 226, 228, 64), ButtonStyle.Secondary, "Options", IconArt.Gear, () =>
+        {
+            settings.ButtonClickSound();
+            OptionsPanel.Ensure(canvas.Scene.Runtime).Open(options);
+        });
+        UiKit.Pill(body, "Done", new(244, 226, 228, 64), ButtonStyle.Primary, "Done", IconArt.Check, () => settings.HideTarget(canvas));
         return settings;
     }
 

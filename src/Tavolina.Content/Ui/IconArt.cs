@@ -15,6 +15,9 @@ public static class IconArt
 
     public static Sprite Play => Get("icon play", p => p.Polygon(W, (30, 20), (30, 76), (78, 48)));
 
+    /// <summary>The play triangle turned to the left, for stepping back through a choice.</summary>
+    public static Sprite Previous => Get("icon previous", p => p.Polygon(W, (66, 20), (66, 76), (18, 48)));
+
     public static Sprite Gear => Get("icon gear", p =>
     {
         var teeth = new List<Func<float, float, float>> { Shapes.Circle(48, 48, 28) };

@@ -1,6 +1,9 @@
 namespace Tavolina.Engine;
 
-/// <summary>Plays clips on the audio device: one-shots at a volume, or a clip of its own, looped or not.</summary>
+/// <summary>
+/// Plays clips on the audio device through the runtime's <see cref="AudioMixer"/>: one-shots at a
+/// volume, or a clip of its own, looped or not.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private int _voice;
@@ -11,6 +14,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Which of the player's volume sliders, besides the master one, this source follows.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Starts <see cref="Clip"/> whenever the source becomes active and enabled.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -20,13 +26,13 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (Clip is not null && IsActiveAndEnabled)
-            _voice = Runtime.Audio.Play(Clip, Volume, Loop);
+            _voice = Runtime.Mixer.Play(Clip, Volume, Loop, Channel);
     }
 
     public void Stop()
     {
         if (_voice != 0)
-            Runtime.Audio.Stop(_voice);
+            Runtime.Mixer.Stop(_voice);
         _voice = 0;
     }
 
@@ -35,7 +41,7 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !IsActiveAndEnabled)
             return;
-        Runtime.Audio.Play(clip, Volume * volume, false);
+        Runtime.Mixer.Play(clip, Volume * volume, false, Channel);
     }
 
     protected override void OnEnable()

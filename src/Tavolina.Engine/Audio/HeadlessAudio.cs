@@ -8,6 +8,9 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public List<AudioPlay> Plays { get; } = [];
 
+    /// <summary>The volume each voice was last set to after it started.</summary>
+    public Dictionary<int, float> VolumeChanges { get; } = [];
+
     public int Play(AudioClip clip, float volume, bool looped)
     {
         var voice = ++_next;
@@ -19,7 +22,7 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public void Stop(int voice) => _looping.Remove(voice);
 
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume) => VolumeChanges[voice] = volume;
 
     public bool IsPlaying(int voice) => _looping.Contains(voice);
 }

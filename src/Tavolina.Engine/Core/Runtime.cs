@@ -28,6 +28,13 @@ public sealed partial class Runtime : IDisposable
         Renderer = Options.Renderer;
         Platform = Options.Platform;
         Audio = Options.Audio;
+        Mixer = new AudioMixer(Audio);
+        Display = Options.Display;
+        PlayerSettings = Options.PlayerSettings ?? new PlayerSettings();
+        Input.Bindings = PlayerSettings.Bindings;
+        _applied = DisplayChoice.Of(PlayerSettings);
+        ApplyVolumes(PlayerSettings);
+        PlayerSettings.Changed += ApplySettings;
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -45,6 +52,14 @@ public sealed partial class Runtime : IDisposable
     public IRenderer Renderer { get; }
     public IPlatform Platform { get; }
     public IAudioOutput Audio { get; }
+
+    /// <summary>Plays every sound at the player's volumes.</summary>
+    public AudioMixer Mixer { get; }
+
+    public IDisplay Display { get; }
+
+    /// <summary>The player's options, applied as they change.</summary>
+    public PlayerSettings PlayerSettings { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
@@ -152,6 +167,8 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        PlayerSettings.Changed -= ApplySettings;
+        PlayerSettings.Save();
         UnloadScene(Scenes.ActiveScene);
         UnloadScene(_persistent);
         Prefs.Flush();

@@ -7,7 +7,11 @@ public sealed record RuntimeOptions
     public IRenderer Renderer { get; init; } = new HeadlessRenderer();
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
     public IAudioOutput Audio { get; init; } = new HeadlessAudio();
+    public IDisplay Display { get; init; } = new HeadlessDisplay();
     public PreferenceStore? Prefs { get; init; }
+
+    /// <summary>The player's options; the defaults, kept in memory, when not given.</summary>
+    public PlayerSettings? PlayerSettings { get; init; }
     public Log? Log { get; init; }
 
     /// <summary>Development mode: debug keys and tools that players must not reach.</summary>

@@ -4,8 +4,9 @@ namespace Tavolina.Engine;
 
 /// <summary>
 /// This frame's input, read once from the device at the start of the frame, with the previous
-/// frame's kept for presses and releases. Keys read as held on every frame they are down; the
-/// gamepad's B button reads as Escape, the back key.
+/// frame's kept for presses and releases. Keys read as held on every frame they are down. The
+/// player's <see cref="Bindings"/> turn keys and pad inputs into actions; whatever performs
+/// <see cref="InputAction.Back"/> (the pad's B by default) also reads as Escape, the back key.
 /// </summary>
 public sealed class InputState
 {
@@ -18,10 +19,24 @@ public sealed class InputState
     private readonly bool[] _buttons = new bool[AllButtons.Length];
     private readonly bool[] _previousButtons = new bool[AllButtons.Length];
     private readonly float[] _axes = new float[6];
+    private static readonly InputAction[] AllActions = Enum.GetValues<InputAction>();
+    private readonly bool[] _actionKeys = new bool[AllActions.Length];
+    private readonly float[] _actionPad = new float[AllActions.Length];
+    private readonly bool[] _actions = new bool[AllActions.Length];
+    private readonly bool[] _previousActions = new bool[AllActions.Length];
+    private bool _back;
+    private bool _previousBack;
+    private bool _escapeConsumed;
 
     public InputState(IInputSource source) => Source = source;
 
     public IInputSource Source { get; set; }
+
+    /// <summary>The player's bindings; read afresh at every poll, so a change counts from the next frame.</summary>
+    public InputBindings Bindings { get; set; } = new();
+
+    /// <summary>How far a pad input must go before it counts as pressed, for sticks and triggers bound to actions.</summary>
+    public const float PadPressThreshold = 0.5f;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -32,11 +47,73 @@ public sealed class InputState
 
     public bool IsGamepadAvailable { get; private set; }
 
-    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKey(Key key) => key == Key.Escape ? BackHeld : _keys[(int)key];
 
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => key == Key.Escape
+        ? BackHeld && !(_previousKeys[(int)key] || _previousBack)
+        : _keys[(int)key] && !_previousKeys[(int)key];
 
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => key == Key.Escape
+        ? !BackHeld && (_previousKeys[(int)key] || _previousBack)
+        : !_keys[(int)key] && _previousKeys[(int)key];
+
+    private bool BackHeld => !_escapeConsumed && (_keys[(int)Key.Escape] || _back);
+
+    /// <summary>
+    /// The back key has done its work this frame (a panel closed on it): it reads as not held until
+    /// it is let go, so what lies below the panel does not take the same press.
+    /// </summary>
+    public void ConsumeBack() => _escapeConsumed = true;
+
+    /// <summary>The key itself, pressed this frame, whatever action it performs (Escape alone, not the Back action's other keys).</summary>
+    public bool GetPhysicalKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+
+    /// <summary>Whether the action is held: one of its keys, or its pad input past <see cref="PadPressThreshold"/>.</summary>
+    public bool GetAction(InputAction action) => _actions[(int)action];
+
+    /// <summary>Whether the action was pressed this frame.</summary>
+    public bool GetActionDown(InputAction action) => _actions[(int)action] && !_previousActions[(int)action];
+
+    /// <summary>Whether one of the action's keys is held.</summary>
+    public bool GetActionKey(InputAction action) => _actionKeys[(int)action];
+
+    /// <summary>How far the action's pad input goes, 0..1: a button is 0 or 1, a stick direction its deflection that way.</summary>
+    public float GetActionPad(InputAction action) => _actionPad[(int)action];
+
+    /// <summary>How far a pad input goes now, 0..1 (0 without a pad).</summary>
+    public float PadValue(PadInput pad) => pad switch
+    {
+        PadInput.None => 0f,
+        PadInput.LeftStickUp => Math.Max(0f, -_axes[(int)GamepadAxis.LeftY]),
+        PadInput.LeftStickDown => Math.Max(0f, _axes[(int)GamepadAxis.LeftY]),
+        PadInput.LeftStickLeft => Math.Max(0f, -_axes[(int)GamepadAxis.LeftX]),
+        PadInput.LeftStickRight => Math.Max(0f, _axes[(int)GamepadAxis.LeftX]),
+        PadInput.RightStickUp => Math.Max(0f, -_axes[(int)GamepadAxis.RightY]),
+        PadInput.RightStickDown => Math.Max(0f, _axes[(int)GamepadAxis.RightY]),
+        PadInput.RightStickLeft => Math.Max(0f, -_axes[(int)GamepadAxis.RightX]),
+        PadInput.RightStickRight => Math.Max(0f, _axes[(int)GamepadAxis.RightX]),
+        PadInput.LeftTrigger => _axes[(int)GamepadAxis.LeftTrigger],
+        PadInput.RightTrigger => _axes[(int)GamepadAxis.RightTrigger],
+        _ => _buttons[(int)ButtonOf(pad)] ? 1f : 0f,
+    };
+
+    /// <summary>The pad button behind a button-kind <see cref="PadInput"/>.</summary>
+    public static GamepadButton ButtonOf(PadInput pad) => pad switch
+    {
+        PadInput.South => GamepadButton.South,
+        PadInput.East => GamepadButton.East,
+        PadInput.West => GamepadButton.West,
+        PadInput.North => GamepadButton.North,
+        PadInput.LeftBumper => GamepadButton.LeftBumper,
+        PadInput.RightBumper => GamepadButton.RightBumper,
+        PadInput.Start => GamepadButton.Start,
+        PadInput.Select => GamepadButton.Select,
+        PadInput.DpadUp => GamepadButton.DpadUp,
+        PadInput.DpadDown => GamepadButton.DpadDown,
+        PadInput.DpadLeft => GamepadButton.DpadLeft,
+        PadInput.DpadRight => GamepadButton.DpadRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(pad), pad, "not a pad button"),
+    };
 
     public bool GetPointer(PointerButton button = PointerButton.Left) => _pointer[(int)button];
 
@@ -72,8 +149,24 @@ public sealed class InputState
             _buttons[i] = IsGamepadAvailable && Source.IsGamepadButtonDown(AllButtons[i]);
         for (var i = 0; i < _axes.Length; i++)
             _axes[i] = IsGamepadAvailable ? Source.GetGamepadAxis((GamepadAxis)i) : 0f;
-        // The pad's B is the back key, read wherever the game reads Escape.
-        if (_buttons[(int)GamepadButton.East])
-            _keys[(int)Key.Escape] = true;
+        PollActions();
+    }
+
+    private void PollActions()
+    {
+        Array.Copy(_actions, _previousActions, _actions.Length);
+        _previousBack = _back;
+        var bindings = Bindings;
+        for (var i = 0; i < AllActions.Length; i++)
+        {
+            var b = bindings[AllActions[i]];
+            _actionKeys[i] = (b.Primary != Key.None && _keys[(int)b.Primary]) || (b.Secondary != Key.None && _keys[(int)b.Secondary]);
+            _actionPad[i] = PadValue(b.Pad);
+            _actions[i] = _actionKeys[i] || _actionPad[i] >= PadPressThreshold;
+        }
+        // The Back action is the back key, read wherever the game reads Escape.
+        _back = _actions[(int)InputAction.Back];
+        if (_escapeConsumed && !_back && !_keys[(int)Key.Escape])
+            _escapeConsumed = false;
     }
 }

@@ -135,10 +135,9 @@ public sealed partial class PreferenceStore
         ex.GetType() == typeof(IOException) &&
         ex.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
-    private static bool IsFileSystemFailure(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+    private static bool IsFileSystemFailure(Exception ex) => SafeFile.IsFileSystemFailure(ex);
 
-    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+    private static string OneLine(string message) => SafeFile.OneLine(message);
 
     /// <summary>Fills the store from its file, or from the backup; returns what went wrong, if anything.</summary>
     private string? Load(bool owner)
@@ -188,23 +187,7 @@ public sealed partial class PreferenceStore
             _values[key] = value;
     }
 
-    /// <summary>Keeps a damaged file under a new name so the next save cannot destroy it.</summary>
-    private static string SetAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-            target = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, target);
-            return $", kept as {Path.GetFileName(target)}";
-        }
-        catch (Exception ex) when (IsFileSystemFailure(ex))
-        {
-            return $", and could not be set aside ({OneLine(ex.Message)})";
-        }
-    }
+    private static string SetAside(string path) => SafeFile.SetAside(path);
 
     private bool InRetryPause() => _retryAfter != 0 && Environment.TickCount64 < _retryAfter;
 
@@ -213,13 +196,9 @@ public sealed partial class PreferenceStore
         try
         {
             var bytes = PreferenceFile.Serialize(_values);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            SafeFile.WriteDurably(TempPath, bytes);
             FaultInjection?.Invoke(SaveStage.TempWritten);
-            SwapIn(TempPath, FilePath!, BackupPath);
+            SafeFile.SwapIn(TempPath, FilePath!, BackupPath);
             FaultInjection?.Invoke(SaveStage.Replaced);
             if (!FolderSync.TrySync(Folder!, out var error) && !_folderSyncReported)
             {
@@ -246,25 +225,4 @@ public sealed partial class PreferenceStore
 
     /// <summary>The save's own paths, any of which a folder can block.</summary>
     private string? FolderInTheWay() => new[] { FilePath!, BackupPath, TempPath }.FirstOrDefault(Directory.Exists);
-
-    private static void SwapIn(string temp, string file, string backup)
-    {
-        if (!File.Exists(file))
-        {
-            File.Move(temp, file);
-            return;
-        }
-        try
-        {
-            // One rename puts the new file in place; the old one stays reachable as the backup.
-            File.Replace(temp, file, backup, ignoreMetadataErrors: true);
-        }
-        catch (IOException)
-        {
-            // Some file systems (FAT on a memory stick) refuse the hard link that keeps the backup
-            // on Unix: copy it instead; the store file itself is still replaced in one rename.
-            File.Copy(file, backup, overwrite: true);
-            File.Move(temp, file, overwrite: true);
-        }
-    }
 }

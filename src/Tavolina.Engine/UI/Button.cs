@@ -5,6 +5,12 @@ public sealed class Button : Component
 {
     public ClickEvent OnClick { get; } = new();
 
+    /// <summary>
+    /// For a slider or a choice: while it has the keyboard or gamepad focus, ← and → (the d-pad, the
+    /// stick) call this with −1 or +1 instead of moving the focus.
+    /// </summary>
+    public Action<int>? OnAdjust { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic that is hit-tested and tinted; the image on the same object when unset.</summary>

@@ -8,4 +8,16 @@ public sealed class Canvas : Component
     public float ReferenceWidth { get; set; } = 1280f;
 
     public float ReferenceHeight { get; set; } = 720f;
+
+    /// <summary>
+    /// The button that backs out of this canvas: a fresh press of the back key clicks it while it
+    /// is the topmost canvas offering one, and the press goes no further.
+    /// </summary>
+    public Button? BackButton { get; set; }
+
+    /// <summary>
+    /// While set (a key capture waits), the back key goes to this canvas's own code and to nothing
+    /// below it: it presses no back button, and reads as not held for the rest of the game.
+    /// </summary>
+    public bool TakesAllKeys { get; set; }
 }

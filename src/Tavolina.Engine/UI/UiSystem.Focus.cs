@@ -13,7 +13,22 @@ public sealed partial class UiSystem
     /// clickable buttons of the topmost canvas that has any; Enter or the pad's A presses it.
     /// Menus turn it on; gameplay leaves it off so Enter stays the action key.
     /// </summary>
-    public bool FocusNavigation { get; set; }
+    public bool FocusNavigation
+    {
+        get => !FocusSuspended && (_focusOn || _focusHolders > 0);
+        set => _focusOn = value;
+    }
+
+    private bool _focusOn;
+    private int _focusHolders;
+
+    /// <summary>A screen that wants focus navigation while it is open holds it; it stays on while any screen holds it.</summary>
+    public void HoldFocusNavigation() => _focusHolders++;
+
+    public void ReleaseFocusNavigation() => _focusHolders = Math.Max(0, _focusHolders - 1);
+
+    /// <summary>Focus navigation is off, whoever holds it, while a screen waits for a key of its own (a key capture).</summary>
+    public bool FocusSuspended { get; set; }
 
     public Button? FocusedButton => _focused;
 
@@ -52,10 +67,43 @@ public sealed partial class UiSystem
             direction = Vector2.UnitY;
         _previousStick = stick;
 
-        if (direction != Vector2.Zero && _candidates.Count > 0)
+        if (direction.X != 0 && _focused?.OnAdjust is { } adjust)
+        {
+            try
+            {
+                adjust((int)direction.X);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Fault(_focused, "adjust", ex);
+            }
+        }
+        else if (direction != Vector2.Zero && _candidates.Count > 0)
             Focus(_focused is null ? FirstInReadingOrder() : Neighbour(_focused, direction) ?? _focused);
         else if (_focused is not null && (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South)))
             _focused.Click();
+    }
+
+    /// <summary>A fresh press of the back key clicks the back button of the topmost canvas that has one.</summary>
+    private void ProcessBack()
+    {
+        var input = _runtime.Input;
+        if (!input.GetKeyDown(Key.Escape))
+            return;
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            if (_canvases[i].TakesAllKeys)
+            {
+                input.ConsumeBack();
+                return;
+            }
+            if (_canvases[i].BackButton is { } back && back.CanBeClicked)
+            {
+                input.ConsumeBack();
+                back.Click();
+                return;
+            }
+        }
     }
 
     private static bool Crossed(float before, float now, int sign) => now * sign > 0.5f && before * sign <= 0.5f;

@@ -70,6 +70,7 @@ public sealed partial class UiSystem
             SetPressed(null);
         }
         ProcessFocus();
+        ProcessBack();
     }
 
     private void SetHovered(Button? button)

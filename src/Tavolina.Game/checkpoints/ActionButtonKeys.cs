@@ -4,13 +4,13 @@ using Tavolina.Engine;
 namespace Tavolina.Game;
 
 /// <summary>
-/// Lets E or Enter press the action button that is on screen, exactly as a tap on it would.
+/// Lets the Action keys (E or Enter unless the player rebinds them) press the action button that is on screen, exactly as a tap on it would.
 /// A checkpoint signs up each time it shows its button, and the one that showed its button last
 /// is asked first; one instance per scene is made on demand, so the scenes need no extra wiring.
 /// A key press clicks one button only, even one shared by several checkpoints. Panel buttons
 /// that confirm what is on screen (the objective box, a conversation's Next, the success box)
 /// can sign up too; a visible one of those goes first, since its panel stands over the game.
-/// The gamepad's A button presses like the keys.
+/// The Action's pad input, the gamepad's A button by default, presses like the keys.
 /// </summary>
 public sealed class ActionButtonKeys : Component
 {
@@ -58,7 +58,10 @@ public sealed class ActionButtonKeys : Component
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.E) && !Input.GetKeyDown(Key.Enter) && !Input.GetGamepadButtonDown(GamepadButton.South))
+        if (!Input.GetActionDown(InputAction.Action))
+            return;
+        // A panel over the game whose button has the keyboard focus takes the keys itself.
+        if (Runtime.Ui.FocusNavigation && Runtime.Ui.FocusedButton is not null)
             return;
         foreach (var button in _panelButtons)
         {

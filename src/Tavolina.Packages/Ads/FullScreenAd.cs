@@ -71,8 +71,7 @@ public sealed class FullScreenAd : Component
             CloseButton.Click();
             return;
         }
-        _closeByKey = IsCloseShown && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Escape) ||
-            Input.GetGamepadButtonDown(GamepadButton.South));
+        _closeByKey = IsCloseShown && (Input.GetActionDown(InputAction.Action) || Input.GetKeyDown(Key.Escape));
     }
 
     private static readonly CardLayout Card = new(

@@ -145,7 +145,7 @@ public sealed class VirtualInput
             jumpShown = true;
             _jump |= button.IsHeld;
         }
-        _jump |= jumpShown && (input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.South));
+        _jump |= jumpShown && input.GetAction(InputAction.Jump);
         _axes = Clamp(axes);
     }
 
@@ -164,9 +164,8 @@ public sealed class VirtualInput
 
     private static Vector2 KeyboardAxes(InputState input)
     {
-        var x = (input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f);
-        var y = (input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f) -
-                (input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f);
+        var x = (input.GetActionKey(InputAction.StrafeRight) ? 1f : 0f) - (input.GetActionKey(InputAction.StrafeLeft) ? 1f : 0f);
+        var y = (input.GetActionKey(InputAction.WalkForward) ? 1f : 0f) - (input.GetActionKey(InputAction.WalkBack) ? 1f : 0f);
         return new Vector2(x, y);
     }
 
@@ -174,8 +173,10 @@ public sealed class VirtualInput
     {
         if (!input.IsGamepadAvailable)
             return Vector2.Zero;
-        // Pads report +Y down; forward on the stick is +Vertical.
-        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
+        // Whatever the walking actions are bound to; by default the left stick, forward on it +Vertical.
+        var stick = new Vector2(
+            input.GetActionPad(InputAction.StrafeRight) - input.GetActionPad(InputAction.StrafeLeft),
+            input.GetActionPad(InputAction.WalkForward) - input.GetActionPad(InputAction.WalkBack));
         var length = stick.Length();
         // Rescaled past the dead zone but not capped: a stick pushed into its corner reads (1, 1),
         // as W and D together do.

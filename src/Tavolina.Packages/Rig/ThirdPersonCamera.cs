@@ -16,7 +16,8 @@ namespace Tavolina.Packages;
 /// While <see cref="Partner"/> is set (a conversation), it frames the rig and the partner from
 /// the side, a little behind the rig, so that the partner's face shows.
 /// The target is <see cref="Target"/>, or when that is unset the first active rig (the object
-/// carrying the <see cref="PlayerInputControllerC"/>) of the open scene.
+/// carrying the <see cref="PlayerInputControllerC"/>) of the open scene. The camera on the same
+/// object takes the player's field of view.
 /// </summary>
 public sealed class ThirdPersonCamera : Component
 {
@@ -97,6 +98,9 @@ public sealed class ThirdPersonCamera : Component
 
     protected override void OnLateUpdate()
     {
+        // The player's field of view, so a change on the Options screen shows at once.
+        if (GetComponent<Camera>() is { } camera)
+            camera.FieldOfView = Runtime.PlayerSettings.FieldOfView;
         var target = FindTarget();
         if (target is null)
             return;

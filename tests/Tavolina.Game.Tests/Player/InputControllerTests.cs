@@ -121,5 +121,70 @@ public sealed class InputControllerTests : IDisposable
         Assert.Equal(30f, _controller.Transform.EulerAngles.Y, 2);
     }
 
+    public static TheoryData<Action<ScriptedInput>, int, int, bool, float> TunedTurns => new()
+    {
+        // The player's sensitivity scales each source; inverting turns the stick and the mouse, not the named keys.
+        { i => i.SetKey(Key.Right, true), 150, 100, false, 180f },
+        { i => i.SetKey(Key.Right, true), 150, 100, true, 180f },
+        { i => { i.IsGamepadAvailable = true; i.SetGamepadAxis(GamepadAxis.RightX, 1f); }, 100, 50, false, 75f },
+        { i => { i.IsGamepadAvailable = true; i.SetGamepadAxis(GamepadAxis.RightX, 1f); }, 100, 200, true, -300f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TunedTurns))]
+    public void Turning_follows_the_players_sensitivity_and_inversion(Action<ScriptedInput> hold, int keys, int stick, bool invert, float degreesPerSecond)
+    {
+        var settings = _runtime.PlayerSettings;
+        settings.Set(SettingRange.KeyTurn, keys);
+        settings.Set(SettingRange.StickTurn, stick);
+        settings.InvertTurning = invert;
+        _runtime.RunFrames(1);
+        hold(_input);
+        _runtime.RunFrames(30);
+        Assert.Equal(Angles.DeltaAngle(0f, degreesPerSecond / 2f), Angles.DeltaAngle(0f, _controller.Transform.EulerAngles.Y), 2);
+    }
+
+    [Fact]
+    public void A_rebound_turn_key_turns_and_the_arrow_no_longer_does()
+    {
+        _runtime.PlayerSettings.BindKey(InputAction.TurnRight, BindingSlot.Primary, Key.L, out _);
+        _runtime.RunFrames(1);
+        _input.SetKey(Key.Right, true);
+        _runtime.RunFrames(30);
+        Assert.Equal(0f, _controller.Transform.EulerAngles.Y, 2);
+        _input.SetKey(Key.Right, false);
+        _input.SetKey(Key.L, true);
+        _runtime.RunFrames(30);
+        Assert.Equal(60f, _controller.Transform.EulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void Sprint_as_a_toggle_goes_on_with_one_press_and_ends_with_the_next_or_when_the_player_stops()
+    {
+        _runtime.PlayerSettings.SprintToggle = true;
+        _input.SetKey(Key.W, true);
+        _input.SetKey(Key.LeftShift, true);
+        _runtime.RunFrames(1);
+        _input.SetKey(Key.LeftShift, false);
+        _runtime.RunFrames(10);
+        Assert.True(_controller.sprint);
+
+        _input.SetKey(Key.LeftShift, true);
+        _runtime.RunFrames(1);
+        Assert.False(_controller.sprint);
+        _input.SetKey(Key.LeftShift, false);
+        _runtime.RunFrames(1);
+
+        _input.SetKey(Key.LeftShift, true);
+        _runtime.RunFrames(1);
+        _input.SetKey(Key.LeftShift, false);
+        _input.SetKey(Key.W, false);
+        _runtime.RunFrames(2);
+        Assert.False(_controller.sprint);
+        _input.SetKey(Key.W, true);
+        _runtime.RunFrames(2);
+        Assert.False(_controller.sprint);
+    }
+
     public void Dispose() => _runtime.Dispose();
 }

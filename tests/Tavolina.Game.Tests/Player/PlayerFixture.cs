@@ -65,7 +65,7 @@ internal sealed class PlayerFixture
 
     public void Sprint(bool held) => Input.SetKey(Key.LeftShift, held);
 
-    public void Jump(bool held) => Input.SetGamepadButton(GamepadButton.South, held);
+    public void Jump(bool held) => Input.SetGamepadButton(GamepadButton.North, held);
 
     /// <summary>Lets the rig settle onto the floor.</summary>
     public PlayerFixture Settle()

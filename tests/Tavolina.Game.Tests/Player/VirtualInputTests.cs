@@ -29,7 +29,7 @@ public sealed class VirtualInputTests : IDisposable
         // ← and → turn; they are not the horizontal axis.
         { i => i.SetKey(Key.Left, true), 0f, 0f, false },
         { i => i.SetKey(Key.Space, true), 0f, 0f, true },
-        { i => i.SetGamepadButton(GamepadButton.South, true), 0f, 0f, true },
+        { i => i.SetGamepadButton(GamepadButton.North, true), 0f, 0f, true },
         // Pads report forward as −Y.
         { i => i.SetGamepadAxis(GamepadAxis.LeftY, -1f), 0f, 1f, false },
         { i => i.SetGamepadAxis(GamepadAxis.LeftX, 1f), 1f, 0f, false },

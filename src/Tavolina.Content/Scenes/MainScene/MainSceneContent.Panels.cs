@@ -51,12 +51,26 @@ public static partial class MainSceneContent
         Add(parts, Pill(failedBody, "FailedSkip", new(268, 70, 244, 60), ButtonStyle.Secondary, "Skip", IconArt.Play, gm.SkipWindow));
         Add(parts, Pill(failedBody, "FailedHome", new(134, 150, 244, 56), ButtonStyle.Light, "Home", IconArt.Back, gm.Home));
 
-        var (pause, pauseBody) = Panel(canvas, "PauseBox", new(520, 400), "Paused", active: false);
+        var (pause, pauseBody) = Panel(canvas, "PauseBox", new(520, 470), "Paused", active: false);
         gm.PauseBox = pause;
+        // Arrows, the stick and Enter work the panel once an arrow has picked a button.
+        pause.SceneObject.AddComponent<MenuFocus>();
         Add(parts, Pill(pauseBody, "Resume", new(86, 0, 300, 60), ButtonStyle.Primary, "Resume", IconArt.Play, gm.Resume));
         Add(parts, Pill(pauseBody, "Restart", new(86, 74, 300, 60), ButtonStyle.Secondary, "Restart", IconArt.Reset, gm.Restart));
         Add(parts, Pill(pauseBody, "Levels", new(86, 148, 300, 60), ButtonStyle.Secondary, "Levels", IconArt.Grid, gm.Level));
         Add(parts, Pill(pauseBody, "Home", new(86, 222, 300, 60), ButtonStyle.Light, "Home", IconArt.Back, gm.Home));
+        Button? options = null;
+        options = Pill(pauseBody, "Options", new(0, 296, 228, 56), ButtonStyle.Secondary, "Options", IconArt.Gear, () =>
+        {
+            gm.ButtonClickSound();
+            OptionsPanel.Ensure(scene.Runtime).Open(options);
+        }, 22);
+        Add(parts, options);
+        Add(parts, Pill(pauseBody, "Controls", new(244, 296, 228, 56), ButtonStyle.Secondary, "Controls", IconArt.Grid, () =>
+        {
+            gm.ButtonClickSound();
+            ControlsSheetPanel.Ensure(scene.Runtime).Show();
+        }, 22));
 
         var (skip, skipBody) = Panel(canvas, "SkipBox", new(520, 280), "Skip Level?", active: false);
         gm.SkipBox = skip;

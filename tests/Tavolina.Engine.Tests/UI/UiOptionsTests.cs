@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Tavolina.Engine.Tests.UI;
+
+/// <summary>The interface scale, the back key's button and sliders worked with ← and →.</summary>
+public sealed class UiOptionsTests : IDisposable
+{
+    private readonly UiFixture _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private UiBox BoxAt(int scale, UiRect rect)
+    {
+        _ui.Runtime.PlayerSettings.InterfaceScale = scale;
+        _ui.Runtime.Ui.Layout();
+        return rect.ScreenBox;
+    }
+
+    [Fact]
+    public void At_150_percent_a_corner_piece_grows_and_stays_in_its_corner()
+    {
+        var canvas = _ui.Canvas();
+        var corner = _ui.Rect("score", canvas, new Vector2(1080, 20), new Vector2(180, 60));
+
+        var big = BoxAt(150, corner);
+
+        Assert.Equal(270, big.Width, 2);
+        Assert.Equal(90, big.Height, 2);
+        // The free space on either side keeps its share: 20 of 1100 px to the right, 20 of 660 above.
+        Assert.Equal(1280 - (1280 - 270) * 20f / 1100f, big.X + big.Width, 2);
+        Assert.Equal((720 - 90) * 20f / 660f, big.Y, 2);
+    }
+
+    [Fact]
+    public void A_panel_grows_only_as_far_as_the_canvas_lets_it_and_stays_centred()
+    {
+        var canvas = _ui.Canvas();
+        var panel = _ui.Rect("panel", canvas, new Vector2(110, 58), new Vector2(1060, 650));
+        var inside = _ui.Rect("inside", panel, new Vector2(24, 88), new Vector2(200, 52));
+
+        var big = BoxAt(150, panel);
+        var child = inside.ScreenBox;
+
+        var grown = 720f / 650f;
+        Assert.Equal(650 * grown, big.Height, 1);
+        Assert.InRange(big.X, 0, 1280 - big.Width);
+        Assert.Equal(640, big.X + big.Width / 2, 1);
+        Assert.Equal(200 * grown, child.Width, 1);
+        Assert.Equal(big.X + 24 * grown, child.X, 1);
+    }
+
+    [Fact]
+    public void Below_100_percent_pieces_shrink_about_their_place()
+    {
+        var canvas = _ui.Canvas();
+        var centred = _ui.Rect("box", canvas, new Vector2(540, 310), new Vector2(200, 100));
+
+        var small = BoxAt(90, centred);
+
+        Assert.Equal(180, small.Width, 2);
+        Assert.Equal(640, small.X + small.Width / 2, 2);
+    }
+
+    [Fact]
+    public void The_back_key_presses_the_back_button_of_the_topmost_canvas_and_goes_no_further()
+    {
+        var below = _ui.Canvas("below", 0);
+        below.BackButton = _ui.Button("closeBelow", below, 0, 0);
+        var top = _ui.Canvas("top", 10);
+        top.BackButton = _ui.Button("closeTop", top, 300, 0);
+
+        _ui.Input.SetKey(Key.Escape, true);
+        _ui.Runtime.RunFrames(3);
+
+        Assert.Equal(["closeTop"], _ui.Clicks);
+        Assert.False(_ui.Runtime.Input.GetKey(Key.Escape));
+    }
+
+    [Fact]
+    public void Left_and_right_step_a_focused_slider_instead_of_moving_the_focus()
+    {
+        var canvas = _ui.Canvas();
+        var slider = _ui.Button("slider", canvas, 100, 100);
+        _ui.Button("beside", canvas, 400, 100);
+        var steps = new List<int>();
+        slider.OnAdjust = steps.Add;
+        _ui.Runtime.Ui.FocusNavigation = true;
+        _ui.Runtime.RunFrames(1);
+        _ui.Runtime.Ui.Focus(slider);
+
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left })
+        {
+            _ui.Input.SetKey(key, true);
+            _ui.Runtime.RunFrames(1);
+            _ui.Input.SetKey(key, false);
+            _ui.Runtime.RunFrames(1);
+        }
+
+        Assert.Equal([1, 1, -1], steps);
+        Assert.Same(slider, _ui.Runtime.Ui.FocusedButton);
+    }
+}

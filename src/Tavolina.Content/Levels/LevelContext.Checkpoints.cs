@@ -166,18 +166,8 @@ public sealed partial class LevelContext
             var spot = Chain[n];
             foreach (var component in spot.Components)
             {
-                switch (component)
-                {
-                    case ActionCheckPoint a: a.NextParticle = next; break;
-                    case ShowButton s: s.NextParicle = next; break;
-                    case HandleBaker h: h.NextParticle = next; break;
-                    case PickCheckPoint p: p.NextCheckPoint = next; break;
-                    case DialogueCheckpoint d: d.NextCheckPoint = next; break;
-                    case FridgeOpen f: f.NextParticle = next; break;
-                    case OnOffWeseE o: o.NextParticle = next; break;
-                    case PositionSeter ps: ps.NextPartcle = next; break;
-                    case EnterMarket m: m.NextParticle = next; break;
-                }
+                if (component is IChainStep step)
+                    step.NextStep = next;
             }
             spot.SetActive(n == 0 && firstActive);
         }

@@ -68,9 +68,9 @@ public sealed partial class DemoPlayer
             return;
         }
         RescanIfDue();
-        if (OpenConversation(gm) is { } talk)
+        if (OpenConversation() is { } talk)
         {
-            Converse(talk.Step, talk.Panel, talk.Line, talk.Next);
+            Converse(talk.Step, talk.Panel, talk.Line);
             return;
         }
         _shownPanel = null;
@@ -99,7 +99,7 @@ public sealed partial class DemoPlayer
             _next = gm.ID + 1;
     }
 
-    private void Converse(Component step, Image panel, Text? line, Action? next)
+    private void Converse(Component step, Image panel, Text? line)
     {
         _done.Add(step);
         ForgetPath();
@@ -111,7 +111,7 @@ public sealed partial class DemoPlayer
             WaitingFor = what;
             return;
         }
-        TryTap(ButtonUnder(panel, next) ?? ButtonUnder(panel, null), what);
+        TryTap(ButtonUnder(panel, null), what);
     }
 
     private void DoTasks(GameManager gm)
@@ -241,15 +241,15 @@ public sealed partial class DemoPlayer
         return best;
     }
 
-    private (Component Step, Image Panel, Text? Line, Action? Next)? OpenConversation(GameManager gm)
+    private (Component Step, Image Panel, Text? Line)? OpenConversation()
     {
         foreach (var step in _steps)
         {
             if (!EngineObject.IsSet(step))
                 continue;
-            var (panel, line, next) = TaskSpots.ConversationOf(step, gm);
+            var (panel, line) = TaskSpots.ConversationOf(step);
             if (Shown(panel))
-                return (step, panel!, line, next);
+                return (step, panel!, line);
         }
         return null;
     }

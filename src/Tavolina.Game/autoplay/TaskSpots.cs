@@ -3,63 +3,30 @@ using Tavolina.Engine;
 namespace Tavolina.Game;
 
 /// <summary>
-/// What the demo player knows about the task checkpoints of a level: which components are steps
-/// of a chain, where their trigger is, which on-screen button or conversation panel each offers.
-/// Door switches and repeating toggles are scenery, not steps, and are left out.
+/// What the demo player knows about the steps of a level's chain, read through
+/// <see cref="IChainStep"/>: which components are steps, whether one can be walked into now,
+/// where its spot is, which button or conversation it offers.
 /// </summary>
 internal static class TaskSpots
 {
-    public static bool IsStep(Component c) => c switch
-    {
-        ActionCheckPoint or ShowButton or HandleBaker or FridgeOpen or PickCheckPoint or DialogueCheckpoint
-            or PositionSeter or EnterMarket or OnOffWeseE => true,
-        // The manager's own copy ends levels for the conversations; only trigger volumes are walked to.
-        TriggerScript t => t.SceneObject.GetComponent<GameManager>() is null,
-        _ => false,
-    };
+    /// <summary>A chain step the player walks to; the manager's own copy of the end ends levels for the conversations and is not walked to.</summary>
+    public static bool IsStep(Component c) => c is IChainStep && c.SceneObject.GetComponent<GameManager>() is null;
 
-    /// <summary>A step the player can walk into now: alive, switched on, with a live trigger volume.</summary>
+    /// <summary>A step the player can walk into now: a task, alive, switched on, with a live trigger volume.</summary>
     public static bool IsLive(Component c)
     {
         if (!EngineObject.IsSet(c) || c.SceneObject.IsPendingDestroy || !c.IsActiveAndEnabled)
             return false;
-        // A toggle without a next marker stays and repeats: a switch in the scenery.
-        if (c is OnOffWeseE toggle && !EngineObject.IsSet(toggle.NextParticle))
-            return false;
-        return Trigger(c) is not null;
+        return c is IChainStep { IsTask: true } step && step.Spot is not null;
     }
 
-    public static Collider? Trigger(Component c)
-    {
-        foreach (var component in c.SceneObject.Components)
-        {
-            if (component is Collider { IsTrigger: true } collider && collider.IsActiveAndEnabled)
-                return collider;
-        }
-        return null;
-    }
+    public static Collider? Trigger(Component c) => (c as IChainStep)?.Spot;
 
     /// <summary>The on-screen button the step shows while the player stands in it, if it has one.</summary>
-    public static Button? ButtonOf(Component c)
-    {
-        var button = c switch
-        {
-            ActionCheckPoint a => a.AcionButton,
-            ShowButton s => s.ActionButton,
-            HandleBaker h => h.ActionButton,
-            FridgeOpen f => f.b_fridgeOpen,
-            _ => null,
-        };
-        return EngineObject.IsSet(button) ? button : null;
-    }
+    public static Button? ButtonOf(Component c) => (c as IChainStep)?.TaskButton is { } button && EngineObject.IsSet(button) ? button : null;
 
-    /// <summary>The conversation panel of a dialogue step, the text of its line, and the listener its next button runs.</summary>
-    public static (Image? Panel, Text? Line, Action? Next) ConversationOf(Component c, GameManager gm) => c switch
-    {
-        PickCheckPoint p => (p.DialoguePanel, p.DialogueText, gm.DialogueCheck),
-        DialogueCheckpoint d => (d.DialoguePanel, d.DialogueText, d.NextDialogue),
-        _ => (null, null, null),
-    };
+    /// <summary>The conversation panel of a dialogue step and the text of its line.</summary>
+    public static (Image? Panel, Text? Line) ConversationOf(Component c) => (c as IChainStep)?.Conversation ?? (null, null);
 
     /// <summary>Seconds an unhurried reader gives a text of this length before tapping on.</summary>
     public static double ReadingTime(string? text, double perCharacter, double least, double most) =>

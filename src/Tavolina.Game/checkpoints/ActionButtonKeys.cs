@@ -15,12 +15,12 @@ namespace Tavolina.Game;
 public sealed class ActionButtonKeys : Component
 {
     private static readonly ConditionalWeakTable<Scene, ActionButtonKeys> PerScene = new();
-    private readonly List<IActionButtonHolder> _holders = [];
+    private readonly List<IChainStep> _holders = [];
     private readonly List<Button> _panelButtons = [];
 
     internal static void Shown(Component holder)
     {
-        if (holder is not IActionButtonHolder h)
+        if (holder is not IChainStep h)
             return;
         var keys = For(holder.SceneObject.Scene);
         keys._holders.Remove(h);
@@ -74,7 +74,7 @@ public sealed class ActionButtonKeys : Component
         _holders.RemoveAll(h => h is EngineObject { IsDestroyed: true });
         foreach (var holder in _holders)
         {
-            var button = holder.KeyButton;
+            var button = holder.TaskButton;
             if (EngineObject.IsSet(button) && button!.CanBeClicked && !IsCovered(button))
             {
                 button.Click();

@@ -8,7 +8,7 @@ namespace Tavolina.Game;
 /// button the task waits for a tap; without one it runs as the player walks in. Which steps run,
 /// and when, follows only from the wired fields and the five flags.
 /// </summary>
-public sealed class ActionCheckPoint : Component, IActionButtonHolder
+public sealed class ActionCheckPoint : Component, IChainStep
 {
     public GameManager? GM;
     public SceneObject? PlayerObject;
@@ -29,7 +29,9 @@ public sealed class ActionCheckPoint : Component, IActionButtonHolder
     public bool PizzaMake121;
     public bool joyStickoff;
 
-    Button? IActionButtonHolder.KeyButton => AcionButton;
+    SceneObject? IChainStep.NextStep { get => NextParticle; set => NextParticle = value; }
+
+    Button? IChainStep.TaskButton => AcionButton;
 
     protected override void OnStart() => GM = TaskWiring.FindGameManager(this);
 

@@ -7,7 +7,7 @@ namespace Tavolina.Game;
 /// through the lines; after the last one the controls come back, the chain moves on (or the
 /// level ends) and the checkpoint goes, all in the frame of that tap.
 /// </summary>
-public sealed class DialogueCheckpoint : Component
+public sealed class DialogueCheckpoint : Component, IChainStep
 {
     public GameManager? GM;
     public DialogueControl[] dialogue = [];
@@ -16,6 +16,10 @@ public sealed class DialogueCheckpoint : Component
     public AudioClip? DialougeSound;
     public Image? DialoguePanel;
     public Text? DialogueText;
+
+    SceneObject? IChainStep.NextStep { get => NextCheckPoint; set => NextCheckPoint = value; }
+
+    (Image? Panel, Text? Line) IChainStep.Conversation => (DialoguePanel, DialogueText);
     public AnimationClip? AnimationPlay;
     public int i;
     public bool positionset;

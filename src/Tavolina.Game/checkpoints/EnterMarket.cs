@@ -7,10 +7,12 @@ namespace Tavolina.Game;
 /// player is placed inside it. The fade-out belongs to the <see cref="GameManager"/>, so it still
 /// happens after this trigger is gone.
 /// </summary>
-public sealed class EnterMarket : Component
+public sealed class EnterMarket : Component, IChainStep
 {
     public SceneObject? GameManage;
     public SceneObject? NextParticle;
+
+    SceneObject? IChainStep.NextStep { get => NextParticle; set => NextParticle = value; }
     public SceneObject? Market;
     public SceneObject?[] EnvObject = [];
     public Transform? PlayerPos;

@@ -3,13 +3,15 @@ using Tavolina.Engine;
 namespace Tavolina.Game;
 
 /// <summary>Offers the open-fridge button while the player stands in front of the fridge.</summary>
-public sealed class FridgeOpen : Component, IActionButtonHolder
+public sealed class FridgeOpen : Component, IChainStep
 {
     public Button? b_fridgeOpen;
     public SceneObject? Fridge;
     public SceneObject? NextParticle;
 
-    Button? IActionButtonHolder.KeyButton => b_fridgeOpen;
+    SceneObject? IChainStep.NextStep { get => NextParticle; set => NextParticle = value; }
+
+    Button? IChainStep.TaskButton => b_fridgeOpen;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -7,7 +7,7 @@ namespace Tavolina.Game;
 /// jump in time. Each flag starts its own timed sequence; the first one to finish activates the
 /// next marker and removes the checkpoint, which cuts the others short.
 /// </summary>
-public sealed partial class HandleBaker : Component, IActionButtonHolder
+public sealed partial class HandleBaker : Component, IChainStep
 {
     public GameManager? GM;
     public Button? ActionButton;
@@ -26,7 +26,9 @@ public sealed partial class HandleBaker : Component, IActionButtonHolder
     public SceneObject?[] OnObject = [];
     public SceneObject?[] OffObject = [];
 
-    Button? IActionButtonHolder.KeyButton => ActionButton;
+    SceneObject? IChainStep.NextStep { get => NextParticle; set => NextParticle = value; }
+
+    Button? IChainStep.TaskButton => ActionButton;
 
     protected override void OnStart() => GM = TaskWiring.FindGameManager(this);
 

@@ -7,7 +7,7 @@ namespace Tavolina.Game;
 /// while the lines run; after the last one the panel closes at once, and a second later the
 /// controls change and the checkpoint goes. Taps in that second are ignored.
 /// </summary>
-public sealed class PickCheckPoint : Component
+public sealed class PickCheckPoint : Component, IChainStep
 {
     public GameManager? GM;
     public DialogueControl[] dialogue = [];
@@ -16,6 +16,10 @@ public sealed class PickCheckPoint : Component
     public AudioClip? DialougeSound;
     public Image? DialoguePanel;
     public Text? DialogueText;
+
+    SceneObject? IChainStep.NextStep { get => NextCheckPoint; set => NextCheckPoint = value; }
+
+    (Image? Panel, Text? Line) IChainStep.Conversation => (DialoguePanel, DialogueText);
     public AnimationClip? AnimationPlay;
     public int i;
     public bool positionset;

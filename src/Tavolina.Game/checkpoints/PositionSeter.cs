@@ -3,9 +3,11 @@ using Tavolina.Engine;
 namespace Tavolina.Game;
 
 /// <summary>Puts the player exactly at a set pose, whichever way they came, optionally in a set animation.</summary>
-public sealed class PositionSeter : Component
+public sealed class PositionSeter : Component, IChainStep
 {
     public SceneObject? NextPartcle;
+
+    SceneObject? IChainStep.NextStep { get => NextPartcle; set => NextPartcle = value; }
     public Transform? Position;
     public AnimationClip? PlayAnimation;
 

@@ -6,7 +6,7 @@ namespace Tavolina.Game;
 /// Where the player puts a carried tray down. The objects it works on are the level's extra
 /// objects on the <see cref="GameManager"/>, chosen by the level being played.
 /// </summary>
-public sealed class ShowButton : Component, IActionButtonHolder
+public sealed class ShowButton : Component, IChainStep
 {
     public GameManager? GM;
     public bool Lvl10bool;
@@ -15,7 +15,9 @@ public sealed class ShowButton : Component, IActionButtonHolder
     public Button? ActionButton;
     public SceneObject? NextParicle;
 
-    Button? IActionButtonHolder.KeyButton => ActionButton;
+    SceneObject? IChainStep.NextStep { get => NextParicle; set => NextParicle = value; }
+
+    Button? IChainStep.TaskButton => ActionButton;
 
     protected override void OnStart()
     {

@@ -241,7 +241,7 @@ public sealed class TaskPointer : Component
         // Chain spots are named "NN what to do" after their level.
         if (name.Length > 3 && char.IsAsciiDigit(name[0]) && char.IsAsciiDigit(name[1]) && name[2] == ' ')
             name = name[3..];
-        if (step is not (PickCheckPoint or DialogueCheckpoint))
+        if (step is not IChainStep { Conversation.Panel: not null })
             return name;
         var oneWord = !name.Contains(' ');
         if (!oneWord && !name.StartsWith("The ", StringComparison.Ordinal))
@@ -257,12 +257,7 @@ public sealed class TaskPointer : Component
 
     private static string? SpeakerOf(Component step)
     {
-        var panel = step switch
-        {
-            PickCheckPoint p => p.DialoguePanel,
-            DialogueCheckpoint d => d.DialoguePanel,
-            _ => null,
-        };
+        var panel = (step as IChainStep)?.Conversation.Panel;
         if (!panel)
             return null;
         foreach (var text in panel!.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))

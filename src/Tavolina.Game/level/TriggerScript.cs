@@ -7,12 +7,23 @@ namespace Tavolina.Game;
 /// reach it, and on end-of-level trigger volumes, whose first three children carry the glow that
 /// goes out when the player arrives.
 /// </summary>
-public sealed class TriggerScript : Component
+public sealed class TriggerScript : Component, IChainStep
 {
     private GameManager? GM;
 
     /// <summary>Wired in the scene; nothing reads it.</summary>
     public bool success = true;
+
+    /// <summary>The end of a chain leads nowhere; linking it on to another step is a fault in the chain.</summary>
+    SceneObject? IChainStep.NextStep
+    {
+        get => null;
+        set
+        {
+            if (value is not null)
+                throw new InvalidOperationException($"'{SceneObject.Name}' ends the level and cannot lead on to '{value.Name}'");
+        }
+    }
 
     protected override void OnStart() => GM = SceneObject.Scene.FindFirst<GameManager>();
 

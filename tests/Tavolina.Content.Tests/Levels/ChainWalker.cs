@@ -59,29 +59,12 @@ internal static class ChainWalker
 
     private static void Work(MainSceneRig rig, SceneObject spot, int n)
     {
-        foreach (var component in spot.Components.ToArray())
+        foreach (var step in spot.Components.OfType<IChainStep>().ToArray())
         {
-            switch (component)
-            {
-                case ActionCheckPoint { AcionButton: { } b }:
-                    Tap(rig, b, spot, n);
-                    break;
-                case ShowButton { ActionButton: { } b }:
-                    Tap(rig, b, spot, n);
-                    break;
-                case HandleBaker { ActionButton: { } b }:
-                    Tap(rig, b, spot, n);
-                    break;
-                case FridgeOpen { b_fridgeOpen: { } b }:
-                    Tap(rig, b, spot, n);
-                    break;
-                case PickCheckPoint p:
-                    Read(rig, p.DialoguePanel!, spot, n);
-                    break;
-                case DialogueCheckpoint d:
-                    Read(rig, d.DialoguePanel!, spot, n);
-                    break;
-            }
+            if (step.TaskButton is { } button)
+                Tap(rig, button, spot, n);
+            if (step.Conversation.Panel is { } panel)
+                Read(rig, panel, spot, n);
         }
     }
 

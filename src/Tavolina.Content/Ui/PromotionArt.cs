@@ -19,6 +19,9 @@ public static class PromotionArt
     private static readonly Color Pine = Color.FromHex("#2F6B3A");
     private static readonly Color Sea = Color.FromHex("#2E8FA3");
 
+    /// <summary>Each picture's painting, for a scene build that spreads them over its pieces (each is drawn once, then kept).</summary>
+    public static Func<Sprite>[] Painters => [() => VipSuite, () => MarketDay, () => SeasideCafe, () => MountainLodge];
+
     public static Sprite VipSuite => Picture("promotion vip suite", p =>
     {
         p.FillGradient((_, y) => y - 112, Color.FromHex("#8A5579"), UiPalette.Plum);

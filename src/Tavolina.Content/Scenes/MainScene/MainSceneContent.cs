@@ -1,4 +1,5 @@
 using Tavolina.Content.Levels;
+using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -50,6 +51,9 @@ public static partial class MainSceneContent
                 BuildRig(scene, parts);
             },
             () => BuildHud(scene, parts),
+            // The pictures of the house's games are the heaviest drawing of the interface: one
+            // piece each, so the panels find them made.
+            .. PromotionArt.Painters.Select(paint => (Action)(() => paint())),
             () => BuildPanels(scene, parts),
             () => BuildLevelRoots(scene, parts),
         ];

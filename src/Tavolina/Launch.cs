@@ -100,6 +100,8 @@ internal static class Launch
 
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
+        // While the window opens, workers make what the first screen needs.
+        GameContent.WarmUp();
         var baseOptions = RuntimeOptionsFor(options, log, prefs);
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {

@@ -11,7 +11,8 @@ public static class Sounds
     private static readonly Lazy<AudioClip> TypewriterClip = new(MakeTypewriter);
     private static readonly Lazy<AudioClip> ChimeClip = new(MakeChime);
     private static readonly Lazy<AudioClip> JingleClip = new(MakeJingle);
-    private static readonly Lazy<AudioClip> ThemeClip = new(MusicTheme.Make);
+    // Long to make (about a quarter of a second): made on a worker, never on the frame.
+    private static readonly Lazy<Task<AudioClip>> ThemeClip = new(() => Task.Run(MusicTheme.Make));
 
     /// <summary>A soft wooden click for buttons.</summary>
     public static AudioClip Click => ClickClip.Value;
@@ -28,8 +29,11 @@ public static class Sounds
     /// <summary>A cheerful jingle for a level done.</summary>
     public static AudioClip SuccessJingle => JingleClip.Value;
 
-    /// <summary>The warm light-jazz theme, 16 bars at 90 bpm, made to loop.</summary>
-    public static AudioClip MusicLoop => ThemeClip.Value;
+    /// <summary>The warm light-jazz theme, 16 bars at 90 bpm, made to loop; waits for it to be made.</summary>
+    public static AudioClip MusicLoop => ThemeClip.Value.GetAwaiter().GetResult();
+
+    /// <summary>The theme as it is being made on a worker: the first ask starts the work.</summary>
+    public static Task<AudioClip> MusicLoopMaking => ThemeClip.Value;
 
     private static AudioClip MakeClick()
     {

@@ -13,6 +13,9 @@ public static class HotelFrontBackdrop
 {
     private static readonly Lazy<(Mesh Solid, Mesh Lit)> Meshes = new(BuildMeshes);
 
+    /// <summary>Makes the meshes ahead of the first build (on a worker at start).</summary>
+    public static void WarmUp() => _ = Meshes.Value;
+
     public static SceneObject Build(Scene scene)
     {
         var root = scene.CreateObject("HotelFront");

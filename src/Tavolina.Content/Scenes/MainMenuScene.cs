@@ -32,9 +32,14 @@ public static class MainMenuScene
         var overlay = UiKit.Canvas(scene, "LoadingAfterMenu", 30, active: false);
 
         menuCanvas.AddComponent<CanvasGroup>();
-        // The menu's click plays on the menu canvas itself; the settings panel uses it too.
+        // The settings panel's click plays on the menu canvas.
         menuCanvas.AddComponent<AudioSource>();
-        var menu = menuCanvas.AddComponent<MainMenu>();
+        // The menu's own object is active from the scene's start, so that its five seconds before
+        // play and settings run while the splash fills: they show together with the menu. The
+        // menu's click plays on it.
+        var menuObject = scene.CreateObject("MainMenu");
+        menuObject.AddComponent<AudioSource>();
+        var menu = menuObject.AddComponent<MainMenu>();
         menu.MainCamera = camera.GetComponent<Camera>();
         menu.MainCanvas = menuCanvas.GetComponent<Canvas>();
         menu.ExitCanvas = exitCanvas.GetComponent<Canvas>();
@@ -53,7 +58,11 @@ public static class MainMenuScene
     {
         var music = scene.CreateObject("Music");
         var source = music.AddComponent<AudioSource>();
-        source.Clip = Sounds.MusicLoop;
+        var theme = Sounds.MusicLoopMaking;
+        if (theme.IsCompletedSuccessfully)
+            source.Clip = theme.Result;
+        else
+            music.AddComponent<Art.ClipWhenMade>().Making = theme;
         source.Loop = true;
         source.Volume = 0.55f;
         source.Channel = AudioChannel.Music;

@@ -10,8 +10,8 @@ public static class IconArt
 {
     private const int S = 96;
     private static readonly Color W = Color.White;
-    private static readonly Dictionary<string, Sprite> Cache = [];
-    private static readonly Lock CacheLock = new();
+    // Painted once per name, on whichever thread asks first; a second asker waits for that one.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
     public static Sprite Play => Get("icon play", p => p.Polygon(W, (30, 20), (30, 76), (78, 48)));
 
@@ -108,20 +108,11 @@ public static class IconArt
         return Shapes.Union([.. parts]);
     }
 
-    internal static Sprite Get(string name, Action<SpritePainter> draw, int width = S, int height = S)
-    {
-        lock (CacheLock)
+    internal static Sprite Get(string name, Action<SpritePainter> draw, int width = S, int height = S) =>
+        Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
         {
-            if (Cache.TryGetValue(name, out var known))
-                return known;
-        }
-        var painter = new SpritePainter(width, height);
-        draw(painter);
-        var sprite = painter.ToSprite(name);
-        lock (CacheLock)
-        {
-            Cache.TryAdd(name, sprite);
-            return Cache[name];
-        }
-    }
+            var painter = new SpritePainter(width, height);
+            draw(painter);
+            return painter.ToSprite(name);
+        })).Value;
 }

@@ -25,6 +25,14 @@ public static class LogoArt
         p.Fill(IconArt.StarShape(196, 110, 7, 3), UiPalette.Mustard.Lighten(0.3f));
     }, 256, 264);
 
+    /// <summary>Paints the logo's pictures ahead of its first build (on a worker at start).</summary>
+    public static void WarmUp()
+    {
+        _ = Emblem;
+        _ = RibbonTail(true);
+        _ = RibbonTail(false);
+    }
+
     private static Sprite RibbonTail(bool left) => IconArt.Get(left ? "ribbon tail left" : "ribbon tail right", p =>
     {
         // A band with a notch cut into its outer end; the notch is cut away, as the band is not convex with it.

@@ -30,22 +30,26 @@ public sealed class FrontEndScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_appears_after_the_splash_and_play_five_seconds_later()
+    public void The_menu_appears_after_the_splash_with_play_and_settings_already_there()
     {
         _rig.Runtime.Scenes.LoadNow(SceneNames.MainMenu);
+        // The menu's five seconds run from the scene's start, under the splash.
+        _rig.Runtime.RunSeconds(4.9);
+        Assert.False(Find("Play").ActiveSelf);
+        _rig.Runtime.RunSeconds(0.2);
+        Assert.True(Find("Play").ActiveSelf);
+        Assert.True(Find("Settings").ActiveSelf);
+
         // 201 steps of 0.04 s, each running on to the next 1/60 s frame: 0.05 s a step.
-        _rig.Runtime.RunSeconds(9.9);
+        _rig.Runtime.RunSeconds(9.9 - 5.1);
         Assert.False(Find("MainCanvas").ActiveSelf);
 
         _rig.Runtime.RunSeconds(0.3);
         Assert.True(Find("MainCanvas").ActiveSelf);
-        Assert.False(Find("Play").ActiveSelf);
+        Assert.True(Find("Play").ActiveInHierarchy);
         Assert.Equal(1, _rig.Prefs.GetInt(PrefKeys.Loading));
-
-        _rig.Runtime.RunSeconds(5.1);
-        Assert.True(Find("Play").ActiveSelf);
-        Assert.True(Find("Settings").ActiveSelf);
-        Assert.False(Find("Splash").FindChild("Visuals")!.ActiveSelf);
+        Press("Play");
+        Assert.True(Find("LoadingAfterMenu").ActiveSelf);
     }
 
     [Fact]

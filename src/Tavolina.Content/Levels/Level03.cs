@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The chef puts a tray out; serve it at table 5, then take the order at table 2.</summary>
-internal static class Level03
+internal sealed class Level03 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: table 5 with the pass behind it.</summary>
+    public LevelShot Picture => new(HotelLayout.Tables[5], 0);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake, 0);
         c.Person("Hungry customer", Role.Customer, Spots.SouthChair(5), 0, seated: true, variant: 5);
@@ -28,7 +31,7 @@ internal static class Level03
             "The pasta with tomato and basil, please. Thank you!");
         c.Link(firstActive: false);
         drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
-        c.Extra(1, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
+        c.Extra(c.DropEntryOf(drop), opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);
     }
 }

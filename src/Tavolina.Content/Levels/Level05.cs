@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Another tray from the pass: serve table 4, then back to the kitchen.</summary>
-internal static class Level05
+internal sealed class Level05 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: table 4 and the pass.</summary>
+    public LevelShot Picture => new(new Vector3(-23, 0, -3), 20);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake, 0);
         c.Person("Customer at table 4", Role.Customer, Spots.NorthChair(4), 180, seated: true, variant: 7);
@@ -23,7 +26,7 @@ internal static class Level05
         c.End("Back to the kitchen", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link(firstActive: false);
         drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
-        c.Extra(2, opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
+        c.Extra(c.DropEntryOf(drop), opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);
     }
 }

@@ -105,7 +105,7 @@ internal static class Launch
         var baseOptions = RuntimeOptionsFor(options, log, prefs);
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {
-            Window = WindowFor(options, baseOptions.PlayerSettings!),
+            Window = WindowChoice.For(options, baseOptions.PlayerSettings!),
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
@@ -129,22 +129,5 @@ internal static class Launch
             code = ReportDemo(demo, stdout, stderr);
         host.Stats?.Report(stdout);
         return code;
-    }
-
-    /// <summary>The window as the player chose it in Options, with --size, --fullscreen and --msaa winning for this run.</summary>
-    public static Tavolina.Engine.Raylib.DesktopWindowOptions WindowFor(LaunchOptions options, PlayerSettings settings)
-    {
-        var sized = options.Width is not null;
-        return new()
-        {
-            Width = options.Width ?? settings.WindowSize.Width,
-            Height = options.Height ?? settings.WindowSize.Height,
-            Fullscreen = options.Fullscreen || (!sized && settings.WindowMode == WindowMode.FullScreen),
-            Borderless = !options.Fullscreen && !sized && settings.WindowMode == WindowMode.Borderless,
-            Msaa = options.Msaa is { } msaa ? msaa > 1 : settings.Msaa,
-            Vsync = settings.Vsync,
-            FrameCap = settings.FrameCap,
-            Icon = GameIcon.Square(64),
-        };
     }
 }

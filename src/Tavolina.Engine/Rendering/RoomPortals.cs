@@ -54,6 +54,15 @@ public sealed class RoomPortals : Component
         Version++;
     }
 
+    public int OpeningCount => _openings.Count;
+
+    /// <summary>The two regions an opening joins.</summary>
+    public (int A, int B) SidesOf(int opening)
+    {
+        Link();
+        return (_openings[opening].A, _openings[opening].B);
+    }
+
     /// <summary>The region a point is in: a room's index, or <see cref="Outdoors"/>.</summary>
     public int RegionOf(Vector3 p)
     {

@@ -9,6 +9,24 @@ public sealed partial class LevelContext
     /// <summary>Where carried things sit on the staff body: on the right hand of the carrying pose, out to the side at shoulder height.</summary>
     public static readonly Vector3 HandsFront = new(0.5f, 1.42f, 0.3f);
 
+    /// <summary>Where small things are held with the arms down: in the right hand at the side, where the follow camera sees them.</summary>
+    public static readonly Vector3 RightHand = new(0.3f, 0.78f, 0.1f);
+
+    /// <summary>
+    /// A tool in the player's hands only while the body plays <paramref name="state"/> in this
+    /// level: the knife for chopping, the dough for kneading.
+    /// </summary>
+    public SceneObject ToolDuring(string state, SceneObject prop, Vector3 at, SceneObject? body = null)
+    {
+        var holder = body ?? Parts.Body;
+        Held(prop, at, holder);
+        var show = holder.AddComponent<ShowWhilePlaying>();
+        show.State = state;
+        show.Prop = prop;
+        show.Level = Root;
+        return prop;
+    }
+
     /// <summary>Something the player carries: a child of the staff body, hidden until a task hands it over.</summary>
     public SceneObject Held(SceneObject prop, Vector3? offset = null, SceneObject? body = null)
     {

@@ -11,6 +11,33 @@ public static class Textures
     /// <summary>A soft golden ring that fades inward and outward, for the task marker.</summary>
     public static Sprite GlowRing { get; } = Ring(128);
 
+    /// <summary>The warm light a lamp throws: brightest in the middle, fading to nothing at the edge.</summary>
+    public static Sprite LightPool { get; } = Pool(64);
+
+    /// <summary>The street across from the hotel's front and side windows.</summary>
+    public static Sprite StreetView { get; } = WindowViews.Street();
+
+    /// <summary>The garden behind the hotel, seen from the back windows.</summary>
+    public static Sprite GardenView { get; } = WindowViews.Garden();
+
+    private static Sprite Pool(int size)
+    {
+        var pixels = new uint[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var r = Math.Clamp(MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                // Smooth all the way to the rim, so the pool has no edge.
+                var a = (1 - r * r) * (1 - r * r);
+                pixels[y * size + x] = Pack(new Color(1f, 0.8f, 0.5f, a));
+            }
+        }
+        return new Sprite("light pool", size, size, pixels);
+    }
+
     private static Sprite Tiles(int size, int tilesPerSide)
     {
         var pixels = new uint[size * size];

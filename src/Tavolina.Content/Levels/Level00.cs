@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The first day: meet David at reception, the chef in the kitchen, and the cleaner.</summary>
-internal static class Level00
+internal sealed class Level00 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: David at the reception desk.</summary>
+    public LevelShot Picture => new(HotelLayout.ReceptionDesk, 0);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(0, 0, -17), Spots.DavidTalk);
         c.Person("David", Role.David, Spots.David, 180);

@@ -5,11 +5,14 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Menu cards: take them from the stand, put one on each of three tables.</summary>
-internal static class Level01
+internal sealed class Level01 : ILevelContent
 {
+    /// <summary>The picture: the menu-card stand in the lobby.</summary>
+    public LevelShot Picture => new(HotelLayout.MenuStand, 150);
+
     private static readonly int[] Tables = [1, 3, 5];
 
-    public static void Build(LevelContext c)
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(2, 0, -13), HotelLayout.MenuStand + new Vector3(0, 0, -1.2f));
         var onStand = Props.MenuStack(c.Scene, c.Root.Transform, "Cards on the stand", HotelLayout.MenuStand + new Vector3(0, 0.9f, -0.25f), 0);

@@ -5,9 +5,12 @@ using Tavolina.Engine;
 namespace Tavolina.Content.Levels;
 
 /// <summary>A customer walks in; welcome him at his table, take his order, and tell the chef.</summary>
-internal static class Level02
+internal sealed class Level02 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the restaurant door side, a guest walking in.</summary>
+    public LevelShot Picture => new(HotelLayout.Tables[3] + new Vector3(-1.4f, 0, 0), -60);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(-20.5f, 0, -15.5f), Spots.TableSide(3));
         c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);

@@ -5,9 +5,12 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>In the chef's whites: hear the order, fetch from the fridge, make the dough, bake a pizza.</summary>
-internal static class Level04
+internal sealed class Level04 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the oven on the kitchen wall.</summary>
+    public LevelShot Picture => new(HotelLayout.OvenFront, -70, Distance: 5f, Height: 3.6f);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Head chef", Role.Chef, Spots.Chef, 90);

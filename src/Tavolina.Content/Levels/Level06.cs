@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>A guest arrives to stay: welcome her, carry her luggage to room 1 and see her settled.</summary>
-internal static class Level06
+internal sealed class Level06 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: a guest checking in at the desk.</summary>
+    public LevelShot Picture => new(HotelLayout.ReceptionFront + new Vector3(2.4f, 0, 0), -40);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(1.5f, 0, -12), -90);
         c.Person("David", Role.David, Spots.David, 180);

@@ -4,9 +4,12 @@ using System.Numerics;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Room service: a tray from the kitchen to room 2, and a tip for the effort.</summary>
-internal static class Level07
+internal sealed class Level07 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: room 2, where the tray goes.</summary>
+    public LevelShot Picture => new(HotelLayout.Room2Centre + new Vector3(1, 0, 0), 90);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(2, 0, -2.5f), Spots.CounterTake);
         c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);
@@ -18,12 +21,12 @@ internal static class Level07
 
         c.TakeTray("Take the tray", Spots.CounterTake, 0, waiting, carried);
         c.Doorway("Room 2 door", HotelLayout.Room2Door + new Vector3(-1.2f, 0, 0));
-        c.Drop("Leave the tray", new Vector3(28.2f, 0, -0.5f), 90);
+        var drop = c.Drop("Leave the tray", new Vector3(28.2f, 0, -0.5f), 90);
         c.Pick("The guest", guest + new Vector3(-1.3f, 0, 0), 90, "Guest",
             "Breakfast in bed, how wonderful!",
             "Here, this is for you. Thank you for the quick service!");
         c.Link();
-        c.DropEntry(4, placed, carried);
+        c.DropEntry(drop, placed, carried);
         c.SetIntro(Spots.CounterTake, 0);
     }
 }

@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>A quiet hour: help the chef chop the vegetables and bake.</summary>
-internal static class Level08
+internal sealed class Level08 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the chef's island and the worktop.</summary>
+    public LevelShot Picture => new(new Vector3(-21, 0, 14), 0);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);

@@ -5,9 +5,12 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Wait at the pass for the order, serve it at table 3 and see the customer happy.</summary>
-internal static class Level09
+internal sealed class Level09 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: table 3 waiting for its order.</summary>
+    public LevelShot Picture => new(HotelLayout.Tables[3], 180);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(0, 0, -2.5f), 0);
         var customer = Spots.NorthChair(3);
@@ -25,12 +28,12 @@ internal static class Level09
             b.OffObject = [ticket];
             b.OnObject = [chef, ready, carried, ringing];
         });
-        c.Drop("Serve table 3", Spots.TableSide(3), Spots.TableSideYaw(3));
+        var drop = c.Drop("Serve table 3", Spots.TableSide(3), Spots.TableSideYaw(3));
         c.Pick("The customer", Spots.TableSide(3) + new Vector3(0, 0, 1.2f), 90, "Customer",
             "Finally! It smells delicious.",
             "It was worth every minute. Thank you!");
         c.Link();
-        c.DropEntry(5, served, carried);
+        c.DropEntry(drop, served, carried);
         c.SetIntro(Spots.CounterTake, 35);
     }
 }

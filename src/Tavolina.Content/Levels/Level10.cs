@@ -5,9 +5,12 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Lunch break: carry the staff lunch to the staff room, sit down, eat together, chat.</summary>
-internal static class Level10
+internal sealed class Level10 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the staff room's lunch table.</summary>
+    public LevelShot Picture => new(HotelLayout.StaffTable, 0);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(-19.3f, 0, 8.5f), HotelLayout.WorktopFront + new Vector3(3f, 0, 0));
         var table = HotelLayout.StaffTable;
@@ -27,7 +30,7 @@ internal static class Level10
         chairFacing.Transform.EulerAngles = new Vector3(0, 90, 0);
 
         c.TakeTray("Take the lunch tray", HotelLayout.WorktopFront + new Vector3(3f, 0, 0), 0, waiting, carried);
-        c.Drop("Put lunch on the table", table + new Vector3(0, 0, -1.9f), 0);
+        var drop = c.Drop("Put lunch on the table", table + new Vector3(0, 0, -1.9f), 0);
         c.Act("Sit down", table + new Vector3(-1.3f, 0, -0.6f), 90, HudArt.Hand, a =>
         {
             a.SitStool = Clips.Sit;
@@ -50,7 +53,7 @@ internal static class Level10
             "Lunch always tastes better together, doesn't it?",
             "Back to work now. See you at dinner!");
         c.Link();
-        c.DropEntry(10, placed, carried);
+        c.DropEntry(drop, placed, carried);
         c.SetIntro(HotelLayout.WorktopFront + new Vector3(3f, 0, 0), 0);
     }
 }

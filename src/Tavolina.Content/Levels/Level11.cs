@@ -6,9 +6,12 @@ using Tavolina.Engine;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Room 1 before the guest comes back: brush the floor in three places and make the bed.</summary>
-internal static class Level11
+internal sealed class Level11 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: room 1's bed to make.</summary>
+    public LevelShot Picture => new(HotelLayout.Room1Centre + new Vector3(2, 0, -1), 120);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(HotelLayout.Corridor + new Vector3(0, 0, -8), 180);
         var brush = Props.Brush(c.Scene, c.Root.Transform, "Brush by the door", HotelLayout.Room1Door + new Vector3(1.6f, 0, 1.2f), 90);

@@ -5,9 +5,12 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>A busy lunch: two trays, two tables, one after the other.</summary>
-internal static class Level13
+internal sealed class Level13 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the whole restaurant, two tables.</summary>
+    public LevelShot Picture => new(new Vector3(-20, 0, -9), 180, Distance: 9f, Height: 7f, FieldOfView: 48f);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(0, 0, -2.5f), 0);
         c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);
@@ -22,7 +25,7 @@ internal static class Level13
         var thanks = c.Hidden(Props.Flowers(c.Scene, c.Root.Transform, "Flowers for table 1", Spots.TableTop(1, 0.35f)));
 
         c.TakeTray("Tray for table 6", Spots.CounterTake, 0, trayA, carriedA);
-        c.Drop("Serve table 6", Spots.TableSide(6), Spots.TableSideYaw(6));
+        var first = c.Drop("Serve table 6", Spots.TableSide(6), Spots.TableSideYaw(6));
         c.Act("Tray for table 1", Spots.CounterTake + new Vector3(1.2f, 0, 0), 0, HudArt.Tray, a =>
         {
             a.PlayAnimation = Clips.PickUp;
@@ -30,11 +33,11 @@ internal static class Level13
             a.OnItem = carriedB;
             a.TrayPick = true;
         });
-        c.Drop("Serve table 1", Spots.TableSide(1), Spots.TableSideYaw(1), second: true);
+        var second = c.Drop("Serve table 1", Spots.TableSide(1), Spots.TableSideYaw(1), second: true);
         c.End("Both served", Spots.CounterTake + new Vector3(0, 0, -3));
         c.Link();
-        c.DropEntry(6, servedA, carriedA);
-        c.DropEntry(7, servedB, carriedB, thanks);
+        c.DropEntry(first, servedA, carriedA);
+        c.DropEntry(second, servedB, carriedB, thanks);
         c.SetIntro(Spots.CounterTake, 35);
     }
 }

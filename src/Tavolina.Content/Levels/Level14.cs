@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The chef has something to say: hear him out, take his special to table 7.</summary>
-internal static class Level14
+internal sealed class Level14 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the regular at table 7.</summary>
+    public LevelShot Picture => new(HotelLayout.Tables[7], -150);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
@@ -19,12 +22,12 @@ internal static class Level14
             "There you are! Our regular at table seven is here.",
             "I made him my special. It's on the counter, take it to him while it's hot.");
         c.TakeTray("Take the special", Spots.CounterTake, 0, waiting, carried);
-        c.Drop("Serve table 7", Spots.TableSide(7), Spots.TableSideYaw(7));
+        var drop = c.Drop("Serve table 7", Spots.TableSide(7), Spots.TableSideYaw(7));
         c.Pick("The regular", Spots.TableSide(7) + new Vector3(0, 0, 1.2f), 90, "Customer",
             "The chef's special! He remembered.",
             "Tell him it's perfect, as always.");
         c.Link();
-        c.DropEntry(8, served, carried);
+        c.DropEntry(drop, served, carried);
         c.SetIntro(Spots.ChefTalk, -15);
     }
 }

@@ -4,11 +4,14 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The old armchairs are gone: unpack and set up new tables and chairs by the windows.</summary>
-internal static class Level15
+internal sealed class Level15 : ILevelContent
 {
+    /// <summary>The picture: the window side, where the old furniture stood.</summary>
+    public LevelShot Picture => new(new Vector3(-26, 0, -9), -90);
+
     private static readonly Vector3[] Places = [new(-28.3f, 0, -13.8f), new(-28.3f, 0, -8.8f), new(-28.3f, 0, -3.2f), new(-11.7f, 0, -8.8f)];
 
-    public static void Build(LevelContext c)
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(-20.5f, 0, -14.5f), Places[0] + new Vector3(1.6f, 0, 0));
         for (var n = 0; n < Places.Length; n++)

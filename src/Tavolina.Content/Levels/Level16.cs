@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>A guest checks out: fetch the luggage from room 1 and see her off at the entrance.</summary>
-internal static class Level16
+internal sealed class Level16 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the suitcase in room 1.</summary>
+    public LevelShot Picture => new(HotelLayout.Room1Bed + new Vector3(-2, 0, 1.5f), 60);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(HotelLayout.Corridor + new Vector3(0, 0, -4), 180);
         var luggage = Props.Luggage(c.Scene, c.Root.Transform, "Suitcase by the bed", HotelLayout.Room1Bed + new Vector3(-1.6f, 0, 1.4f), 90);

@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>A telephone order: David tells you about it, and it goes to table 0 by the window.</summary>
-internal static class Level17
+internal sealed class Level17 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: David and the telephone.</summary>
+    public LevelShot Picture => new(HotelLayout.ReceptionDesk, -70);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), Spots.DavidTalk);
         c.Person("David on the phone", Role.David, Spots.David + new Vector3(-1.2f, 0, 0), 180);
@@ -20,10 +23,10 @@ internal static class Level17
             "That was a call for table zero: their order is ready at the counter.",
             "Take it over, and you can clear the reserved card while you're there.");
         c.TakeTray("Take the order", Spots.CounterTake, 0, waiting, carried);
-        c.Drop("Serve table 0", Spots.TableSide(0), Spots.TableSideYaw(0));
+        var drop = c.Drop("Serve table 0", Spots.TableSide(0), Spots.TableSideYaw(0));
         c.End("Order delivered", Spots.TableSide(0) + new Vector3(0, 0, 2.5f));
         c.Link();
-        c.DropEntry(11, served, carried, reserved);
+        c.DropEntry(drop, served, carried, reserved);
         c.SetIntro(Spots.DavidTalk, 0);
     }
 }

@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The VIP room: ask David what it needs, shop at the market, and decorate.</summary>
-internal static class Level18
+internal sealed class Level18 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the VIP room.</summary>
+    public LevelShot Picture => new(HotelLayout.VipCentre, 90);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), Spots.DavidTalk);
         c.Person("David", Role.David, Spots.David, 180);

@@ -6,9 +6,12 @@ using Tavolina.Game;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The Christmas delivery: check the boxes with the delivery man, unpack, and dress the hall.</summary>
-internal static class Level19
+internal sealed class Level19 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the hall and its long table.</summary>
+    public LevelShot Picture => new(HotelLayout.HallCentre, 0, Distance: 9f, Height: 6f);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(0, 0, -9), 0);
         var hall = HotelLayout.HallCentre;

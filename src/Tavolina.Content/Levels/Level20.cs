@@ -6,9 +6,12 @@ using Tavolina.Engine;
 namespace Tavolina.Content.Levels;
 
 /// <summary>In the chef's whites again: a celebration cake, from the fridge to the oven.</summary>
-internal static class Level20
+internal sealed class Level20 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the kitchen at Christmas, the pass garlanded.</summary>
+    public LevelShot Picture => new(new Vector3(-22, 0, 12), 180);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(-26.8f, 0, 11.5f), HotelLayout.FridgeFront);
         c.Person("Head chef", Role.Chef, Spots.Chef, 90);

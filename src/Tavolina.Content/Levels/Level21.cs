@@ -6,11 +6,14 @@ using Tavolina.Game;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Christmas gifts from David for the visitors in the restaurant.</summary>
-internal static class Level21
+internal sealed class Level21 : ILevelContent
 {
+    /// <summary>The picture: the lobby tree and its presents.</summary>
+    public LevelShot Picture => new(new Vector3(5, 0, -14), 135);
+
     private static readonly int[] Tables = [3, 4, 7];
 
-    public static void Build(LevelContext c)
+    public void Build(LevelContext c)
     {
         c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(2, 0, -2), Spots.DavidTalk);
         c.Person("David", Role.David, Spots.David, 180);

@@ -4,9 +4,12 @@ using Tavolina.Content.Hotel;
 namespace Tavolina.Content.Levels;
 
 /// <summary>Christmas in the restaurant: guests arrive in a festive mood, the cake comes out, and everyone dines together.</summary>
-internal static class Level22
+internal sealed class Level22 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: Christmas dinner by the restaurant tree.</summary>
+    public LevelShot Picture => new(new Vector3(-15, 0, -1), 45);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(1, 0, -2), Spots.CounterTake);
         var door = c.Destination("Restaurant doorway", Spots.RestaurantDoor);
@@ -39,7 +42,7 @@ internal static class Level22
         dinnerView.SetActive(false);
 
         c.TakeTray("Take the cake", Spots.CounterTake, 0, cakeWaiting, cakeCarried);
-        c.Drop("Serve the cake", Spots.TableSide(table), Spots.TableSideYaw(table));
+        var drop = c.Drop("Serve the cake", Spots.TableSide(table), Spots.TableSideYaw(table));
         // Beside the player's own chair, so that getting up after the meal reads as standing up from it.
         var chair = Spots.SouthChair(table);
         var dinnerSpot = chair + new Vector3(-0.9f, 0, -0.5f);
@@ -62,7 +65,7 @@ internal static class Level22
             "What a Christmas! Thank you for all your hard work this year.",
             "Merry Christmas, everyone!");
         c.Link();
-        c.DropEntry(13, cakeServed, cakeCarried);
+        c.DropEntry(drop, cakeServed, cakeCarried);
         c.SetIntro(Spots.CounterTake, 35);
     }
 }

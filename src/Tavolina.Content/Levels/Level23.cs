@@ -5,9 +5,12 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The big clean: take the brush and sweep five spots across the whole building.</summary>
-internal static class Level23
+internal sealed class Level23 : ILevelContent
 {
-    public static void Build(LevelContext c)
+    /// <summary>The picture: the whole building.</summary>
+    public LevelShot Picture => new(new Vector3(0, 0, 0), 0, Distance: 30f, Height: 32f, FieldOfView: 45f);
+
+    public void Build(LevelContext c)
     {
         c.SetSpawn(HotelLayout.LobbyCentre + new Vector3(-2, 0, -2), HotelLayout.ReceptionFront + new Vector3(-2f, 0, -2f));
         c.Person("Rosa", Role.Cleaner, new Vector3(-5.5f, 0, -15.5f), 60);

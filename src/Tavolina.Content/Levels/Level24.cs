@@ -5,11 +5,14 @@ using Tavolina.Content.Ui;
 namespace Tavolina.Content.Levels;
 
 /// <summary>The last shift: gather the menu cards, put them back at the stand, and say goodbye to everyone.</summary>
-internal static class Level24
+internal sealed class Level24 : ILevelContent
 {
+    /// <summary>The picture: the restaurant on the last day.</summary>
+    public LevelShot Picture => new(new Vector3(-18, 0, -8), -30);
+
     private static readonly int[] Tables = [2, 3, 6];
 
-    public static void Build(LevelContext c)
+    public void Build(LevelContext c)
     {
         c.SetSpawn(new Vector3(-20.5f, 0, -15.5f), Spots.TableSide(2));
         c.Person("David", Role.David, Spots.David, 180);

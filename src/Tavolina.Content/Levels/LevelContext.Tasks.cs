@@ -47,6 +47,11 @@ public sealed partial class LevelContext
     }
 
     /// <summary>The staged-objects entry of a tray drop: the tray placed, the tray carried, the body that carries it.</summary>
-    public void DropEntry(int entry, SceneObject placed, SceneObject carried, SceneObject? fourth = null) =>
-        Extra(entry, placed, carried, Parts.Body, fourth);
+    public void DropEntry(ShowButton drop, SceneObject placed, SceneObject carried, SceneObject? fourth = null) =>
+        Extra(DropEntryOf(drop), placed, carried, Parts.Body, fourth);
+
+    /// <summary>The staged-objects entry the drop works on in this level, as the drop itself looks it up.</summary>
+    public int DropEntryOf(ShowButton drop) =>
+        ShowButton.DropEntryFor(Id, drop.Lvl10bool)
+        ?? throw new InvalidOperationException($"level {Id} has a tray drop ('{drop.SceneObject.Name}') but no entry of staged objects for it");
 }

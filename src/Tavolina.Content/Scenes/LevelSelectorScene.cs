@@ -12,7 +12,7 @@ namespace Tavolina.Content.Scenes;
 /// </summary>
 public static class LevelSelectorScene
 {
-    public const int Levels = 25;
+    public const int Levels = LevelCatalogue.LevelCount;
     private const float CardW = 166, CardH = 100, GapX = 16, GapY = 10;
 
     public static void Build(Scene scene)

@@ -109,7 +109,7 @@ internal sealed class LevelStudio
         if (!IsReady)
             throw new InvalidOperationException("the studio is still being built");
         Stage(level);
-        var shot = LevelShots.For(level);
+        var shot = LevelContents.For(level).Picture;
         var camera = _camera!;
         camera.FieldOfView = shot.FieldOfView;
         camera.FarClip = 200f;

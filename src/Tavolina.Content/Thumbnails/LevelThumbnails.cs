@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
+using Tavolina.Game;
 
 namespace Tavolina.Content.Thumbnails;
 
@@ -12,7 +13,7 @@ namespace Tavolina.Content.Thumbnails;
 /// </summary>
 public sealed class LevelThumbnails
 {
-    public const int Count = 25;
+    public const int Count = LevelCatalogue.LevelCount;
 
     /// <summary>The picture's size on the card, in the card's own pixels.</summary>
     public const int PhotoWidth = LevelArt.PicW;

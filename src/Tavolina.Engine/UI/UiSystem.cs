@@ -7,10 +7,8 @@ namespace Tavolina.Engine;
 /// window. Canvases scale from their reference size by the smaller of the two ratios and reach
 /// the window's edges on the longer side, so that a window of another shape gets its banner at
 /// the top and its controls in the corners; everything below a canvas is placed by its
-/// <see cref="UiRect"/>. The player's interface scale then grows or shrinks each piece placed on
-/// a canvas (a panel, a corner of the HUD), each about its own place: a piece keeps its share of
-/// the space on either side, so the corners stay corners and centred panels stay centred, and no
-/// piece grows past the canvas.
+/// <see cref="UiRect"/>. The player's interface scale then grows or shrinks the pieces placed on
+/// a canvas (see UiSystem.Scale.cs).
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -24,9 +22,6 @@ public sealed partial class UiSystem
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     internal Runtime Runtime => _runtime;
-
-    /// <summary>The player's interface scale, 1 at 100 %.</summary>
-    public float InterfaceScale => _runtime.PlayerSettings.InterfaceScale / 100f;
 
     /// <summary>Graphics of the last layout in drawing order, back to front.</summary>
     public ListView<UiDrawItem> DrawList => new(_drawList);
@@ -51,6 +46,7 @@ public sealed partial class UiSystem
                 continue;
             var frame = new CanvasFrame(canvas, Vector2.Zero, scale);
             var reference = new UiBox(0, 0, size.X, size.Y);
+            _pieceScale = PieceScale(canvas.Transform, reference);
             Visit(canvas.Transform, reference, frame, new Inherited(1f, true, null), isCanvas: true);
         }
     }
@@ -138,32 +134,6 @@ public sealed partial class UiSystem
             Visit(child, box, frame, inherited, isCanvas: false, parentIsCanvas: isCanvas);
     }
 
-    /// <summary>
-    /// The frame a piece on the canvas is drawn in at the interface scale: as large as the scale
-    /// asks but never larger than the canvas, and moved so that the space left and right of it
-    /// (and above and below) keeps its proportion.
-    /// </summary>
-    private CanvasFrame Scaled(CanvasFrame frame, UiBox box, UiBox canvas)
-    {
-        var s = InterfaceScale;
-        if (s == 1f || box.Width <= 0 || box.Height <= 0)
-            return frame;
-        s = MathF.Min(s, MathF.Max(1f, MathF.Min(canvas.Width / box.Width, canvas.Height / box.Height)));
-        if (s == 1f)
-            return frame;
-        var x = Keep(box.X - canvas.X, canvas.Width - box.Width, box.Width * s, canvas.Width);
-        var y = Keep(box.Y - canvas.Y, canvas.Height - box.Height, box.Height * s, canvas.Height);
-        var scale = frame.Scale * s;
-        var topLeft = frame.Origin + new Vector2(canvas.X + x, canvas.Y + y) * frame.Scale;
-        return frame with { Origin = topLeft - new Vector2(box.X, box.Y) * scale, Scale = scale };
-    }
-
-    /// <summary>Where a piece of the new size starts so that the free space before it keeps its share.</summary>
-    private static float Keep(float before, float free, float size, float span)
-    {
-        var share = free > 0.5f ? Math.Clamp(before / free, 0f, 1f) : 0.5f;
-        return (span - size) * share;
-    }
 
     private void AddGraphic(Graphic g, UiBox screen, CanvasFrame frame, Inherited inherited)
     {

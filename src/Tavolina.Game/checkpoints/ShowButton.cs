@@ -51,7 +51,7 @@ public sealed class ShowButton : Component, IChainStep
     public void DropTray()
     {
         var gm = TaskWiring.Need(GM, nameof(GM));
-        if (RowFor(gm.ID) is not { } row)
+        if (RowFor(gm.ID, Lvl10bool) is not { } row)
             return;
         var entries = TaskWiring.Need(gm.lvlobject, "GameManager.lvlobject");
         if (row.Entry >= entries.Length || entries[row.Entry] is not { } entry)
@@ -66,7 +66,30 @@ public sealed class ShowButton : Component, IChainStep
         Destroy(SceneObject);
     }
 
-    private DropRow? RowFor(int levelId) => levelId switch
+    /// <summary>
+    /// The entry of the manager's staged objects that the level's drop works on: the first drop's,
+    /// or with <paramref name="second"/> the second one's; null where the level has no such drop.
+    /// The levels fill the entry this names, so the two cannot disagree.
+    /// </summary>
+    public static int? DropEntryFor(int levelId, bool second = false) => RowFor(levelId, second)?.Entry;
+
+    /// <summary>The levels with a tray drop, and whether each has a second one.</summary>
+    public static IEnumerable<(int Level, bool Second)> Drops
+    {
+        get
+        {
+            for (var id = 0; id < LevelCatalogue.LevelCount; id++)
+            {
+                if (DropEntryFor(id) is not { } first)
+                    continue;
+                yield return (id, false);
+                if (DropEntryFor(id, second: true) != first)
+                    yield return (id, true);
+            }
+        }
+    }
+
+    private static DropRow? RowFor(int levelId, bool second) => levelId switch
     {
         3 => new(1, [(3, false), (4, true)]),
         5 => new(2, [(3, false), (4, true)]),
@@ -74,7 +97,7 @@ public sealed class ShowButton : Component, IChainStep
         9 => new(5, SwapTray),
         10 => new(10, SwapTray),
         12 => new(9, SwapTray),
-        13 when Lvl10bool => new(7, [(1, false), (0, true), (3, true)]),
+        13 when second => new(7, [(1, false), (0, true), (3, true)]),
         13 => new(6, SwapTray),
         14 => new(8, SwapTray),
         17 => new(11, [(1, false), (0, true), (3, false)]),

@@ -240,4 +240,19 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.False(Screen.IsOpen);
         Assert.Equal(90, Settings.MasterVolume);
     }
+
+    [Fact]
+    public void With_sound_effects_switched_off_the_effects_slider_stays_silent_whatever_its_level()
+    {
+        _rig.Prefs.SetInt(PrefKeys.SoundOnPref, 1);
+        Click("Settings");
+        Click("Options");
+        var plays = _rig.Audio.Plays.Count;
+
+        Click("Sound effectsLess");
+
+        Assert.Equal(95, Settings.EffectsVolume);
+        Assert.All(_rig.Audio.Plays.Skip(plays), p => Assert.Equal(0f, p.Volume));
+        Assert.Contains("Sound effects are switched off", _rig.Runtime.PersistentScene.FindAll<Text>().Single(t => t.Name == "Switches").Value);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Levels;
 using Tavolina.Content.Scenes;
 using Tavolina.Content.Thumbnails;
 using Tavolina.Content.Ui;
@@ -85,7 +86,7 @@ public sealed class LevelThumbnailTests : IDisposable
         foreach (var (shot, level) in shots.Zip(order))
         {
             Assert.Equal((LevelThumbnails.PhotoWidth * 2, LevelThumbnails.PhotoHeight * 2), (shot.Width, shot.Height));
-            Assert.True(Vector3.Distance(LevelShots.For(level).Eye, shot.Eye) < 1e-3f, $"level {level} was shot from {shot.Eye}");
+            Assert.True(Vector3.Distance(LevelContents.For(level).Picture.Eye, shot.Eye) < 1e-3f, $"level {level} was shot from {shot.Eye}");
             Assert.Equal(level is 4 or 20, shot.ChefBodyOn);
         }
 

@@ -50,6 +50,22 @@ public sealed class UiOptionsTests : IDisposable
     }
 
     [Fact]
+    public void Pieces_close_together_grow_only_until_they_would_meet()
+    {
+        var canvas = _ui.Canvas();
+        var upper = _ui.Rect("upper", canvas, new Vector2(100, 300), new Vector2(360, 74));
+        var lower = _ui.Rect("lower", canvas, new Vector2(100, 390), new Vector2(320, 56));
+
+        _ui.Runtime.PlayerSettings.InterfaceScale = 150;
+        _ui.Runtime.Ui.Layout();
+        var (a, b) = (upper.ScreenBox, lower.ScreenBox);
+
+        Assert.InRange(a.Width / 360, 1.01f, 1.49f);
+        Assert.True(a.Y + a.Height <= b.Y + 0.5f, $"the pieces meet: {a} and {b}");
+        Assert.Equal(a.Width / 360, b.Width / 320, 3);
+    }
+
+    [Fact]
     public void Below_100_percent_pieces_shrink_about_their_place()
     {
         var canvas = _ui.Canvas();

@@ -46,7 +46,7 @@ public static partial class MainSceneContent
         var slot = LevelCatalogue.SlotOf(id);
         var context = new LevelContext(parts, id, parts.LevelRoots[slot], parts.Spawns[slot]);
         parts.Chains[id] = context;
-        LevelChains.Build(context);
+        LevelContents.For(id).Build(context);
         var (focus, yaw) = context.Intro;
         parts.IntroPaths[id] = IntroPath(scene, parts.IntroRoot!, id, focus, yaw);
     }

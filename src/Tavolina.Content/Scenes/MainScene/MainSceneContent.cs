@@ -15,8 +15,11 @@ public static partial class MainSceneContent
     public const string Name = SceneNames.MainScene;
 
     /// <param name="built">Called with what each build made, before the scene goes live (tests drive the scene through it).</param>
-    public static void Register(SceneManager scenes, Action<MainSceneParts>? built = null) =>
+    public static void Register(SceneManager scenes, Action<MainSceneParts>? built = null)
+    {
+        LevelContents.Verify();
         scenes.Register(Name, scene => BuildAndReport(scene, built));
+    }
 
     private static IEnumerable<float> BuildAndReport(Scene scene, Action<MainSceneParts>? built)
     {

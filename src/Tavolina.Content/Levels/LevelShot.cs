@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavolina.Content.Thumbnails;
+namespace Tavolina.Content.Levels;
 
 /// <summary>
 /// Where the camera stands for a level's picture: behind and above a spot, looking down at it

@@ -18,7 +18,7 @@ internal sealed class StaticBatches : IDisposable
 
     public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive, bool Faceted);
 
-    public IReadOnlyList<(BatchKey Key, GpuMesh Mesh)> Batches => _batches;
+    public ListView<(BatchKey Key, GpuMesh Mesh)> Batches => new(_batches);
 
     public int Rebuilds { get; private set; }
 

@@ -175,6 +175,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>A scene is being built in the background (or is built and waits to go live).</summary>
+    public bool IsBuilding => _async is not null;
+
     private float BuildShare => _runtime.Renderer.PreparesScenes ? BuildShareWhenReadied : 1f;
 
     /// <summary>One piece of the build or of its readying; false once there is nothing left to do.</summary>

@@ -1,12 +1,15 @@
 using System.Globalization;
 using Tavolina.Engine;
+using Tavolina.Game;
 
 namespace Tavolina;
 
 /// <summary>Reads the executable's options.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    private const int LastLevel = LevelCatalogue.LevelCount - 1;
+
+    public static readonly string Usage = $"""
         Usage: tavolina [options]
 
           --data-dir DIR        folder of saved progress and settings (default: the per-user data folder)
@@ -15,9 +18,11 @@ public static class CommandLine
                                 A and B (such as 0.005-0.066), the same each run
           --frame-seed N        the seed of those drawn lengths (default 1)
           --scene NAME          start in that scene (default: MainMenu)
-          --level N             load level N (0-24) through the loading screen
+          --level N             load level N (0-{LastLevel}) through the loading screen
           --autoplay [A[-B]]    the demo player plays levels A to B (A- to the end; default: from
-                                the saved progress to the end) and prints what it completed
+                                the saved progress to the end) and prints what it completed;
+                                without --data-dir it plays on a profile held in memory, from
+                                level 0, and the player's own save is left as it was
           --seconds S           stop after S seconds of game time
           --frames N            stop after N frames
           --screenshot FILE     save a PNG of the window (repeatable) ...
@@ -85,8 +90,8 @@ public static class CommandLine
                     break;
                 case "--level":
                     var level = Int(arg, Value());
-                    if (level is < 0 or > 24)
-                        throw new CommandLineException($"--level {level}: levels are 0 to 24");
+                    if (level is < 0 or > LastLevel)
+                        throw new CommandLineException($"--level {level}: levels are 0 to {LastLevel}");
                     o = o with { Level = level };
                     break;
                 case "--autoplay":
@@ -172,9 +177,9 @@ public static class CommandLine
         if (!int.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out var a) ||
             (last.Length > 0 && !int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
             throw new CommandLineException($"--autoplay {range}: expected a level A, a range A-B or A-");
-        var b = last.Length == 0 ? 24 : int.Parse(last, CultureInfo.InvariantCulture);
-        if (a > 24 || b > 24 || a > b)
-            throw new CommandLineException($"--autoplay {range}: levels are 0 to 24, the first no later than the last");
+        var b = last.Length == 0 ? LastLevel : int.Parse(last, CultureInfo.InvariantCulture);
+        if (a > LastLevel || b > LastLevel || a > b)
+            throw new CommandLineException($"--autoplay {range}: levels are 0 to {LastLevel}, the first no later than the last");
         return new AutoplayRequest(a, b);
     }
 

@@ -16,7 +16,14 @@ internal static class Launch
     }
 
     /// <summary>The saved progress; also puts the log file beside it. A named folder we cannot use throws <see cref="DataFolderException"/>.</summary>
-    public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) => PreferenceStore.OpenDataFolder(options.DataDir, log);
+    /// <summary>
+    /// The profile the run plays on: the data folder's. A demo run without --data-dir plays on a
+    /// profile held in memory, so that it neither unlocks the player's levels nor raises their score.
+    /// </summary>
+    public static PreferenceStore OpenPreferences(LaunchOptions options, Log log) =>
+        options.Autoplay is not null && options.DataDir is null
+            ? PreferenceStore.InMemory(log)
+            : PreferenceStore.OpenDataFolder(options.DataDir, log);
 
     /// <summary>
     /// The player's options from settings.json beside the preferences. The demo player plays with
@@ -40,13 +47,13 @@ internal static class Launch
     {
         GameContent.Register(runtime.Scenes);
         if (options.Level is { } level)
-            runtime.Prefs.SetInt("Level", level);
+            runtime.Prefs.SetInt(PrefKeys.Level, level);
         if (options.Autoplay is { } autoplay)
-            runtime.Prefs.SetInt("Level", autoplay.First ?? DemoPlayer.DefaultFirst(runtime.Prefs));
+            runtime.Prefs.SetInt(PrefKeys.Level, autoplay.First ?? DemoPlayer.DefaultFirst(runtime.Prefs));
         // The first scene holds the single instances every screen calls (ad coordinator, music);
         // starting elsewhere builds it first so that they exist, as after a normal start.
-        if (startScene != "MainMenu" && runtime.Scenes.Contains("MainMenu"))
-            runtime.Scenes.LoadNow("MainMenu");
+        if (startScene != SceneNames.MainMenu && runtime.Scenes.Contains(SceneNames.MainMenu))
+            runtime.Scenes.LoadNow(SceneNames.MainMenu);
         runtime.Scenes.LoadNow(startScene);
     }
 
@@ -75,7 +82,7 @@ internal static class Launch
         var demo = runtime.PersistentScene.CreateObject("Demo player").AddComponent<DemoPlayer>();
         demo.Device = input;
         demo.First = request.First ?? DemoPlayer.DefaultFirst(runtime.Prefs);
-        demo.Last = request.Last ?? 24;
+        demo.Last = request.Last ?? LevelCatalogue.LevelCount - 1;
         return demo;
     }
 
@@ -95,7 +102,7 @@ internal static class Launch
 
     /// <summary>With --stats, the measurements; each level's stretch of the gameplay scene is named after the level.</summary>
     private static FrameStats? StatsFor(LaunchOptions options, PreferenceStore prefs) => options.Stats
-        ? new FrameStats(keepHistory: true) { SceneLabel = scene => scene.Name == "MainScene" ? $"MainScene@level{prefs.GetInt("Level")}" : scene.Name }
+        ? new FrameStats(keepHistory: true) { SceneLabel = scene => scene.Name == SceneNames.MainScene ? $"{SceneNames.MainScene}@level{prefs.GetInt(PrefKeys.Level)}" : scene.Name }
         : null;
 
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)

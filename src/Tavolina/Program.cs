@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Tavolina.Content;
 using Tavolina.Engine;
+using Tavolina.Game;
 
 namespace Tavolina;
 
@@ -53,7 +54,7 @@ public static class Program
             return 2;
         }
 
-        var startScene = options.Level is not null || options.Autoplay is not null ? "Loading" : options.Scene ?? "MainMenu";
+        var startScene = options.Level is not null || options.Autoplay is not null ? SceneNames.Loading : options.Scene ?? SceneNames.MainMenu;
         var known = Launch.KnownScenes();
         if (!known.Contains(startScene))
         {

@@ -70,7 +70,7 @@ public sealed class BadInputTests
     }
 
     /// <summary>The executable in a process of its own, with the environment changed as given.</summary>
-    private static (int Code, string[] Errors) RunGame(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    internal static (int Code, string[] Errors) RunGame(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(typeof(Program).Assembly.Location);

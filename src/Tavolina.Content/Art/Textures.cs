@@ -11,6 +11,39 @@ public static class Textures
     /// <summary>A soft golden ring that fades inward and outward, for the task marker.</summary>
     public static Sprite GlowRing { get; } = Ring(128);
 
+    /// <summary>
+    /// A dark amber band just outside the glow ring, drawn blended rather than added, so that the
+    /// marker keeps its edge on white kitchen tiles where added light has nothing left to brighten.
+    /// </summary>
+    public static Sprite MarkerRim { get; } = Rim(128);
+
+    /// <summary>The warm light a lamp throws: brightest in the middle, fading to nothing at the edge.</summary>
+    public static Sprite LightPool { get; } = Pool(64);
+
+    /// <summary>The street across from the hotel's front and side windows.</summary>
+    public static Sprite StreetView { get; } = WindowViews.Street();
+
+    /// <summary>The garden behind the hotel, seen from the back windows.</summary>
+    public static Sprite GardenView { get; } = WindowViews.Garden();
+
+    private static Sprite Pool(int size)
+    {
+        var pixels = new uint[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var r = Math.Clamp(MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                // Smooth all the way to the rim, so the pool has no edge.
+                var a = (1 - r * r) * (1 - r * r);
+                pixels[y * size + x] = Pack(new Color(1f, 0.8f, 0.5f, a));
+            }
+        }
+        return new Sprite("light pool", size, size, pixels);
+    }
+
     private static Sprite Tiles(int size, int tilesPerSide)
     {
         var pixels = new uint[size * size];
@@ -48,6 +81,23 @@ public static class Textures
             }
         }
         return new Sprite("glow ring", size, size, pixels);
+    }
+
+    private static Sprite Rim(int size)
+    {
+        var pixels = new uint[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var a = 0.85f * MathF.Exp(-MathF.Pow((r - 0.9f) / 0.05f, 2));
+                pixels[y * size + x] = Pack(new Color(0.55f, 0.27f, 0.05f, a));
+            }
+        }
+        return new Sprite("marker rim", size, size, pixels);
     }
 
     public static uint Pack(Color c) =>

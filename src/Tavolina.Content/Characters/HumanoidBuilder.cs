@@ -12,6 +12,15 @@ namespace Tavolina.Content.Characters;
 public static partial class HumanoidBuilder
 {
     private const float ReferenceHeight = 1.78f;
+
+    /// <summary>Half the pelvis's height: how far the seat lies under the hips joint.</summary>
+    public const float PelvisHalfHeight = 0.17f * 0.62f;
+
+    /// <summary>Height of the hips joint above the feet in the sitting pose, at the reference height.</summary>
+    private const float SeatedHips = 0.9f - HumanoidClips.SitDrop;
+
+    /// <summary>How high the underside of the pelvis comes in the sitting pose, for a body of <paramref name="height"/>.</summary>
+    public static float SeatedBottom(float height) => (SeatedHips - PelvisHalfHeight) * height / ReferenceHeight;
     private static readonly Dictionary<string, Mesh> Meshes = [];
     private static readonly Lock MeshLock = new();
 

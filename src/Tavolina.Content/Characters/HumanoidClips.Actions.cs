@@ -44,17 +44,20 @@ public static partial class HumanoidClips
         },
     };
 
-    /// <summary>Upper body only: forearms forward and level, hands under a tray at waist height.</summary>
+    /// <summary>
+    /// Upper body only: a waiter's carry, the tray on the right hand out to the side at shoulder
+    /// height (where the follow camera sees it past the shoulder), the left arm easy at the side.
+    /// </summary>
     public static readonly AnimationClip TrayCarry = new("TrayCarry")
     {
         Length = 3f,
         Sampler = (p, pose) =>
         {
             var b = Wave(p);
-            pose.Turn(Joints.LeftUpperArm, -28f + 1.5f * b, 0, -6f);
-            pose.Turn(Joints.RightUpperArm, -28f + 1.5f * b, 0, 6f);
-            pose.Turn(Joints.LeftLowerArm, -62f - 1.5f * b, -8f);
-            pose.Turn(Joints.RightLowerArm, -62f - 1.5f * b, 8f);
+            pose.Turn(Joints.RightUpperArm, -30f + 1.5f * b, 0, 48f);
+            pose.Turn(Joints.RightLowerArm, -100f - 1.5f * b, 0, -20f);
+            pose.Turn(Joints.LeftUpperArm, -8f + 1.5f * b, 0, -6f);
+            pose.Turn(Joints.LeftLowerArm, -25f);
         },
     };
 

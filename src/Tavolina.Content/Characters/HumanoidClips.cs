@@ -104,14 +104,17 @@ public static partial class HumanoidClips
         },
     };
 
-    /// <summary>Seated on a stool or chair of about 0.45 m, hands on the knees, breathing.</summary>
+    /// <summary>How far the hips drop from standing into the sitting pose, at the reference height.</summary>
+    public const float SitDrop = 0.4f;
+
+    /// <summary>Seated on a chair, hands on the knees, breathing.</summary>
     public static readonly AnimationClip Sit = new("Sitt")
     {
         Length = 4f,
         Sampler = (p, pose) =>
         {
             pose.Breathe(p);
-            pose.Turn(Joints.Hips, 0, 0, 0, new Vector3(0, -0.4f, -0.02f));
+            pose.Turn(Joints.Hips, 0, 0, 0, new Vector3(0, -SitDrop, -0.02f));
             pose.Legs(-88f, 86f);
             pose.Turn(Joints.Spine, 3f - 1.2f * Wave(p));
             pose.Arms(-38f, -40f, 6f);

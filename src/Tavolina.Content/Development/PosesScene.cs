@@ -93,9 +93,8 @@ public static class PosesScene
         var controller = body.GetComponent<AnimationController>()!;
         controller.SetBool("walk", true);
         controller.SetBool("TrayPick", true);
-        var spine = body.FindChild(Joints.Spine)!;
-        var tray = scene.CreateObject("Tray", spine.Transform);
-        tray.Transform.LocalPosition = new Vector3(0, 0.1f, 0.36f);
+        var tray = scene.CreateObject("Tray", body.Transform);
+        tray.Transform.LocalPosition = Levels.LevelContext.HandsFront;
         var r = tray.AddComponent<MeshRenderer>();
         r.Mesh = MeshFactory.Merge(
         [

@@ -6,22 +6,51 @@ namespace Tavolina.Content.Hotel;
 /// <summary>
 /// Collects the building's static parts and merges them into a few large meshes, since draw
 /// calls, not triangles, decide the frame rate on a software renderer. Each merged mesh stays
-/// under the 16-bit index limit of the backend.
+/// under the 16-bit index limit of the backend. Lamps, light pools and the views through the
+/// windows each have a look of their own and go into their own layers.
 /// </summary>
 internal sealed class GeometryBatch
 {
     private const int MaxVertices = 60_000;
-    private static readonly Mesh UnitBox = MeshFactory.Box(Vector3.One);
+    public static readonly Mesh UnitBox = MeshFactory.Box(Vector3.One);
     private static readonly Mesh UnitPlane = MeshFactory.Plane(1f, 1f);
     // Few segments: on a software renderer every triangle of the building costs frame time.
-    private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 10);
+    public static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 10);
     private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 8);
 
     private readonly List<MeshPart> _parts = [];
     private readonly List<(Vector3 Center, Vector3 Size, float Yaw)> _blockers = [];
+    private readonly List<HotelSeat> _seats = [];
+    private readonly List<HotelDoorway> _doorways = [];
+    private readonly List<HotelWindow> _windows = [];
+    private GeometryBatch? _glow;
+    private GeometryBatch? _light;
+    private GeometryBatch? _street;
+    private GeometryBatch? _garden;
 
     /// <summary>Boxes that block walking: walls, counters, furniture.</summary>
     public IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> Blockers => _blockers;
+
+    /// <summary>Where people can sit: chairs, sofas, benches.</summary>
+    public IReadOnlyList<HotelSeat> Seats => _seats;
+
+    /// <summary>The openings people walk through.</summary>
+    public IReadOnlyList<HotelDoorway> Doorways => _doorways;
+
+    /// <summary>The windows of the outer walls, for the rooms to hang curtains at.</summary>
+    public IReadOnlyList<HotelWindow> Windows => _windows;
+
+    /// <summary>Bulbs, lamp shades and the oven's glow: lit by themselves.</summary>
+    public GeometryBatch Glow => _glow ??= new GeometryBatch();
+
+    /// <summary>Soft warm pools that lamps throw on floors and walls, added over what is behind.</summary>
+    public GeometryBatch Light => _light ??= new GeometryBatch();
+
+    /// <summary>The daytime street seen through the windows, added over the dark pane behind.</summary>
+    public GeometryBatch Street => _street ??= new GeometryBatch();
+
+    /// <summary>The garden seen through the windows at the back of the house.</summary>
+    public GeometryBatch Garden => _garden ??= new GeometryBatch();
 
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f, bool blocks = false)
     {
@@ -38,6 +67,31 @@ internal sealed class GeometryBatch
     public void Flat(float x0, float z0, float x1, float z1, float y, Color color) =>
         _parts.Add(new MeshPart(UnitPlane, new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2), Quaternion.Identity, new Vector3(MathF.Abs(x1 - x0), 1f, MathF.Abs(z1 - z0)), color));
 
+    /// <summary>
+    /// A downward-facing rectangle at height <paramref name="y"/>: a ceiling, seen from the room
+    /// below and invisible from above, so views from over the building still look in.
+    /// </summary>
+    public void Ceiling(float x0, float z0, float x1, float z1, float y, Color color) =>
+        _parts.Add(new MeshPart(UnitPlane, new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), new Vector3(MathF.Abs(x1 - x0), 1f, MathF.Abs(z1 - z0)), color));
+
+    /// <summary>
+    /// An upright rectangle facing <paramref name="facing"/> (along X or Z), its picture upright
+    /// and unmirrored for someone looking at it: window views and the glow of wall lamps.
+    /// </summary>
+    public void Panel(Vector3 center, Vector3 facing, float width, float height, Color color)
+    {
+        var n = Vector3.Normalize(facing);
+        var right = Vector3.Cross(Vector3.UnitY, n);
+        // The unit plane lies in X and Z with its normal up and its picture's top towards +Z:
+        // X goes to the viewer's right, Y to the facing and Z up.
+        var m = new Matrix4x4(
+            -right.X * width, -right.Y * width, -right.Z * width, 0,
+            n.X, n.Y, n.Z, 0,
+            0, height, 0, 0,
+            center.X, center.Y, center.Z, 1);
+        _parts.Add(new MeshPart(UnitPlane, m, color));
+    }
+
     public void Cylinder(Vector3 center, float radius, float height, Color color, bool blocks = false)
     {
         _parts.Add(new MeshPart(UnitCylinder, center, Quaternion.Identity, new Vector3(radius * 2, height, radius * 2), color));
@@ -52,8 +106,23 @@ internal sealed class GeometryBatch
 
     public void Block(Vector3 center, Vector3 size, float yaw = 0f) => _blockers.Add((center, size, yaw));
 
-    /// <summary>Turns everything collected into static renderers under <paramref name="parent"/>.</summary>
+    public void Seat(Vector3 top, Vector2 size, float yaw) => _seats.Add(new HotelSeat(top, size, yaw));
+
+    public void Doorway(HotelDoorway doorway) => _doorways.Add(doorway);
+
+    public void Window(HotelWindow window) => _windows.Add(window);
+
+    /// <summary>Turns everything collected into static renderers under <paramref name="parent"/>, each layer with its own look.</summary>
     public void Flush(Scene scene, Transform parent, string name, Material material)
+    {
+        Emit(scene, parent, name, material);
+        _glow?.Emit(scene, parent, $"{name} lamps", new Material { Name = "hotel lamps", Emission = Color.FromHex("#FFD67A").Darken(0.45f) });
+        _light?.Emit(scene, parent, $"{name} lamplight", new Material { Name = "hotel lamplight", Texture = Art.Textures.LightPool, Additive = true });
+        _street?.Emit(scene, parent, $"{name} street view", new Material { Name = "street view", Texture = Art.Textures.StreetView, Additive = true });
+        _garden?.Emit(scene, parent, $"{name} garden view", new Material { Name = "garden view", Texture = Art.Textures.GardenView, Additive = true });
+    }
+
+    private void Emit(Scene scene, Transform parent, string name, Material material)
     {
         var chunk = new List<MeshPart>();
         var vertices = 0;
@@ -62,7 +131,7 @@ internal sealed class GeometryBatch
         {
             if (vertices + part.Mesh.Positions.Length > MaxVertices && chunk.Count > 0)
             {
-                Emit(scene, parent, $"{name} {index++}", material, chunk);
+                Renderer(scene, parent, $"{name} {index++}", material, chunk);
                 chunk.Clear();
                 vertices = 0;
             }
@@ -70,11 +139,11 @@ internal sealed class GeometryBatch
             vertices += part.Mesh.Positions.Length;
         }
         if (chunk.Count > 0)
-            Emit(scene, parent, $"{name} {index}", material, chunk);
+            Renderer(scene, parent, $"{name} {index}", material, chunk);
         _parts.Clear();
     }
 
-    private static void Emit(Scene scene, Transform parent, string name, Material material, List<MeshPart> parts)
+    private static void Renderer(Scene scene, Transform parent, string name, Material material, List<MeshPart> parts)
     {
         var obj = scene.CreateObject(name, parent);
         var renderer = obj.AddComponent<MeshRenderer>();

@@ -6,7 +6,7 @@ namespace Tavolina.Content.Hotel;
 
 /// <summary>
 /// Builds the hotel's static shell and furniture as a few merged meshes, and returns the boxes
-/// that block walking so the caller can give them colliders.
+/// that block walking (so the caller can give them colliders), the seats and the doorways.
 /// </summary>
 public static partial class HotelBuilder
 {
@@ -14,13 +14,14 @@ public static partial class HotelBuilder
     private const float T = 0.2f;
 
     /// <summary>Builds the building under a new root object and returns that root.</summary>
-    public static SceneObject Build(Scene scene, out IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers)
+    public static SceneObject Build(Scene scene, out HotelShape shape)
     {
         var root = scene.CreateObject("Hotel");
         var g = new GeometryBatch();
         Grounds(g);
         Floors(g);
         Walls(g);
+        Ceilings(g);
         Restaurant(g);
         Lobby(g);
         Kitchen(g);
@@ -28,7 +29,8 @@ public static partial class HotelBuilder
         Hall(g);
         Rooms(g);
         Market(g);
-        blockers = [.. g.Blockers];
+        Curtains(g);
+        shape = new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]);
         g.Flush(scene, root.Transform, "Hotel shell", new Material { Name = "hotel" });
         return root;
     }
@@ -67,7 +69,7 @@ public static partial class HotelBuilder
         g.Slab(10.8f, -19.5f, 13.2f, 19.5f, 0.0f, 0.03f, Terracotta);
         Planks(g, 14, -20, 30, -7, Color.FromHex("#B8875A"));       // room 1
         Planks(g, 14, -7, 30, 6, Color.FromHex("#B8875A"));         // room 2
-        g.Slab(14, 6, 30, 20, -0.01f, 0.02f, Color.FromHex("#4E2A44")); // VIP carpet
+        g.Slab(14.1f, 6.1f, 29.9f, 19.9f, -0.01f, 0.02f, Color.FromHex("#4E2A44")); // VIP carpet
     }
 
     private static void Tiles(GeometryBatch g, float x0, float z0, float x1, float z1, float size, Color tile, Color grout)

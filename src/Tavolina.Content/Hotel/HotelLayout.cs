@@ -12,6 +12,9 @@ public static class HotelLayout
     public const float WallHeight = 3.2f;
     public const float TableHeight = 0.75f;
 
+    /// <summary>The top of a chair's or sofa's cushion, where a seated person's hips rest.</summary>
+    public const float SeatHeight = 0.42f;
+
     public static readonly Vector3 Entrance = new(0, 0, -18.5f);
     public static readonly Vector3 Street = new(0, 0, -24f);
     public static readonly Vector3 ReceptionDesk = new(-3.5f, 0, -10.5f);

@@ -26,6 +26,10 @@ public static class Cast
         }
         if (parent is not null)
             body.Transform.SetParent(parent, keepWorldPose: false);
+        // A seated body is raised so that its hips rest on the cushion, whatever its height; short
+        // sitters' feet hang.
+        if (seated)
+            at.Y += Hotel.HotelLayout.SeatHeight - Characters.HumanoidBuilder.SeatedBottom(LookFor(role, variant).Height);
         body.Transform.Position = at;
         body.Transform.EulerAngles = new Vector3(0, yaw, 0);
         return body;

@@ -19,8 +19,11 @@ internal sealed class Level03 : ILevelContent
         // The opening: the chef sets the tray on the counter and the player takes it.
         var opening = c.Group("Opening", active: false);
         c.Person("Chef with the tray", Role.Chef, Spots.PassChef, 180, parent: opening.Transform);
-        Props.Tray(c.Scene, opening.Transform, "Tray on the counter", Spots.CounterTray);
         var stage = c.StageCamera(new Vector3(-23.5f, 2.2f, -1.2f), new Vector3(-19.5f, 1.1f, 3));
+        // The tray on the counter goes with the staged view, as the player takes it into the hand.
+        var handover = c.Group("Hand-over");
+        stage.Transform.SetParent(handover.Transform, keepWorldPose: true);
+        Props.Tray(c.Scene, handover.Transform, "Tray on the counter", Spots.CounterTray);
         var carried = c.Held(Props.Tray(c.Scene, null, "Tray in hand", default));
         var served = Props.Tray(c.Scene, c.Root.Transform, "Tray served", Spots.TableTop(5));
         served.SetActive(false);
@@ -31,7 +34,7 @@ internal sealed class Level03 : ILevelContent
             "The pasta with tomato and basil, please. Thank you!");
         c.Link(firstActive: false);
         drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
-        c.Extra(c.DropEntryOf(drop), opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
+        c.Extra(c.DropEntryOf(drop), opening, handover, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);
     }
 }

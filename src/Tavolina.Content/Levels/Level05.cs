@@ -17,8 +17,11 @@ internal sealed class Level05 : ILevelContent
 
         var opening = c.Group("Opening", active: false);
         c.Person("Chef with the tray", Role.Chef, Spots.PassChef, 180, parent: opening.Transform);
-        Props.Tray(c.Scene, opening.Transform, "Tray on the counter", Spots.CounterTray);
         var stage = c.StageCamera(new Vector3(-17f, 2.3f, -1.5f), new Vector3(-20.5f, 1.1f, 3));
+        // The tray on the counter goes with the staged view, as the player takes it into the hand.
+        var handover = c.Group("Hand-over");
+        stage.Transform.SetParent(handover.Transform, keepWorldPose: true);
+        Props.Tray(c.Scene, handover.Transform, "Tray on the counter", Spots.CounterTray);
         var carried = c.Held(Props.Tray(c.Scene, null, "Tray in hand", default));
         var served = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Tray served", Spots.TableTop(4)));
 
@@ -26,7 +29,7 @@ internal sealed class Level05 : ILevelContent
         c.End("Back to the kitchen", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link(firstActive: false);
         drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
-        c.Extra(c.DropEntryOf(drop), opening, stage, c.Parts.Body, carried, served, drop.SceneObject);
+        c.Extra(c.DropEntryOf(drop), opening, handover, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);
     }
 }

@@ -6,8 +6,8 @@ namespace Tavolina.Content.Levels;
 
 public sealed partial class LevelContext
 {
-    /// <summary>Where carried things sit on the staff body: in front of the chest, on the hands of the carrying pose.</summary>
-    public static readonly Vector3 HandsFront = new(0, 1.08f, 0.42f);
+    /// <summary>Where carried things sit on the staff body: on the right hand of the carrying pose, out to the side at shoulder height.</summary>
+    public static readonly Vector3 HandsFront = new(0.5f, 1.42f, 0.3f);
 
     /// <summary>Something the player carries: a child of the staff body, hidden until a task hands it over.</summary>
     public SceneObject Held(SceneObject prop, Vector3? offset = null, SceneObject? body = null)

@@ -1,3 +1,4 @@
+using Tavolina.Content.Hotel;
 using Tavolina.Engine;
 using Tavolina.Game;
 
@@ -44,6 +45,9 @@ public sealed class MainSceneParts
     public LevelExtraObjects[] Extras { get; internal set; } = [];
 
     public SceneObject EnvObject { get; internal set; } = null!;
+
+    /// <summary>The building's blockers, seats and doorways.</summary>
+    public HotelShape Hotel { get; internal set; } = null!;
 
     public SceneObject SittingObjects { get; internal set; } = null!;
 

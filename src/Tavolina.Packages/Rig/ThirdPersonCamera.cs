@@ -177,7 +177,7 @@ public sealed class ThirdPersonCamera : Component
         var bestClear = -1f;
         for (var sign = 1f; sign >= -1f; sign -= 2f)
         {
-            var way = Vector3.Normalize(side * sign * back - across * (apart * 0.45f + 0.5f) + new Vector3(0, 0.35f, 0));
+            var way = Vector3.Normalize(side * sign * back - across * (apart * 0.8f + 0.9f) + new Vector3(0, 0.4f, 0));
             var length = back + 0.6f;
             var clear = ClearDistance(middle, way, length, target, partner);
             if (clear > bestClear + 0.05f)

@@ -12,15 +12,33 @@ public static partial class MainSceneContent
     private static IEnumerable<Action> ShellPieces(Scene scene, MainSceneParts parts)
     {
         SceneObject? hotel = null;
-        IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers = [];
-        yield return () => hotel = HotelBuilder.Build(scene, out blockers);
-        yield return () => AddSolids(scene, hotel!, blockers);
+        HotelShape? shape = null;
+        yield return () => hotel = HotelBuilder.Build(scene, out shape);
+        yield return () =>
+        {
+            parts.Hotel = shape!;
+            AddSolids(scene, hotel!, shape!.Blockers);
+        };
         yield return () => parts.EnvObject = BuildDiners(scene);
         yield return () =>
         {
             parts.SittingObjects = BuildPlaceSettings(scene);
             parts.OldChair = BuildOldFurniture(scene);
         };
+        yield return () => BuildMarketFolk(scene);
+    }
+
+    /// <summary>The sellers and shoppers who are always at the market.</summary>
+    private static void BuildMarketFolk(Scene scene)
+    {
+        var folk = scene.CreateObject("Market folk");
+        var stalls = HotelLayout.MarketStalls;
+        Cast.Person(scene, folk.Transform, "Baker", Role.Customer, stalls[1] + new Vector3(0, 0, 1.1f), 180, variant: 3);
+        Cast.Person(scene, folk.Transform, "Greengrocer", Role.Customer, new Vector3(-13, 0, 59.1f), 180, variant: 7);
+        Cast.Person(scene, folk.Transform, "Fruit seller", Role.Customer, new Vector3(13, 0, 59.1f), 180, variant: 5);
+        Cast.Person(scene, folk.Transform, "Shopper", Role.Guest, stalls[1] + new Vector3(0.8f, 0, -1.4f), 10, variant: 1);
+        Cast.Person(scene, folk.Transform, "Shopper with a child", Role.Customer, new Vector3(-12.4f, 0, 56.2f), 20, variant: 2);
+        Cast.Person(scene, folk.Transform, "Child at the market", Role.Child, new Vector3(-11.8f, 0, 56.0f), -20, variant: 1);
     }
 
     private static void AddSolids(Scene scene, SceneObject hotel, IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers)
@@ -44,7 +62,7 @@ public static partial class MainSceneContent
         Cast.Person(scene, diners.Transform, "Diner 1", Role.Customer, t[6] + new Vector3(0, 0, -0.95f), 0, seated: true, variant: 1);
         Cast.Person(scene, diners.Transform, "Diner 2", Role.Customer, t[6] + new Vector3(0, 0, 0.95f), 180, seated: true, variant: 4);
         Cast.Person(scene, diners.Transform, "Diner 3", Role.Customer, t[1] + new Vector3(0, 0, 0.95f), 180, seated: true, variant: 6);
-        Cast.Person(scene, diners.Transform, "Lobby guest", Role.Guest, new Vector3(6.5f, 0, -9.9f), 180, seated: true, variant: 2);
+        Cast.Person(scene, diners.Transform, "Lobby guest", Role.Guest, new Vector3(6.5f, 0, -9.05f), 180, seated: true, variant: 2);
         diners.SetActive(false);
         return diners;
     }

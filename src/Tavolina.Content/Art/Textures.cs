@@ -11,6 +11,12 @@ public static class Textures
     /// <summary>A soft golden ring that fades inward and outward, for the task marker.</summary>
     public static Sprite GlowRing { get; } = Ring(128);
 
+    /// <summary>
+    /// A dark amber band just outside the glow ring, drawn blended rather than added, so that the
+    /// marker keeps its edge on white kitchen tiles where added light has nothing left to brighten.
+    /// </summary>
+    public static Sprite MarkerRim { get; } = Rim(128);
+
     /// <summary>The warm light a lamp throws: brightest in the middle, fading to nothing at the edge.</summary>
     public static Sprite LightPool { get; } = Pool(64);
 
@@ -75,6 +81,23 @@ public static class Textures
             }
         }
         return new Sprite("glow ring", size, size, pixels);
+    }
+
+    private static Sprite Rim(int size)
+    {
+        var pixels = new uint[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var a = 0.85f * MathF.Exp(-MathF.Pow((r - 0.9f) / 0.05f, 2));
+                pixels[y * size + x] = Pack(new Color(0.55f, 0.27f, 0.05f, a));
+            }
+        }
+        return new Sprite("marker rim", size, size, pixels);
     }
 
     public static uint Pack(Color c) =>

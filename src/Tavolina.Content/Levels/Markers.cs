@@ -39,6 +39,12 @@ public static class Markers
         renderer.Mesh = Disc;
         // Additive light on a light floor saturates quickly: the texture alone carries the glow, with no emission.
         renderer.Material = new Material { Name = "marker glow", Color = Color.White, Texture = Art.Textures.GlowRing, Additive = true };
+        // Under the glow, its dark rim: with the ring it goes on and off.
+        var rim = ring.CreateChild("Rim");
+        rim.Transform.LocalPosition = new Vector3(0, -0.005f, 0);
+        var edge = rim.AddComponent<MeshRenderer>();
+        edge.Mesh = Disc;
+        edge.Material = new Material { Name = "marker rim", Color = Color.White.WithAlpha(0.98f), Texture = Art.Textures.MarkerRim };
     }
 
     private static void Effect(SceneObject marker, string name, ParticleSettings settings)

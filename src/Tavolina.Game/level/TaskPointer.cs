@@ -32,6 +32,7 @@ public sealed class TaskPointer : Component
 
     private readonly List<Component> _steps = [];
     private readonly List<Vector3> _path = [];
+    private readonly HashSet<Component> _visited = [];
     private double _scannedAt = double.NegativeInfinity;
     private double _plannedAt = double.NegativeInfinity;
     private Component? _target;
@@ -78,6 +79,8 @@ public sealed class TaskPointer : Component
             return null;
         if (!ReferenceEquals(Scenes.ActiveScene, _scene) || Time.UnscaledTime - _scannedAt > 1.0)
         {
+            if (!ReferenceEquals(Scenes.ActiveScene, _scene))
+                _visited.Clear();
             _scene = Scenes.ActiveScene;
             _scannedAt = Time.UnscaledTime;
             _steps.Clear();
@@ -87,17 +90,25 @@ public sealed class TaskPointer : Component
                     _steps.Add(c);
             }
         }
+        // A step the player has stood in is finishing (a conversation's last second, a swap):
+        // the one it has lit comes first; back to it only when nothing else is lit.
         Component? best = null;
         var bestDistance = float.MaxValue;
+        var bestVisited = true;
         foreach (var step in _steps)
         {
             if (!TaskSpots.IsLive(step))
                 continue;
-            var d = Vector3.DistanceSquared(TaskSpots.Trigger(step)!.Bounds.Center with { Y = 0 }, rig.Position with { Y = 0 });
-            if (d < bestDistance)
+            var bounds = TaskSpots.Trigger(step)!.Bounds;
+            if (bounds.Expand(0.4f).Contains(rig.Position + new Vector3(0, 0.5f, 0)))
+                _visited.Add(step);
+            var visited = _visited.Contains(step);
+            var d = Vector3.DistanceSquared(bounds.Center with { Y = 0 }, rig.Position with { Y = 0 });
+            if ((bestVisited && !visited) || (visited == bestVisited && d < bestDistance))
             {
                 best = step;
                 bestDistance = d;
+                bestVisited = visited;
             }
         }
         return best;
@@ -188,17 +199,25 @@ public sealed class TaskPointer : Component
         return total;
     }
 
-    /// <summary>Nothing solid between the camera and the marker: no wall, shelf or table top.</summary>
+    /// <summary>
+    /// No wall or tall cupboard between the camera and the marker. A table or counter may hide
+    /// the ring itself: the chevron floats above it and still shows the spot.
+    /// </summary>
     private bool InPlainView(Vector3 eye, Vector3 point)
     {
         var along = point - eye;
         var length = along.Length();
         if (length < 1e-3f)
             return true;
-        return Runtime.Physics.Raycast(eye, along / length, length - 0.2f, IsSolidScenery) is null;
+        _floorY = point.Y;
+        return Runtime.Physics.Raycast(eye, along / length, length - 0.2f, _isTallScenery ??= IsTallScenery) is null;
     }
 
-    private static bool IsSolidScenery(Collider c) => !c.IsTrigger && !c.IsMovingBody && !c.SceneObject.CompareTag("Player");
+    private float _floorY;
+    private Func<Collider, bool>? _isTallScenery;
+
+    private bool IsTallScenery(Collider c) =>
+        !c.IsTrigger && !c.IsMovingBody && !c.SceneObject.CompareTag("Player") && c.Bounds.Max.Y > _floorY + 1.3f;
 
     private static void Place(Graphic g, Vector2 at)
     {

@@ -177,7 +177,7 @@ public sealed class ThirdPersonCamera : Component
         var bestClear = -1f;
         for (var sign = 1f; sign >= -1f; sign -= 2f)
         {
-            var way = Vector3.Normalize(side * sign * back - across * (apart * 0.45f + 0.5f) + new Vector3(0, 0.35f, 0));
+            var way = Vector3.Normalize(side * sign * back - across * (apart * 0.8f + 0.9f) + new Vector3(0, 0.4f, 0));
             var length = back + 0.6f;
             var clear = ClearDistance(middle, way, length, target, partner);
             if (clear > bestClear + 0.05f)
@@ -221,10 +221,17 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far the camera may go from the pivot along the direction before it touches something solid.</summary>
     private float ClearDistance(Vector3 from, Vector3 direction, float length, Transform target, Transform? also = null)
     {
-        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin,
-            c => !c.IsMovingBody && !c.IsTrigger && !IsPartOf(c, target) && (also is null || !IsPartOf(c, also)));
+        // One filter made once, reading the targets of the moment: a new closure each frame would be garbage.
+        _rayTarget = target;
+        _rayAlso = also;
+        _blocksView ??= c => !c.IsMovingBody && !c.IsTrigger && !IsPartOf(c, _rayTarget) && (_rayAlso is null || !IsPartOf(c, _rayAlso));
+        var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin, _blocksView);
         return hit is { } h ? MathF.Max(0f, h.Distance - WallMargin) : length;
     }
+
+    private Transform? _rayTarget;
+    private Transform? _rayAlso;
+    private Func<Collider, bool>? _blocksView;
 
     private static bool IsPartOf(Collider c, Transform target)
     {

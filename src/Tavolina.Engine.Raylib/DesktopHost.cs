@@ -54,7 +54,8 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         long frames = 0;
-        var stats = host.Stats ?? new FrameStats(keepHistory: false);
+        using var ownStats = host.Stats is null ? new FrameStats(keepHistory: false) : null;
+        var stats = host.Stats ?? ownStats!;
         var pacing = new FramePacing(stats, log);
         var overlay = new StatsOverlay();
         while (!backend.CloseRequested && !runtime.QuitRequested)

@@ -5,9 +5,21 @@ namespace Tavolina.Engine.Raylib;
 /// <summary>The six planes of what the camera sees, for skipping geometry that is off screen.</summary>
 internal readonly struct Frustum
 {
-    private readonly Vector4[] _planes;
+    private readonly Planes _planes;
+    private readonly bool _set;
 
-    private Frustum(Vector4[] planes) => _planes = planes;
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 _first;
+    }
+
+    // Held in the value itself: a frustum is made every frame and must not be garbage.
+    private Frustum(Planes planes)
+    {
+        _planes = planes;
+        _set = true;
+    }
 
     /// <summary>From a view-projection matrix in row-vector form (System.Numerics), clip depth 0..w.</summary>
     public static Frustum From(Matrix4x4 m)
@@ -16,7 +28,14 @@ internal readonly struct Frustum
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum([c4 + c1, c4 - c1, c4 + c2, c4 - c2, c3, c4 - c3]);
+        var planes = new Planes();
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c3;
+        planes[5] = c4 - c3;
+        return new Frustum(planes);
     }
 
     /// <summary>For the game's camera: the test then takes boxes in the game's own coordinates.</summary>
@@ -32,7 +51,7 @@ internal readonly struct Frustum
     /// <summary>False only when the box lies wholly outside one of the planes.</summary>
     public bool MayContain(Vector3 min, Vector3 max)
     {
-        if (_planes is null)
+        if (!_set)
             return true;
         foreach (var p in _planes)
         {

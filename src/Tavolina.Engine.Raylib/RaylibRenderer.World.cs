@@ -12,7 +12,8 @@ public sealed unsafe partial class RaylibRenderer
     private readonly List<MeshRenderer> _dynamics = [];
     private readonly List<MeshRenderer> _shadowCasters = [];
     private readonly List<IParticleSource> _particleSources = [];
-    private readonly Dictionary<(Mesh, Material), List<Matrix4x4>> _instances = [];
+    private readonly Dictionary<(Mesh, Material), InstanceGroup> _instances = [];
+    private readonly List<(Mesh, Material)> _forget = [];
     private readonly List<(Mesh, Material)> _drawOrder = [];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private Frustum _frustum;
@@ -169,10 +170,20 @@ public sealed unsafe partial class RaylibRenderer
             RL.EndBlendMode();
     }
 
+    /// <summary>This frame's copies of one mesh in one material, and how many frames it has had none.</summary>
+    private sealed class InstanceGroup
+    {
+        public readonly List<Matrix4x4> Transforms = [];
+        public int IdleFrames;
+    }
+
     private void GroupDynamics()
     {
-        foreach (var list in _instances.Values)
-            list.Clear();
+        foreach (var group in _instances.Values)
+        {
+            group.IdleFrames = group.Transforms.Count == 0 ? group.IdleFrames + 1 : 0;
+            group.Transforms.Clear();
+        }
         _drawOrder.Clear();
         foreach (var r in _dynamics)
         {
@@ -182,23 +193,30 @@ public sealed unsafe partial class RaylibRenderer
             if (!_frustum.MayContain(min, max))
                 continue;
             var key = (r.Mesh!, r.Material!);
-            if (!_instances.TryGetValue(key, out var list))
-                _instances[key] = list = [];
-            if (list.Count == 0)
+            if (!_instances.TryGetValue(key, out var group))
+                _instances[key] = group = new InstanceGroup();
+            if (group.Transforms.Count == 0)
                 _drawOrder.Add(key);
-            list.Add(Matrix4x4.Transpose(world * MirrorZ));
+            group.Transforms.Add(Matrix4x4.Transpose(world * MirrorZ));
         }
-        // Forget groups that emptied, so swapped-out meshes do not pile up here.
+        // Forget groups that have long been empty, so swapped-out meshes do not pile up here; a
+        // group only out of view for a moment keeps its list, or turning the camera would make garbage.
         if (_instances.Count > _drawOrder.Count * 2 + 64)
         {
-            foreach (var key in _instances.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList())
+            _forget.Clear();
+            foreach (var (key, group) in _instances)
+            {
+                if (group.Transforms.Count == 0 && group.IdleFrames > 300)
+                    _forget.Add(key);
+            }
+            foreach (var key in _forget)
                 _instances.Remove(key);
         }
     }
 
     private void DrawGroup((Mesh Mesh, Material Material) key)
     {
-        var transforms = _instances[key];
+        var transforms = _instances[key].Transforms;
         var gpu = GpuOf(key.Mesh, null);
         var m = key.Material;
         if (m.Additive)

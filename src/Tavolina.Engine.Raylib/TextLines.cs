@@ -18,6 +18,12 @@ internal sealed class TextLines
         _lines.Clear();
         var spacing = trueType ? 0f : size / 10;
         float Measure(string s) => RL.MeasureTextEx(font, s, size, spacing).X;
+        // One line that need not wrap (a timer, a score) is itself: no splitting, no new strings.
+        if (float.IsPositiveInfinity(maxWidth) && !text.Value.Contains('\n'))
+        {
+            _lines.Add((text.Value, Measure(text.Value)));
+            return _lines;
+        }
         foreach (var paragraph in text.Value.Split('\n'))
         {
             if (float.IsPositiveInfinity(maxWidth))

@@ -63,7 +63,7 @@ internal static class Launch
         using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
         var demo = StartDemo(runtime, options, input);
         Start(runtime, options, startScene);
-        var stats = StatsFor(options, runtime.Prefs);
+        using var stats = StatsFor(options, runtime.Prefs);
         HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes, stats: stats);
         var code = demo is null ? 0 : ReportDemo(demo, stdout, stderr);
         stats?.Report(stdout);
@@ -135,6 +135,7 @@ internal static class Launch
         if (demo is not null && code == 0)
             code = ReportDemo(demo, stdout, stderr);
         host.Stats?.Report(stdout);
+        host.Stats?.Dispose();
         return code;
     }
 }

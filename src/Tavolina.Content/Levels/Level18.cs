@@ -24,7 +24,7 @@ internal sealed class Level18 : ILevelContent
         [
             Props.Cyl(new Vector3(0, 0.1f, 0), 0.2f, 0.2f, Props.Wood), Props.Orb(new Vector3(-0.05f, 0.25f, 0), new Vector3(0.15f, 0.15f, 0.15f), Props.Red),
             Props.Orb(new Vector3(0.07f, 0.24f, 0.03f), new Vector3(0.12f, 0.12f, 0.12f), Props.Gold),
-        ]));
+        ]), LevelContext.RightHand - new Vector3(0, 0.2f, 0));
         var back = c.Group("Back at the hotel", active: false);
         var vipFlowers = c.Hidden(Props.Flowers(c.Scene, c.Root.Transform, "Flowers in the VIP room", HotelLayout.VipCentre + new Vector3(0, 0, 0)));
         var vipGold = c.Hidden(Props.Garland(c.Scene, c.Root.Transform, "Gold garland over the bed", HotelLayout.VipBed + new Vector3(1.25f, 2.2f, 0), 2.4f, 90));

@@ -58,8 +58,9 @@ public sealed partial class AnimationController
             if (t.AtEnd && (current is null || run.Time < current.Length))
                 continue;
             var holds = true;
-            foreach (var c in t.Conditions)
+            for (var i = 0; i < t.Conditions.Count; i++)
             {
+                var c = t.Conditions[i];
                 if (GetBool(c.Parameter) != c.Value)
                 {
                     holds = false;

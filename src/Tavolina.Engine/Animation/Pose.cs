@@ -14,9 +14,9 @@ public sealed class Pose
     private readonly Dictionary<string, JointPose> _joints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
 
-    public IReadOnlyDictionary<string, JointPose> Joints => _joints;
+    public WalkableDictionary<string, JointPose> Joints => new(_joints);
 
-    public IReadOnlyDictionary<string, float> Values => _values;
+    public WalkableDictionary<string, float> Values => new(_values);
 
     public void Set(string joint, JointPose pose) => _joints[joint] = pose;
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tavolina.Engine;
 
 public sealed partial class Runtime
@@ -150,13 +152,25 @@ public sealed partial class Runtime
 
     private void Teardown(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray())
+        // Ends may add or remove components and children: walk snapshots, in pooled arrays, since
+        // things are destroyed all through play.
+        var count = o.Components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+            components[i] = o.Components[i];
+        for (var i = 0; i < count; i++)
         {
-            if (c is not Transform)
-                TeardownComponent(c);
+            if (components[i] is not Transform)
+                TeardownComponent(components[i]);
         }
-        foreach (var child in o.Transform.Children.ToArray())
-            Teardown(child.SceneObject);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var childCount = o.Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+            children[i] = o.Transform.GetChild(i);
+        for (var i = 0; i < childCount; i++)
+            Teardown(children[i].SceneObject);
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         o.Transform.IsDestroyed = true;
         o.IsDestroyed = true;
         _needsCompaction = true;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -118,6 +120,10 @@ public sealed class SceneObject : EngineObject
         return list;
     }
 
+    /// <summary>The same, added to a list of the caller's.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
+
     /// <summary>This object first, then its parents up to the root.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
@@ -184,32 +190,52 @@ public sealed class SceneObject : EngineObject
     private void Propagate(bool active)
     {
         _activeInHierarchy = active;
-        // A step may add components or children while we walk: walk a snapshot.
-        var components = _components.Count == 1 ? null : _components.ToArray();
-        if (components is not null)
+        // A step may add components or children while we walk: walk a snapshot, in a pooled array
+        // (switching things on and off happens all through play and must not make garbage).
+        if (_components.Count > 1)
         {
-            foreach (var c in components)
+            var count = _components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(components);
+            try
             {
-                if (c is Transform || c.IsDestroyed || !ReferenceEquals(c.SceneObject, this))
-                    continue;
-                if (_activeInHierarchy != active)
-                    return;
-                if (active)
-                    Runtime.OnComponentActivated(c);
-                else
-                    Runtime.OnComponentDeactivated(c);
+                for (var i = 0; i < count; i++)
+                {
+                    var c = components[i];
+                    if (c is Transform || c.IsDestroyed || !ReferenceEquals(c.SceneObject, this))
+                        continue;
+                    if (_activeInHierarchy != active)
+                        return;
+                    if (active)
+                        Runtime.OnComponentActivated(c);
+                    else
+                        Runtime.OnComponentDeactivated(c);
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(components, clearArray: true);
             }
         }
-        if (_activeInHierarchy != active)
+        if (_activeInHierarchy != active || Transform.ChildCount == 0)
             return;
-        var children = Transform.ChildCount == 0 ? null : Transform.Children.ToArray();
-        if (children is null)
-            return;
-        foreach (var child in children)
+        var childCount = Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+            children[i] = Transform.GetChild(i);
+        try
         {
-            var o = child.SceneObject;
-            if (o._activeSelf && !o.IsDestroyed && o._activeInHierarchy != active && ReferenceEquals(child.Parent, Transform))
-                o.Propagate(active);
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = children[i];
+                var o = child.SceneObject;
+                if (o._activeSelf && !o.IsDestroyed && o._activeInHierarchy != active && ReferenceEquals(child.Parent, Transform))
+                    o.Propagate(active);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 }

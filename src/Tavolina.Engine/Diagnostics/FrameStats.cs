@@ -5,11 +5,12 @@ namespace Tavolina.Engine;
 
 /// <summary>
 /// The game's own measurements of its frames: time (whole frame, game steps, drawing, showing),
-/// memory allocated on the main thread, garbage collections and resident memory, overall and for
+/// memory allocated on the main thread (steady frames apart from those that build the next
+/// scene), garbage collections and resident memory, overall and for
 /// each stretch of one scene. The host calls <see cref="BeginFrame"/> and <see cref="EndFrame"/>
 /// around each frame; recording allocates nothing between the two, so it does not count itself.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats : IDisposable
 {
     /// <summary>A scene's first frames build, upload and settle; allocation is averaged over the frames after them.</summary>
     public const int SettleFrames = 120;
@@ -20,6 +21,7 @@ public sealed class FrameStats
     private const int LiveWindow = 120;
 
     private readonly bool _history;
+    private readonly ResidentMemory _rss = new();
     private readonly Series _frameMs = new();
     private readonly Series _logicMs = new();
     private readonly Series _renderMs = new();
@@ -91,10 +93,10 @@ public sealed class FrameStats
         if (_current is null || !ReferenceEquals(_current.Scene, scene))
         {
             _current?.Close();
-            _current = new Segment(scene, SceneLabel?.Invoke(scene) ?? scene.Name, _frameMs.Count);
+            _current = new Segment(scene, SceneLabel?.Invoke(scene) ?? scene.Name, _frameMs.Count, _history ? _rss : null);
             _segments.Add(_current);
         }
-        _current.Add(frameMs, allocated, pauseMs);
+        _current.Add(frameMs, allocated, pauseMs, runtime.Scenes.IsBuilding);
         GcPauseMsMax = Math.Max(GcPauseMsMax, pauseMs);
 
         var logic = (float)runtime.LastLogicMilliseconds;
@@ -164,6 +166,9 @@ public sealed class FrameStats
         Line("present_ms_p50", $"{Percentile(_presentMs.Sorted(0, _presentMs.Count), 0.5):0.00}");
         var settled = _segments.Sum(s => s.SettledFrames);
         Line("alloc_bytes_per_frame", $"{(settled == 0 ? 0 : _segments.Sum(s => s.SettledAllocated) / (double)settled):0}");
+        var buildFrames = _segments.Sum(s => s.BuildFrames);
+        Line("build_frames", $"{buildFrames}");
+        Line("alloc_bytes_per_build_frame", $"{(buildFrames == 0 ? 0 : _segments.Sum(s => s.BuildAllocated) / (double)buildFrames):0}");
         Line("gc_count", $"{GC.CollectionCount(0) - _gcAtStart}");
         Line("gc_gen1_count", $"{GC.CollectionCount(1) - _gen1AtStart}");
         Line("gc_gen2_count", $"{GC.CollectionCount(2) - _gen2AtStart}");
@@ -187,6 +192,8 @@ public sealed class FrameStats
         }
     }
 
+    public void Dispose() => _rss.Dispose();
+
     private const double Mb = 1024.0 * 1024.0;
 
     private static double Percentile(float[] sorted, double at) =>
@@ -199,7 +206,7 @@ public sealed class FrameStats
     }
 
     /// <summary>One stretch of frames in one scene.</summary>
-    private sealed class Segment(Scene scene, string label, int start)
+    private sealed class Segment(Scene scene, string label, int start, ResidentMemory? rss)
     {
         private readonly int _gcAtStart = GC.CollectionCount(0);
         private bool _closed;
@@ -210,14 +217,22 @@ public sealed class FrameStats
         public int Count { get; private set; }
         public long SettledAllocated { get; private set; }
         public int SettledFrames { get; private set; }
+        public long BuildAllocated { get; private set; }
+        public int BuildFrames { get; private set; }
         public double SteadyMax { get; private set; }
         public double PauseMax { get; private set; }
         public int GcCount { get; private set; }
         public double RssMb { get; private set; }
 
-        public void Add(float frameMs, long allocated, double pauseMs)
+        public void Add(float frameMs, long allocated, double pauseMs, bool building)
         {
-            if (Count >= SettleFrames)
+            // Building the next scene makes it, and that is not the steady state of this one.
+            if (building)
+            {
+                BuildAllocated += allocated;
+                BuildFrames++;
+            }
+            else if (Count >= SettleFrames)
             {
                 SettledAllocated += allocated;
                 SettledFrames++;
@@ -226,11 +241,8 @@ public sealed class FrameStats
                 SteadyMax = Math.Max(SteadyMax, frameMs);
             PauseMax = Math.Max(PauseMax, pauseMs);
             // Resident memory once a second or so: the last reading stands for the scene at its end.
-            if (Count % 60 == 0)
-            {
-                using var self = Process.GetCurrentProcess();
-                RssMb = self.WorkingSet64 / Mb;
-            }
+            if (Count % 60 == 0 && rss is not null)
+                RssMb = rss.Bytes() / Mb;
             Count++;
         }
 

@@ -18,7 +18,31 @@ public sealed class ParticleSystem : Component, IParticleSource
     private bool _seeded;
     private bool _burstDue = true;
 
-    public ParticleSettings Settings { get; set; } = new();
+    /// <summary>
+    /// Room for the particles is made as soon as the settings are given, while the scene is
+    /// built, rather than in the middle of play when an effect first shows.
+    /// </summary>
+    public ParticleSettings Settings
+    {
+        get => _settings;
+        set
+        {
+            _settings = value;
+            MakeRoom();
+        }
+    }
+
+    private ParticleSettings _settings = new();
+
+    private void MakeRoom()
+    {
+        // Compared with what it is resized to: a limit of 0 must not resize every frame.
+        var room = Math.Max(1, _settings.MaxParticles);
+        if (_motes.Length != room)
+            Array.Resize(ref _motes, room);
+        if (_live.Capacity < room)
+            _live.Capacity = room;
+    }
 
     public bool IsEmitting { get; private set; } = true;
 
@@ -71,8 +95,7 @@ public sealed class ParticleSystem : Component, IParticleSource
     internal void Simulate(float dt)
     {
         var s = Settings;
-        if (_motes.Length != s.MaxParticles)
-            Array.Resize(ref _motes, Math.Max(1, s.MaxParticles));
+        MakeRoom();
         if (!_seeded)
         {
             _rng = (uint)(s.Seed * 747796405 + 2891336453);

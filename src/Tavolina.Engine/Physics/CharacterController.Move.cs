@@ -19,7 +19,14 @@ public sealed partial class CharacterController
         var stamp = world.NextStamp();
         _solids.Clear();
         world.CollectStatic(_solids);
-        _solids.RemoveAll(c => c.IsUnder(Transform));
+        // Its own colliders are not in its way (a loop: a capturing predicate would be garbage every move).
+        var kept = 0;
+        for (var i = 0; i < _solids.Count; i++)
+        {
+            if (!_solids[i].IsUnder(Transform))
+                _solids[kept++] = _solids[i];
+        }
+        _solids.RemoveRange(kept, _solids.Count - kept);
 
         CollisionFlags flags;
         var pos = start;

@@ -6,6 +6,7 @@ public sealed partial class PhysicsWorld
     private Dictionary<long, (Collider A, Collider B)> _nextContacts = [];
     private readonly List<Collider> _moving = [];
     private readonly List<(Collider A, Collider B, bool Enter)> _events = [];
+    private readonly List<(Collider A, Collider B, bool Enter)> _firing = [];
     private readonly List<Component> _receivers = [];
 
     /// <summary>Trigger contacts standing after the last fixed step.</summary>
@@ -64,9 +65,10 @@ public sealed partial class PhysicsWorld
         if (_events.Count == 0)
             return;
         // Handlers may switch things off or destroy them: a side that left the world hears nothing more.
-        var events = _events.ToArray();
+        _firing.Clear();
+        _firing.AddRange(_events);
         // The side that stood still (the checkpoint) hears first, then the body that moved in.
-        foreach (var (body, other, enter) in events)
+        foreach (var (body, other, enter) in _firing)
         {
             Notify(other, body, enter);
             Notify(body, other, enter);
@@ -78,7 +80,8 @@ public sealed partial class PhysicsWorld
         if (!self.Registered || !other.Registered)
             return;
         _receivers.Clear();
-        _receivers.AddRange(self.SceneObject.Components);
+        foreach (var c in self.SceneObject.Components)
+            _receivers.Add(c);
         foreach (var r in _receivers)
         {
             if (r is Transform || r.IsDestroyed)

@@ -56,9 +56,16 @@ public sealed class Scene
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots.ToArray())
-            list.AddRange(root.GetComponentsInChildren<T>(includeInactive: true));
+        FindAll(list);
         return list;
+    }
+
+    /// <summary>The same into a list of the caller's (cleared first), for searches made again and again.</summary>
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var root in _roots)
+            root.GetComponentsInChildren(results, includeInactive: true);
     }
 
     public T? FindFirst<T>() where T : class

@@ -119,6 +119,12 @@ public sealed class SceneManager
             {
                 build = _registry[name](scene).GetEnumerator();
                 while (build.MoveNext()) { }
+                // Readied before the old scene goes, so what the two share stays on the GPU. The
+                // first scene has nothing to share: its first frame uploads only what it shows.
+                if (ActiveScene.Roots.Count > 0)
+                {
+                    foreach (var _ in _runtime.Renderer.Prepare(scene)) { }
+                }
             }
             catch (Exception ex)
             {
@@ -168,6 +174,9 @@ public sealed class SceneManager
             Failed(op.Scene, ex, leavingLive: true);
         }
     }
+
+    /// <summary>A scene is being built in the background (or is built and waits to go live).</summary>
+    public bool IsBuilding => _async is not null;
 
     private float BuildShare => _runtime.Renderer.PreparesScenes ? BuildShareWhenReadied : 1f;
 

@@ -22,6 +22,27 @@ internal sealed class Scheduler
         public bool Cancelled;
     }
 
+    // Entries are used again once run: a sequence that waits a frame at a time would otherwise
+    // leave one behind every frame. Nothing holds an entry after it leaves the queue.
+    private readonly Stack<Entry> _free = new();
+
+    private Entry Rent(Kind kind)
+    {
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Kind = kind;
+        return e;
+    }
+
+    private void Release(Entry e)
+    {
+        e.Owner = null;
+        e.Target = null;
+        e.Method = null;
+        e.Sequence = null;
+        e.Cancelled = false;
+        _free.Push(e);
+    }
+
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
     private static readonly Lock CacheLock = new();
 
@@ -36,12 +57,18 @@ internal sealed class Scheduler
 
     public void ScheduleCall(Component owner, string method, float delay)
     {
-        var e = new Entry { Kind = Kind.Call, Owner = owner, Method = method };
+        var e = Rent(Kind.Call);
+        e.Owner = owner;
+        e.Method = method;
         Enqueue(e, _runtime.Clock.Time + Math.Max(0f, delay), 0);
     }
 
-    public void ScheduleDestroy(EngineObject target, float delay) =>
-        Enqueue(new Entry { Kind = Kind.Destroy, Target = target }, _runtime.Clock.Time + Math.Max(0f, delay), 0);
+    public void ScheduleDestroy(EngineObject target, float delay)
+    {
+        var e = Rent(Kind.Destroy);
+        e.Target = target;
+        Enqueue(e, _runtime.Clock.Time + Math.Max(0f, delay), 0);
+    }
 
     // Lookups by owner are rare (a few per task), so they scan the queue instead of keeping an index.
     public bool HasCall(Component owner, string method)
@@ -127,6 +154,7 @@ internal sealed class Scheduler
                 continue;
             }
             Run(e);
+            Release(e);
         }
         foreach (var (e, p) in _deferred)
             _queue.Enqueue(e, p);
@@ -219,7 +247,9 @@ internal sealed class Scheduler
         }
         var wait = sequence.Routine.Current;
         var clock = _runtime.Clock;
-        var e = new Entry { Kind = Kind.Resume, Sequence = sequence, Owner = sequence.Owner };
+        var e = Rent(Kind.Resume);
+        e.Sequence = sequence;
+        e.Owner = sequence.Owner;
         if (wait.UntilNextFrame)
             Enqueue(e, clock.Time, clock.FrameCount + 1);
         else

@@ -11,6 +11,15 @@ public sealed partial class DemoPlayer
 
     private GameManager? _manager;
     private readonly List<Component> _steps = [];
+    private readonly List<Component> _everything = [];
+    private readonly Dictionary<(object, Delegate), Action?> _listeners = [];
+    private bool _navigationWarm;
+
+    // Shared by the static lookups below; the demo player runs on the game's one thread.
+    [ThreadStatic]
+    private static List<Button>? _buttons;
+
+    private static List<Button> Buttons => _buttons ??= [];
     private readonly HashSet<Component> _done = [];
     private readonly HashSet<Component> _pressed = [];
     private readonly Dictionary<Component, Vector3> _standAt = [];
@@ -48,23 +57,24 @@ public sealed partial class DemoPlayer
         {
             var page = Array.Find(gm.TutorialPanel, p => Shown(p));
             if (SettledOn(page ?? (object)gm.TutorialCanvas, 0.6))
-                TryTap(ButtonUnder(gm.TutorialCanvas, gm.TutorialFun), "the tutorial page's button");
+                TryTap(ButtonUnder(gm.TutorialCanvas, Listener(gm, gm, static (_, g) => g.TutorialFun)), "the tutorial page's button");
             else
                 WaitingFor = "the tutorial page to be read";
             return;
         }
+        WarmUpNavigation(gm);
         if (Shown(gm.InfoBox))
         {
             // The objective types itself out first, then it is read.
             if (SettledOn(gm.InfoBox!, TaskSpots.ReadingTime(gm.InfoText?.Value, 0.03, 1.0, 4.0)))
-                TryTap(ButtonUnder(gm.InfoBox, gm.InfoOK), "the objective box's OK button");
+                TryTap(ButtonUnder(gm.InfoBox, Listener(gm, gm, static (_, g) => g.InfoOK)), "the objective box's OK button");
             else
                 WaitingFor = "the objective to be read";
             return;
         }
         if (Shown(gm.PauseBox))
         {
-            TryTap(ButtonUnder(gm.PauseBox, gm.Resume), "the pause panel's resume button");
+            TryTap(ButtonUnder(gm.PauseBox, Listener(gm, gm, static (_, g) => g.Resume)), "the pause panel's resume button");
             return;
         }
         RescanIfDue();
@@ -90,7 +100,7 @@ public sealed partial class DemoPlayer
         WaitingFor = "the level to be recorded";
         if (Now - _boxSince < SuccessPause)
             return;
-        if (!TryTap(ButtonUnder(box, gm.SuccessNext), "the success box's next button"))
+        if (!TryTap(ButtonUnder(box, Listener(gm, gm, static (_, g) => g.SuccessNext)), "the success box's next button"))
             return;
         _levelSince = Now;
         if (gm.ID >= Last)
@@ -103,7 +113,7 @@ public sealed partial class DemoPlayer
     {
         _done.Add(step);
         ForgetPath();
-        var what = $"the next line of the conversation at {TaskSpots.NameOf(step)}";
+        var what = Phrase("the next line of the conversation at {0}", step);
         // Each line is read before the tap: the line's own text marks when it came up.
         var shown = (object?)line?.Value ?? panel;
         if (!SettledOn(shown, TaskSpots.ReadingTime(line?.Value, 0.02, 0.5, 2.5)))
@@ -129,12 +139,11 @@ public sealed partial class DemoPlayer
             WaitingFor = "the next task to light up";
             return;
         }
-        var name = TaskSpots.NameOf(target);
         var button = TaskSpots.ButtonOf(target);
         if (button is not null && button.CanBeClicked)
         {
             ForgetPath();
-            WaitingFor = $"the task button of {name}";
+            WaitingFor = Phrase("the task button of {0}", target);
             if (TryPress(Key.E))
                 _pressed.Add(target);
             return;
@@ -146,10 +155,10 @@ public sealed partial class DemoPlayer
             {
                 // It did its work as the player walked in.
                 _done.Add(target);
-                WaitingFor = $"the task at {name} to finish";
+                WaitingFor = Phrase("the task at {0} to finish", target);
                 return;
             }
-            WaitingFor = $"the task button of {name} to show";
+            WaitingFor = Phrase("the task button of {0} to show", target);
             if (!ReferenceEquals(_waitingIn, target))
             {
                 _waitingIn = target;
@@ -167,10 +176,10 @@ public sealed partial class DemoPlayer
         _waitingIn = null;
         if (!VirtualInput.Of(Runtime).ControlsShown)
         {
-            WaitingFor = $"the controls to come back, to walk to {name}";
+            WaitingFor = Phrase("the controls to come back, to walk to {0}", target);
             return;
         }
-        WaitingFor = $"the way to {name}";
+        WaitingFor = Phrase("the way to {0}", target);
         WalkTo(rig, StandingPoint(rig, target));
     }
 
@@ -261,11 +270,13 @@ public sealed partial class DemoPlayer
             return;
         _scannedAt = Now;
         _steps.Clear();
-        foreach (var c in _scene.FindAll<Component>())
+        _scene.FindAll(_everything);
+        foreach (var c in _everything)
         {
             if (TaskSpots.IsStep(c))
                 _steps.Add(c);
         }
+        _everything.Clear();
     }
 
     private static bool Inside(Transform rig, Component step)
@@ -287,6 +298,30 @@ public sealed partial class DemoPlayer
     }
 
     private const float RigRadius = 0.3f;
+
+    /// <summary>
+    /// The way-finding grid of the level is made while the objective is read, as soon as the
+    /// player is there, rather than on the first walk in the middle of play.
+    /// </summary>
+    private void WarmUpNavigation(GameManager gm)
+    {
+        if (_navigationWarm || !gm.Player || !gm.Player!.SceneObject.ActiveInHierarchy)
+            return;
+        _navigationWarm = true;
+        var at = gm.Player.Position;
+        Runtime.Physics.Navigation.GridFor(at.Y, at, at);
+    }
+
+    /// <summary>
+    /// The listener a button is looked for by, made once for the scene: a method turned into a
+    /// delegate is a new object each time, and the player looks for buttons every frame a panel is up.
+    /// </summary>
+    private Action? Listener(object owner, GameManager gm, Func<object, GameManager, Action?> make)
+    {
+        if (!_listeners.TryGetValue((owner, make), out var listener))
+            _listeners[(owner, make)] = listener = make(owner, gm);
+        return listener;
+    }
 
     private bool SettledOn(object panel, double seconds)
     {
@@ -312,7 +347,9 @@ public sealed partial class DemoPlayer
     {
         if (!EngineObject.IsSet(panel))
             return null;
-        foreach (var button in panel!.SceneObject.GetComponentsInChildren<Button>())
+        Buttons.Clear();
+        panel!.SceneObject.GetComponentsInChildren(Buttons);
+        foreach (var button in Buttons)
         {
             if (button.CanBeClicked && (listener is null || button.OnClick.Contains(listener)))
                 return button;

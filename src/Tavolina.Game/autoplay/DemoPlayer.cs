@@ -37,6 +37,8 @@ public sealed partial class DemoPlayer : Component
     private CLManager? _grid;
     private bool _finishOnNextScene;
     private string? _loggedWait;
+    private readonly List<FullScreenAd> _ads = [];
+    private readonly Dictionary<(string Format, object? Subject, int Number), string> _phrases = [];
 
     /// <summary>Set once the run is over.</summary>
     public DemoOutcome? Outcome { get; private set; }
@@ -85,7 +87,7 @@ public sealed partial class DemoPlayer : Component
             else if (_grid is not null)
                 PickLevel(_grid);
             else
-                WaitingFor = $"the {scene.Name} screen to move on";
+                WaitingFor = Phrase("the {0} screen to move on", scene.Name);
         }
         finally
         {
@@ -111,6 +113,9 @@ public sealed partial class DemoPlayer : Component
         _waitingIn = null;
         _scannedAt = double.NegativeInfinity;
         _recorded = false;
+        _phrases.Clear();
+        _listeners.Clear();
+        _navigationWarm = false;
         ForgetPath();
         if (_finishOnNextScene)
             Finish(null);
@@ -120,7 +125,7 @@ public sealed partial class DemoPlayer : Component
     /// <summary>On the level grid: the card of the level to play next.</summary>
     private void PickLevel(CLManager grid)
     {
-        WaitingFor = $"level {_next} on the level grid";
+        WaitingFor = Phrase("level {1} on the level grid", null, _next);
         // Give the screen a moment to settle its locks, as an eye would.
         if (Now - _sceneSince < 0.5 || !EngineObject.IsSet(grid.levelPanel))
             return;
@@ -133,16 +138,17 @@ public sealed partial class DemoPlayer : Component
         var card = cards.GetChild(_next).SceneObject.GetComponent<Button>();
         if (card is null || !card.CanBeClicked)
         {
-            WaitingFor = $"level {_next} to open on the level grid";
+            WaitingFor = Phrase("level {1} to open on the level grid", null, _next);
             return;
         }
-        TryTap(card, $"the card of level {_next} on the level grid");
+        TryTap(card, Phrase("the card of level {1} on the level grid", null, _next));
     }
 
     /// <summary>A full-screen advertisement over the game; their stage lives across scenes.</summary>
     private FullScreenAd? OpenAdvertisement()
     {
-        foreach (var ad in Runtime.PersistentScene.FindAll<FullScreenAd>())
+        Runtime.PersistentScene.FindAll(_ads);
+        foreach (var ad in _ads)
         {
             if (ad.IsActiveAndEnabled && !ad.IsClosed)
                 return ad;
@@ -158,6 +164,21 @@ public sealed partial class DemoPlayer : Component
             TryTap(ad.CloseButton, "the advertisement's close button");
         else
             WaitingFor = "the advertisement's close button to show";
+    }
+
+    /// <summary>
+    /// What the player waits for, in words: {0} is a step's name (or the text given), {1} the
+    /// number. Made once for each subject and kept for the scene, since the player says what it
+    /// waits for every frame and a new string each time would be garbage.
+    /// </summary>
+    private string Phrase(string format, object? subject, int number = 0)
+    {
+        if (!_phrases.TryGetValue((format, subject, number), out var phrase))
+        {
+            var name = subject is Component c ? TaskSpots.NameOf(c) : subject;
+            _phrases[(format, subject, number)] = phrase = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, name, number);
+        }
+        return phrase;
     }
 
     private void Finish(string? failure)

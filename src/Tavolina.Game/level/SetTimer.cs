@@ -7,6 +7,7 @@ namespace Tavolina.Game;
 public sealed class SetTimer : Component
 {
     private GameManager? GM;
+    private int _shown = int.MinValue;
 
     /// <summary>Seconds left.</summary>
     public float TimerVal = 60f;
@@ -29,7 +30,13 @@ public sealed class SetTimer : Component
         if (TimerVal > 0f)
         {
             TimerVal -= Time.FixedDeltaTime;
-            Wiring.Need(TimerText).Value = ((int)TimerVal).ToString(CultureInfo.InvariantCulture);
+            // A new text only when the whole second changes: fifty fixed steps a second would each make a string.
+            var shown = (int)TimerVal;
+            if (shown != _shown)
+            {
+                _shown = shown;
+                Wiring.Need(TimerText).Value = shown.ToString(CultureInfo.InvariantCulture);
+            }
         }
         else if (TimeEnd)
         {

@@ -82,11 +82,26 @@ public sealed class AdStage
 
     internal void Tick()
     {
-        foreach (var drain in _drains.ToArray())
-            drain(Runtime.Log);
+        // Drains are only ever added, and one added by a drain waits for the next tick.
+        var drains = _drains.Count;
+        for (var i = 0; i < drains; i++)
+            _drains[i](Runtime.Log);
         if (_timers.Count == 0)
             return;
         var now = Runtime.Clock.UnscaledTime + 1e-9;
+        foreach (var t in _timers)
+        {
+            if (t.Due <= now)
+            {
+                RunDue(now);
+                return;
+            }
+        }
+    }
+
+    // Apart from the tick: the closures over "now" are made only when a timer is due.
+    private void RunDue(double now)
+    {
         var due = _timers.FindAll(t => t.Due <= now);
         _timers.RemoveAll(t => t.Due <= now);
         foreach (var (_, action) in due)

@@ -26,6 +26,7 @@ public sealed class VirtualInput
     private readonly Runtime _runtime;
     private readonly List<OnScreenStick> _sticks = [];
     private readonly List<OnScreenButton> _buttons = [];
+    private readonly List<OnScreenButton> _scanned = [];
     private long _sampledFrame = -1;
     private Vector2 _devices;
     private Vector2 _axes;
@@ -129,15 +130,18 @@ public sealed class VirtualInput
         _devices = sticksShown ? Clamp(KeyboardAxes(input) + GamepadAxes(input)) : Vector2.Zero;
         var axes = _devices;
         _pointerOnControls = false;
-        foreach (var stick in _sticks.ToArray())
+        // By index, not over a copy (a copy a frame is garbage); a control that goes while we read is not read.
+        for (var i = 0; i < _sticks.Count; i++)
         {
+            var stick = _sticks[i];
             axes += stick.Sample(input);
             _pointerOnControls |= stick.IsDragged;
         }
         var jumpShown = !SceneHas().Jump;
         _jump = false;
-        foreach (var button in _buttons.ToArray())
+        for (var i = 0; i < _buttons.Count; i++)
         {
+            var button = _buttons[i];
             button.Sample(input);
             _pointerOnControls |= button.IsHeld;
             if (button.ButtonName != Jump)
@@ -157,7 +161,9 @@ public sealed class VirtualInput
         {
             _scannedScene = scene;
             _sceneHasStick = scene.FindFirst<OnScreenStick>() is not null;
-            _sceneHasJump = scene.FindAll<OnScreenButton>().Exists(b => b.ButtonName == Jump);
+            scene.FindAll(_scanned);
+            _sceneHasJump = _scanned.Exists(static b => b.ButtonName == Jump);
+            _scanned.Clear();
         }
         return (_sceneHasStick, _sceneHasJump);
     }

@@ -19,7 +19,7 @@ public sealed class FrameStatsTests
         runtime.Scenes.Register("Quiet", _ => { });
         runtime.Scenes.Register("Busy", scene => scene.CreateObject("a").AddComponent<Allocator>());
         Allocator.Bytes = 4000;
-        var stats = new FrameStats(keepHistory: true) { SceneLabel = scene => scene.Name + "!" };
+        using var stats = new FrameStats(keepHistory: true) { SceneLabel = scene => scene.Name + "!" };
         runtime.Scenes.LoadNow("Quiet");
         Run(runtime, stats, 300);
         runtime.Scenes.Load("Busy");
@@ -42,7 +42,7 @@ public sealed class FrameStatsTests
     public void Game_time_against_wall_time_gives_the_speed_of_a_headless_run()
     {
         using var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
-        var stats = new FrameStats(keepHistory: false);
+        using var stats = new FrameStats(keepHistory: false);
         HeadlessHost.Run(runtime, 600, null, stats: stats);
         var report = Report(stats);
         Assert.Contains("stats: game_s 10.0", report);

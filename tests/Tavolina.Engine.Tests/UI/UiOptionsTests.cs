@@ -93,6 +93,21 @@ public sealed class UiOptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_on_top_without_a_back_button_keeps_the_back_key_to_itself()
+    {
+        var below = _ui.Canvas("below", 0);
+        below.BackButton = _ui.Button("closeBelow", below, 0, 0);
+        var card = _ui.Canvas("card", 10);
+        _ui.Button("cardClose", card, 300, 0);
+
+        _ui.Input.SetKey(Key.Escape, true);
+        _ui.Runtime.RunFrames(1);
+
+        Assert.Empty(_ui.Clicks);
+        Assert.True(_ui.Runtime.Input.GetKeyDown(Key.Escape));
+    }
+
+    [Fact]
     public void Left_and_right_step_a_focused_slider_instead_of_moving_the_focus()
     {
         var canvas = _ui.Canvas();

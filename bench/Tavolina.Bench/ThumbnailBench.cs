@@ -56,7 +56,7 @@ public static class ThumbnailBench
         after.Sort();
         var line = log.History.LastOrDefault(e => e.Source == "thumbnails").Message ?? "";
         Console.WriteLine(FormattableString.Invariant(
-            $"thumbnails: level grid built with the studio and the first picture in {buildMs:0} ms; {during.Count} frames while the pictures came in, median {during[during.Count / 2]:0.0} ms, worst {during[^1]:0.0} ms; afterwards median {after[after.Count / 2]:0.0} ms"));
+            $"thumbnails: level grid built in {buildMs:0} ms; {during.Count} frames while the pictures came in, median {during[during.Count / 2]:0.0} ms, worst {during[^1]:0.0} ms; afterwards median {after[after.Count / 2]:0.0} ms"));
         Console.WriteLine($"thumbnails: {line}");
         return 0;
     }

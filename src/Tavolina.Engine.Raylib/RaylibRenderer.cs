@@ -131,6 +131,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Meshes on the GPU now, for the benchmarks and the memory checks.</summary>
     public int MeshesHeld => _meshes.Count;
 
+    /// <summary>Meshes uploaded so far: a mesh two scenes share is uploaded once, not again for the second.</summary>
+    public int MeshUploads { get; private set; }
+
     /// <summary>Pictures on the GPU now.</summary>
     public int TexturesHeld => _textures.Count;
 
@@ -140,6 +143,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (_meshes.TryGet(mesh, mesh.Version, owner, out var known))
             return known;
         var gpu = GpuMesh.Upload(mesh);
+        MeshUploads++;
         _meshes.Add(mesh, mesh.Version, gpu, owner);
         return gpu;
     }

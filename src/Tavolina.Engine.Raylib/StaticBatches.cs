@@ -57,9 +57,13 @@ internal sealed class StaticBatches : IDisposable
         return hash.ToHashCode() ^ ((long)statics.Count << 32);
     }
 
+    /// <summary>Triangles merged between two yields of a rebuild: a few milliseconds' work.</summary>
+    private const int TrianglesPerPiece = 4096;
+
     /// <summary>
-    /// Builds the batches anew from these renderers, a renderer at a time (yielding the fraction done),
-    /// then uploads them a batch at a time; the old batches stay until the new ones are complete.
+    /// Builds the batches anew from these renderers, a few thousand triangles at a time (yielding the
+    /// fraction done), then uploads them a batch at a time; the old batches stay until the new ones
+    /// are complete.
     /// </summary>
     public IEnumerable<float> Rebuild(List<MeshRenderer> statics, RoomPortals? portals = null)
     {
@@ -67,8 +71,9 @@ internal sealed class StaticBatches : IDisposable
         portals ??= FindPortals(statics);
         var portalsVersion = portals?.Version ?? 0;
         var signature = Signature(statics);
-        var steps = statics.Count + 1f;
-        var step = 0;
+        // Merging is most of the work; the uploads take the last fifth of the progress.
+        var triangles = Math.Max(1f, statics.Sum(r => r.Mesh!.Indices.Length / 3));
+        var merged = 0;
         var faceted = new Dictionary<Mesh, bool>();
         bool Faceted(Mesh m)
         {
@@ -85,7 +90,6 @@ internal sealed class StaticBatches : IDisposable
         var world = new List<Vector3>();
         foreach (var r in statics)
         {
-            yield return step++ / steps;
             owner++;
             var mesh = r.Mesh!;
             var key = new BatchKey(r.Material!.Texture, r.Material.Emission, r.Material.Additive, Faceted(mesh));
@@ -97,6 +101,8 @@ internal sealed class StaticBatches : IDisposable
                 world.Add(Vector3.Transform(p, toWorld));
             for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
+                if (++merged % TrianglesPerPiece == 0)
+                    yield return 0.8f * merged / triangles;
                 var a = mesh.Indices[i];
                 var b = mesh.Indices[mirrored ? i + 2 : i + 1];
                 var c = mesh.Indices[mirrored ? i + 1 : i + 2];
@@ -134,7 +140,7 @@ internal sealed class StaticBatches : IDisposable
         {
             foreach (var b in order)
             {
-                yield return (step + uploaded.Count / (float)Math.Max(1, order.Count)) / steps;
+                yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
                 uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White), b.Region));
             }
             complete = true;

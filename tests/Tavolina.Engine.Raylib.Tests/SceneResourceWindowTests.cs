@@ -11,6 +11,8 @@ public sealed class SceneResourceWindowTests
 
     // Used by every build of the room and by a survivor: it must outlive each room.
     private static readonly Mesh SharedPillar = MeshFactory.Cylinder(0.2f, 2f, 12);
+    // Used by every build of the room alone: the next room holds it before the last one goes.
+    private static readonly Mesh SharedRug = MeshFactory.Box(new Vector3(4, 0.02f, 2));
     private static readonly Sprite SharedBadge = new("badge", 2, 2, [0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu, 0xFF0000FFu]);
 
     /// <summary>A room whose every build makes its own box meshes and picture, beside the shared pillar and badge.</summary>
@@ -27,6 +29,9 @@ public sealed class SceneResourceWindowTests
             r.Material = new Material { Color = Color.FromHex("#C8553D") };
         }
         Pillar(scene, new Vector3(0, 1, 3));
+        var rug = scene.CreateObject("Rug").AddComponent<MeshRenderer>();
+        rug.Mesh = SharedRug;
+        rug.Material = new Material { Color = Color.FromHex("#1F5F67") };
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         foreach (var sprite in new[] { new Sprite("own", 2, 2, [0x00FF00FFu, 0x00FF00FFu, 0x00FF00FFu, 0x00FF00FFu]), SharedBadge })
         {
@@ -48,7 +53,7 @@ public sealed class SceneResourceWindowTests
     [WindowFact]
     public void Rebuilding_a_scene_again_and_again_holds_no_more_meshes_or_pictures_and_readies_them_before_it_goes_live()
     {
-        var held = new List<(int Meshes, int Textures)>();
+        var held = new List<(int Meshes, int Textures, int Uploads)>();
         var readiedBeforeLive = -1;
         SceneLoadOperation? op = null;
         var log = new Log { WriteToStderr = false };
@@ -68,8 +73,12 @@ public sealed class SceneResourceWindowTests
                 var frame = runtime.Clock.FrameCount;
                 if (frame % 10 == 5)
                 {
-                    held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld));
-                    op = runtime.Scenes.LoadAsync("Room");
+                    held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld, backend.Renderer.MeshUploads));
+                    // Now in the background, now at once: either way the rooms share what they share.
+                    if (frame % 20 == 5)
+                        op = runtime.Scenes.LoadAsync("Room");
+                    else
+                        runtime.Scenes.Load("Room");
                 }
                 // The frame before the switch: the new room is built and readied, the old one still live.
                 if (op is { Progress: >= 0.9f, IsDone: false } && readiedBeforeLive < 0)
@@ -80,9 +89,81 @@ public sealed class SceneResourceWindowTests
         Assert.Equal(0, code);
         Assert.True(held.Count >= 6);
         // From the second room on (the first frames also upload the window's own helpers), the same.
-        Assert.All(held.Skip(1), h => Assert.Equal(held[1], h));
-        Assert.Equal(OwnBoxes + 1, held[1].Meshes);
+        Assert.All(held.Skip(1), h => Assert.Equal((held[1].Meshes, held[1].Textures), (h.Meshes, h.Textures)));
+        Assert.Equal(OwnBoxes + 2, held[1].Meshes);
+        // Each new room uploads its own boxes and nothing it shares with the room before.
+        for (var i = 2; i < held.Count; i++)
+            Assert.Equal(OwnBoxes, held[i].Uploads - held[i - 1].Uploads);
         // Both rooms' boxes at once just before the switch: the new one was uploaded while the old one showed.
-        Assert.Equal(2 * OwnBoxes + 1, readiedBeforeLive);
+        Assert.Equal(2 * OwnBoxes + 2, readiedBeforeLive);
+    }
+
+    [WindowFact]
+    public void Of_what_is_switched_off_while_built_only_what_the_start_switches_on_is_readied_before_the_scene_goes_live()
+    {
+        var readied = -1;
+        var uploadsReadied = -1;
+        var uploadsAfterStart = -1;
+        SceneLoadOperation? op = null;
+        var log = new Log { WriteToStderr = false };
+        var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
+        {
+            var runtime = new Runtime(options);
+            runtime.Scenes.Register("Empty", scene => scene.CreateObject("Camera").AddComponent<Camera>());
+            runtime.Scenes.Register("Levels", BuildLevels);
+            runtime.Scenes.LoadNow("Empty");
+            return runtime;
+        }, new DesktopHostOptions
+        {
+            Window = new DesktopWindowOptions { Vsync = false },
+            MaxFrames = 40,
+            AfterFrame = (runtime, backend) =>
+            {
+                if (runtime.Clock.FrameCount == 3)
+                    op = runtime.Scenes.LoadAsync("Levels");
+                if (op is { Progress: >= 0.9f, IsDone: false })
+                    (readied, uploadsReadied) = (backend.Renderer.MeshesHeld, backend.Renderer.MeshUploads);
+                if (op is { IsDone: true } && uploadsAfterStart < 0)
+                    uploadsAfterStart = backend.Renderer.MeshUploads;
+            },
+        });
+
+        Assert.Equal(0, code);
+        // Level 1's three boxes, marked: readied; level 2's three, off and unmarked: left until drawn.
+        Assert.Equal(3, readied);
+        // The first frame, with level 1 switched on, had nothing left to upload.
+        Assert.Equal(uploadsReadied, uploadsAfterStart);
+
+        static void BuildLevels(Scene scene)
+        {
+            var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 3, -10);
+            camera.Transform.LookAt(Vector3.Zero);
+            for (var level = 1; level <= 2; level++)
+            {
+                var root = scene.CreateObject($"Level {level}");
+                root.SetActive(false);
+                for (var i = 0; i < 3; i++)
+                {
+                    var r = scene.CreateObject($"Box {i}", root.Transform).AddComponent<MeshRenderer>();
+                    r.Transform.Position = new Vector3(i * 2 - 2, 0.5f, 0);
+                    r.Mesh = MeshFactory.Box(Vector3.One);
+                    r.Material = new Material { Color = Color.White };
+                }
+                if (level == 1)
+                {
+                    scene.MarkShownAtStart(root);
+                    scene.CreateObject("Manager").AddComponent<SwitchOnAtStart>().Target = root;
+                }
+            }
+        }
+    }
+
+    /// <summary>Switches the level on as the scene starts, as the game manager does with the level played.</summary>
+    private sealed class SwitchOnAtStart : Component
+    {
+        public SceneObject? Target { get; set; }
+
+        protected override void OnStart() => Target!.SetActive(true);
     }
 }

@@ -41,13 +41,13 @@ public static partial class HotelBuilder
     }
 
     /// <summary>A lamp hanging from the ceiling on a cord, with the warm pool it throws on the floor below.</summary>
-    private static void Pendant(GeometryBatch g, float x, float z, Color shade, float pool = 1.6f, float floor = 0.045f)
+    private static void Pendant(GeometryBatch g, float x, float z, Color shade, float pool = 1.6f, float strength = 1f)
     {
         g.Cylinder(new Vector3(x, (H + LampBottom + 0.22f) / 2, z), 0.012f, H - LampBottom - 0.22f, Black);
         g.Cylinder(new Vector3(x, LampBottom + 0.14f, z), 0.1f, 0.16f, shade);
         g.Cylinder(new Vector3(x, LampBottom + 0.07f, z), 0.24f, 0.1f, shade);
         g.Glow.Sphere(new Vector3(x, LampBottom + 0.03f, z), new Vector3(0.16f, 0.1f, 0.16f), Bulb);
-        g.Light.Flat(x - pool, z - pool, x + pool, z + pool, floor, PoolWarm);
+        g.Light.Flat(x - pool, z - pool, x + pool, z + pool, 0.045f, PoolWarm.Darken(1 - strength));
     }
 
     /// <summary>A wall lamp at head height above the wainscot, with its glow on the wall round it.</summary>

@@ -74,10 +74,10 @@ public static partial class HotelBuilder
             for (var y = 1f; y < 2.4f; y += 0.5f)
                 g.Box(new Vector3(x + 0.25f, y + 0.25f, 20 - T / 2 - 0.035f), new Vector3(0.46f, 0.46f, 0.02f), ((int)(x * 2) + (int)(y * 2)) % 2 == 0 ? KitchenTile : Color.FromHex("#E6EEF0"));
         }
-        Pendant(g, -22, 11, Steel, 1.6f);
-        Pendant(g, -25, 17.5f, Steel, 1.6f);
-        Pendant(g, -19, 17.5f, Steel, 1.6f);
-        Pendant(g, -25, 6.5f, Steel, 1.4f);
+        Pendant(g, -22, 11, Steel, 1.6f, 0.5f);
+        Pendant(g, -25, 17.5f, Steel, 1.6f, 0.5f);
+        Pendant(g, -19, 17.5f, Steel, 1.6f, 0.5f);
+        Pendant(g, -25, 6.5f, Steel, 1.4f, 0.5f);
     }
 
     private static void StaffRoom(GeometryBatch g)

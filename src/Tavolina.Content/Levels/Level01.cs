@@ -18,12 +18,12 @@ internal sealed class Level01 : ILevelContent
         var onStand = Props.MenuStack(c.Scene, c.Root.Transform, "Cards on the stand", HotelLayout.MenuStand + new Vector3(0, 0.9f, -0.25f), 0);
         // The stack in hand shrinks by one card at each table.
         var inHand = Enumerable.Range(1, 3).Select(n => c.Held(Props.Make(c.Scene, null, $"Cards in hand {n}", default, 0,
-            Enumerable.Range(0, n).Select(k => Props.Box(new Vector3(0, 0.015f + k * 0.022f, 0), new Vector3(0.2f, 0.02f, 0.28f), k % 2 == 0 ? Props.Terracotta : Props.Terracotta.Darken(0.12f)))))).ToArray();
+            Enumerable.Range(0, n).Select(k => Props.Box(new Vector3(0, 0.015f + k * 0.022f, 0), new Vector3(0.2f, 0.02f, 0.28f), k % 2 == 0 ? Props.Terracotta : Props.Terracotta.Darken(0.12f)))), LevelContext.RightHand)).ToArray();
         var cards = Tables.Select(t => Props.MenuCard(c.Scene, c.Root.Transform, $"Card on table {t}", Spots.TableTop(t), Spots.TableSideYaw(t) + 180)).ToArray();
         foreach (var card in cards)
             card.SetActive(false);
 
-        c.Act("Take the cards", HotelLayout.MenuStand + new Vector3(0, 0, -1.2f), 0, HudArt.Hand, a =>
+        c.Act("Take the cards", HotelLayout.MenuStand + new Vector3(0, 0, -1.2f), 0, HudArt.Card, a =>
         {
             a.PlayAnimation = Clips.PickUp;
             a.OffItem = onStand;
@@ -33,7 +33,7 @@ internal sealed class Level01 : ILevelContent
         {
             var t = Tables[n];
             var left = 2 - n;
-            c.Act($"Card at table {t}", Spots.TableSide(t), Spots.TableSideYaw(t), HudArt.Hand, a =>
+            c.Act($"Card at table {t}", Spots.TableSide(t), Spots.TableSideYaw(t), HudArt.Card, a =>
             {
                 a.PlayAnimation = Clips.PickUp;
                 a.OnItem = cards[n];

@@ -22,7 +22,7 @@ internal sealed class Level02 : ILevelContent
         walking.GetComponent<NavigationAgent>()!.Speed = 1.6f;
         // The customer at his table, and with him the marker to welcome him: the player greets him once he has sat down.
         var seatedGroup = c.Group("Customer seated", active: false);
-        c.Person("Customer at table", Role.Customer, chair, 0, seated: true, variant: 3, parent: seatedGroup.Transform);
+        var seated = c.Person("Customer at table", Role.Customer, chair, 0, seated: true, variant: 3, parent: seatedGroup.Transform);
         c.SeatSwap("Customer sits down", chair, walking, seatedGroup);
         var stage = c.StageCamera(new Vector3(-8.5f, 2.6f, -17.5f), new Vector3(-1, 1, -14));
         c.Extra(0, walking, stage, null, null, null, null);
@@ -31,12 +31,14 @@ internal sealed class Level02 : ILevelContent
             "Good afternoon! A table for one, please.",
             "Thank you, this one by the window is lovely.");
         welcome.Transform.SetParent(seatedGroup.Transform, keepWorldPose: true);
-        c.Pick("Order", Spots.TableSide(3), Spots.TableSideYaw(3), "Customer",
+        var order = c.Pick("Order", Spots.TableSide(3), Spots.TableSideYaw(3), "Customer",
             "I'd like the soup of the day and a lemonade, please.");
         c.Talk("Tell the chef", Spots.PassTalk, 0, "Chef",
             "One soup of the day and a lemonade? Coming right up!",
             "Nicely done. That's how we treat our guests.");
         c.Link();
+        c.Wants(seated, welcome, food: false);
+        c.Wants(seated, order, food: false);
         c.SetIntro(Spots.TableSide(3), -60);
     }
 }

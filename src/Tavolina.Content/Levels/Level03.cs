@@ -12,8 +12,8 @@ internal sealed class Level03 : ILevelContent
     public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake, 0);
-        c.Person("Hungry customer", Role.Customer, Spots.SouthChair(5), 0, seated: true, variant: 5);
-        c.Person("Customer with the menu", Role.Customer, Spots.NorthChair(2), 180, seated: true, variant: 2);
+        var hungry = c.Person("Hungry customer", Role.Customer, Spots.SouthChair(5), 0, seated: true, variant: 5);
+        var deciding = c.Person("Customer with the menu", Role.Customer, Spots.NorthChair(2), 180, seated: true, variant: 2);
         Props.MenuCard(c.Scene, c.Root.Transform, "Menu on table 2", Spots.TableTop(2, 0.3f), 180);
 
         // The opening: the chef sets the tray on the counter and the player takes it.
@@ -29,10 +29,12 @@ internal sealed class Level03 : ILevelContent
         served.SetActive(false);
 
         var drop = c.Drop("Serve table 5", Spots.TableSide(5), Spots.TableSideYaw(5));
-        c.Pick("Take the order", Spots.TableSide(2), Spots.TableSideYaw(2), "Customer",
+        var order = c.Pick("Take the order", Spots.TableSide(2), Spots.TableSideYaw(2), "Customer",
             "Excuse me! I've made up my mind.",
             "The pasta with tomato and basil, please. Thank you!");
         c.Link(firstActive: false);
+        c.Wants(hungry, drop, food: true);
+        c.Wants(deciding, order, food: false);
         drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
         c.Extra(c.DropEntryOf(drop), opening, handover, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);

@@ -37,7 +37,8 @@ internal sealed class Level04 : ILevelContent
             a.OffItem = inFridge;
             a.OnItem = onWorktop;
         });
-        c.Act("Knead the dough", HotelLayout.WorktopFront + new Vector3(-1.5f, 0, 0), 0, HudArt.Hand, a =>
+        c.ToolDuring(Clips.Knead.Name, Props.Dough(c.Scene, null, "Dough in the hands", default), new Vector3(0, 0.97f, 0.5f), c.Parts.ChefBody);
+        c.Act("Knead the dough", HotelLayout.WorktopFront + new Vector3(-1.5f, 0, 0), 0, HudArt.Dough, a =>
         {
             a.PizzaMake = true;
             a.PlayAnimation = Clips.Knead;
@@ -52,7 +53,7 @@ internal sealed class Level04 : ILevelContent
             a.OffItem = dough;
             a.OnItem = inOven;
         });
-        c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Flame, b => b.FadePizza = true);
+        c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Oven, b => b.FadePizza = true);
         c.OvenDoor(open: false);
         c.End("Pizza's up", new Vector3(-18.5f, 0, 5.2f));
         c.Link();

@@ -12,7 +12,7 @@ internal sealed class Level05 : ILevelContent
     public void Build(LevelContext c)
     {
         c.SetSpawn(Spots.CounterTake, 0);
-        c.Person("Customer at table 4", Role.Customer, Spots.NorthChair(4), 180, seated: true, variant: 7);
+        var waiting = c.Person("Customer at table 4", Role.Customer, Spots.NorthChair(4), 180, seated: true, variant: 7);
         c.Person("Friend at table 4", Role.Customer, Spots.SouthChair(4), 0, seated: true, variant: 0);
 
         var opening = c.Group("Opening", active: false);
@@ -28,6 +28,7 @@ internal sealed class Level05 : ILevelContent
         var drop = c.Drop("Serve table 4", Spots.TableSide(4), Spots.TableSideYaw(4));
         c.End("Back to the kitchen", HotelLayout.KitchenDoor + new Vector3(0, 0, 1.5f));
         c.Link(firstActive: false);
+        c.Wants(waiting, drop, food: true);
         drop.SceneObject.AddComponent<TurnToward>().Player = c.Parts.Rig.Transform;
         c.Extra(c.DropEntryOf(drop), opening, handover, c.Parts.Body, carried, served, drop.SceneObject);
         c.SetIntro(Spots.CounterTake, 0);

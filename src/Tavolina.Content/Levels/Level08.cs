@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavolina.Content.Hotel;
+using Tavolina.Content.Ui;
 
 namespace Tavolina.Content.Levels;
 
@@ -14,12 +15,13 @@ internal sealed class Level08 : ILevelContent
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
         var whole = Props.Ingredients(c.Scene, c.Root.Transform, "Vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0));
+        c.ToolDuring(Clips.Chop.Name, Props.Knife(c.Scene, null, "Knife in hand", default), new Vector3(0.24f, 0.98f, 0.4f));
         var chopped = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Chopped vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0), raw: true));
 
         c.Pick("Talk to the chef", Spots.ChefTalk, -90, "Chef",
             "Free for a moment? Perfect.",
             "Chop the vegetables on the worktop, then give the oven a turn for me.");
-        c.Swap("Chop the vegetables", HotelLayout.WorktopFront + new Vector3(1f, 0, 0), 0, whole, chopped, clip: Clips.Chop);
+        c.Swap("Chop the vegetables", HotelLayout.WorktopFront + new Vector3(1f, 0, 0), 0, whole, chopped, clip: Clips.Chop, icon: HudArt.Knife);
         c.OvenDoor(open: true);
         c.OvenDoor(open: false);
         c.End("Job done", Spots.ChefTalk + new Vector3(0, 0, -3));

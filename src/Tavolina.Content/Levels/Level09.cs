@@ -14,7 +14,7 @@ internal sealed class Level09 : ILevelContent
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(0, 0, -2.5f), 0);
         var customer = Spots.NorthChair(3);
-        c.Person("Waiting customer", Role.Customer, customer, 180, seated: true, variant: 6);
+        var waiting = c.Person("Waiting customer", Role.Customer, customer, 180, seated: true, variant: 6);
         var ticket = Props.MenuCard(c.Scene, c.Root.Transform, "Order ticket", Spots.CounterTray, 0);
         var chef = c.Hidden(c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180));
         var ready = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Next order on the pass", Spots.CounterTray + new Vector3(1.4f, 0, 0)));
@@ -34,6 +34,7 @@ internal sealed class Level09 : ILevelContent
             "It was worth every minute. Thank you!");
         c.Link();
         c.DropEntry(drop, served, carried);
+        c.Wants(waiting, drop, food: true);
         c.SetIntro(Spots.CounterTake, 35);
     }
 }

@@ -31,14 +31,14 @@ internal sealed class Level10 : ILevelContent
 
         c.TakeTray("Take the lunch tray", HotelLayout.WorktopFront + new Vector3(3f, 0, 0), 0, waiting, carried);
         var drop = c.Drop("Put lunch on the table", table + new Vector3(0, 0, -1.9f), 0);
-        c.Act("Sit down", table + new Vector3(-1.3f, 0, -0.6f), 90, HudArt.Hand, a =>
+        c.Act("Sit down", table + new Vector3(-1.65f, 0, -0.6f), 90, HudArt.Hand, a =>
         {
             a.SitStool = Clips.Sit;
             a.PositionSet = chairFacing;
             a.OnItem = napkin;
             a.OffItem = placed;
         });
-        var lunch = c.Bake("Eat together", table + new Vector3(-1.3f, 0, -0.6f), 90, null, b =>
+        var lunch = c.Bake("Eat together", table + new Vector3(-1.65f, 0, -0.6f), 90, null, b =>
         {
             b.FadeSit = true;
             b.joyStickoff = true;
@@ -49,7 +49,7 @@ internal sealed class Level10 : ILevelContent
         playerSeated.AddComponent<SeatedDouble>().Ring = lunch.SceneObject.FindChild("Ring");
         lunch.OnObject = [cleanerSeated, receptionistSeated, plates, playerSeated, placed];
         lunch.OffObject = [cleanerStanding, receptionistStanding, c.Parts.Body];
-        c.Pick("Chat with the staff", table + new Vector3(-1.3f, 0, -0.6f), 90, "Rosa",
+        c.Pick("Chat with the staff", table + new Vector3(-1.65f, 0, -0.6f), 90, "Rosa",
             "Lunch always tastes better together, doesn't it?",
             "Back to work now. See you at dinner!");
         c.Link();

@@ -14,8 +14,8 @@ internal sealed class Level13 : ILevelContent
     {
         c.SetSpawn(Spots.CounterTake + new Vector3(0, 0, -2.5f), 0);
         c.Person("Chef at the pass", Role.Chef, Spots.PassChef, 180);
-        c.Person("Customer at table 6", Role.Customer, Spots.SouthChair(6), 0, seated: true, variant: 2);
-        c.Person("Customer at table 1", Role.Customer, Spots.NorthChair(1), 180, seated: true, variant: 5);
+        var atSix = c.Person("Customer at table 6", Role.Customer, Spots.SouthChair(6), 0, seated: true, variant: 2);
+        var atOne = c.Person("Customer at table 1", Role.Customer, Spots.NorthChair(1), 180, seated: true, variant: 5);
         var trayA = Props.Tray(c.Scene, c.Root.Transform, "First tray", Spots.CounterTray);
         var trayB = Props.Tray(c.Scene, c.Root.Transform, "Second tray", Spots.CounterTray + new Vector3(1.2f, 0, 0));
         var carriedA = c.Held(Props.Tray(c.Scene, null, "First tray in hand", default));
@@ -37,6 +37,8 @@ internal sealed class Level13 : ILevelContent
         c.End("Both served", Spots.CounterTake + new Vector3(0, 0, -3));
         c.Link();
         c.DropEntry(first, servedA, carriedA);
+        c.Wants(atSix, first, food: true);
+        c.Wants(atOne, second, food: true);
         c.DropEntry(second, servedB, carriedB, thanks);
         c.SetIntro(Spots.CounterTake, 35);
     }

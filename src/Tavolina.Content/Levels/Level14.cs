@@ -13,7 +13,7 @@ internal sealed class Level14 : ILevelContent
     {
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
-        c.Person("Regular at table 7", Role.Customer, Spots.NorthChair(7), 180, seated: true, variant: 3);
+        var regular = c.Person("Regular at table 7", Role.Customer, Spots.NorthChair(7), 180, seated: true, variant: 3);
         var waiting = Props.Tray(c.Scene, c.Root.Transform, "Chef's special", Spots.CounterTray);
         var carried = c.Held(Props.Tray(c.Scene, null, "Special in hand", default));
         var served = c.Hidden(Props.Tray(c.Scene, c.Root.Transform, "Special served", Spots.TableTop(7)));
@@ -28,6 +28,7 @@ internal sealed class Level14 : ILevelContent
             "Tell him it's perfect, as always.");
         c.Link();
         c.DropEntry(drop, served, carried);
+        c.Wants(regular, drop, food: true);
         c.SetIntro(Spots.ChefTalk, -15);
     }
 }

@@ -62,7 +62,7 @@ internal sealed class Level20 : ILevelContent
             // The tin took the batter: the bowl left on the worktop is empty now.
             a.OffItems = [batter];
         });
-        c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Flame, b => b.FadePizza = true);
+        c.Bake("Bake", HotelLayout.OvenFront, -90, HudArt.Oven, b => b.FadePizza = true);
         c.OvenDoor(open: false);
         c.End("Cake's ready", new Vector3(-18.5f, 0, 5.2f));
         c.Link();

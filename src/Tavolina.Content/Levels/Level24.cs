@@ -22,14 +22,14 @@ internal sealed class Level24 : ILevelContent
         c.Person("Rosa", Role.Cleaner, rosa, 180);
         var cards = Tables.Select(t => Props.MenuCard(c.Scene, c.Root.Transform, $"Card on table {t}", Spots.TableTop(t), Spots.TableSideYaw(t) + 180)).ToArray();
         var inHand = Enumerable.Range(1, 3).Select(n => c.Held(Props.Make(c.Scene, null, $"Cards in hand {n}", default, 0,
-            Enumerable.Range(0, n).Select(k => Props.Box(new Vector3(0, 0.015f + k * 0.022f, 0), new Vector3(0.2f, 0.02f, 0.28f), Props.Terracotta))))).ToArray();
+            Enumerable.Range(0, n).Select(k => Props.Box(new Vector3(0, 0.015f + k * 0.022f, 0), new Vector3(0.2f, 0.02f, 0.28f), Props.Terracotta))), LevelContext.RightHand)).ToArray();
         var onStand = c.Hidden(Props.MenuStack(c.Scene, c.Root.Transform, "Cards back on the stand", HotelLayout.MenuStand + new Vector3(0, 0.9f, -0.25f), 0));
 
         for (var n = 0; n < Tables.Length; n++)
         {
             var t = Tables[n];
             var held = n;
-            c.Act($"Collect the card at table {t}", Spots.TableSide(t), Spots.TableSideYaw(t), HudArt.Hand, a =>
+            c.Act($"Collect the card at table {t}", Spots.TableSide(t), Spots.TableSideYaw(t), HudArt.Card, a =>
             {
                 a.PlayAnimation = Clips.PickUp;
                 a.OffItem = cards[held];

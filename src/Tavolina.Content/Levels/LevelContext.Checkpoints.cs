@@ -84,7 +84,7 @@ public sealed partial class LevelContext
     /// <summary>A task that takes time in the story: the oven, or a fade over a jump in time.</summary>
     /// <summary>Standing at the oven, the player opens (or closes) its door.</summary>
     public HandleBaker OvenDoor(bool open) =>
-        Bake(open ? "Open the oven" : "Close the oven", HotelLayout.OvenFront, -90, HudArt.Flame, b =>
+        Bake(open ? "Open the oven" : "Close the oven", HotelLayout.OvenFront, -90, HudArt.Oven, b =>
         {
             if (open)
                 b.OpenBaker = true;

@@ -6,10 +6,14 @@ namespace Tavolina.Content.Levels;
 
 public sealed partial class LevelContext
 {
-    /// <summary>A task button at the lower right, beside the jump button; hidden until its checkpoint shows it.</summary>
+    /// <summary>
+    /// A task button with the task's icon, in the jump button's place and over it (its canvas lies
+    /// above the controls'), so the one action button shows the task at hand while the task is up;
+    /// hidden until its checkpoint shows it.
+    /// </summary>
     public Button TaskButton(string name, Sprite icon)
     {
-        var button = UiKit.Round(Parts.ActionCanvas, $"{Id:00} {name}", new Vector2(1, 1), new Vector2(-300, -130), 132, ButtonStyle.Primary, icon);
+        var button = UiKit.Round(Parts.ActionCanvas, $"{Id:00} {name}", new Vector2(1, 1), Tavolina.Packages.OnScreenControls.JumpPosition, 132, ButtonStyle.Primary, icon);
         button.SceneObject.SetActive(false);
         return button;
     }

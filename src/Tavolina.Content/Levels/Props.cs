@@ -152,6 +152,22 @@ public static partial class Props
             Box(new Vector3(0, 0.02f, 0), new Vector3(0.4f, 0.04f, 0.08f), Mustard),
         ]);
 
+    /// <summary>A kitchen knife, blade forward, for the hand that chops.</summary>
+    public static SceneObject Knife(Scene scene, Transform? parent, string name, Vector3 at, float yaw = 0) =>
+        Make(scene, parent, name, at, yaw,
+        [
+            Box(new Vector3(0, 0, -0.05f), new Vector3(0.025f, 0.03f, 0.11f), DarkWood),
+            Box(new Vector3(0, -0.005f, 0.07f), new Vector3(0.008f, 0.045f, 0.15f), Steel.Lighten(0.25f)),
+        ]);
+
+    /// <summary>A soft round of dough being worked on the worktop.</summary>
+    public static SceneObject Dough(Scene scene, Transform? parent, string name, Vector3 at) =>
+        Make(scene, parent, name, at, 0,
+        [
+            Orb(new Vector3(0, 0.04f, 0), new Vector3(0.3f, 0.1f, 0.26f), Color.FromHex("#F1E3C6")),
+            Orb(new Vector3(0.05f, 0.07f, 0.02f), new Vector3(0.14f, 0.06f, 0.12f), Color.FromHex("#F6EBD3")),
+        ]);
+
     /// <summary>A wrapped present with a ribbon and a bow.</summary>
     public static SceneObject Gift(Scene scene, Transform? parent, string name, Vector3 at, float yaw = 0, int variant = 0)
     {

@@ -15,6 +15,7 @@ public static class ControlsSheetPanel
         var canvas = UiKit.Canvas(scene, "ControlsSheetCanvas", 45, active: false);
         canvas.Transform.SetParent(root.Transform);
         canvas.AddComponent<MenuFocus>();
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
         UiKit.Dim(canvas);
         var sheet = root.AddComponent<ControlsSheet>();
         sheet.Sheet = canvas;
@@ -40,7 +41,7 @@ public static class ControlsSheetPanel
         sheet.KeyTexts = keys;
         sheet.PadTexts = pads;
         var foot = 30 + actions.Count * 34 + 10;
-        UiKit.Label(body, "Mouse", "Mouse: drag to turn (right button anywhere); the wheel moves the camera nearer.", new(0, foot, 600, 30), UiKit.CaptionSize, UiPalette.TextMuted, TextAlign.Left);
+        UiKit.Label(body, "Mouse", "Mouse: drag to turn, the wheel brings the camera nearer.", new(0, foot, 600, 30), UiKit.CaptionSize, UiPalette.TextMuted, TextAlign.Left);
         UiKit.Label(body, "Keys", "F1 shows or hides this sheet. Change any key in Options.", new(0, foot + 30, 600, 30), UiKit.CaptionSize, UiPalette.TextMuted, TextAlign.Left);
         var close = UiKit.Pill(body, "Close", new(632, foot + 6, 200, 52), ButtonStyle.Primary, "Close", IconArt.Close, sheet.Hide);
         canvas.GetComponent<Canvas>()!.BackButton = close;

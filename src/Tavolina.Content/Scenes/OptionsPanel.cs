@@ -24,6 +24,7 @@ public static class OptionsPanel
         var canvas = UiKit.Canvas(scene, "OptionsCanvas", 40, active: false);
         canvas.Transform.SetParent(root.Transform);
         canvas.AddComponent<MenuFocus>();
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
         UiKit.Dim(canvas);
 
         var screen = root.AddComponent<OptionsScreen>();
@@ -152,11 +153,11 @@ public static class OptionsPanel
         // The turning and sprint options, in a column beside the table.
         var column = UiKit.Rect(page, "Turning", new(692, 0, 320, 440));
         Slider(column, screen, "Key turning", 0, SettingRange.KeyTurn, v => $"{v} %", narrow: true);
-        Slider(column, screen, "Mouse turning", 72, SettingRange.MouseTurn, v => $"{v} %", narrow: true);
-        Slider(column, screen, "Stick turning", 144, SettingRange.StickTurn, v => $"{v} %", narrow: true);
-        Choice(column, screen, "Invert turning", 216, () => s.InvertTurning ? "Inverted" : "Normal", _ => s.InvertTurning = !s.InvertTurning, narrow: true);
-        Choice(column, screen, "Sprint", 288, () => s.SprintToggle ? "Press to toggle" : "Hold", _ => s.SprintToggle = !s.SprintToggle, narrow: true);
-        UiKit.Pill(column, "ResetControls", new(20, 380, 280, 52), ButtonStyle.Secondary, "Reset to defaults", IconArt.Reset, screen.ResetControls, 22);
+        Slider(column, screen, "Mouse turning", 76, SettingRange.MouseTurn, v => $"{v} %", narrow: true);
+        Slider(column, screen, "Stick turning", 152, SettingRange.StickTurn, v => $"{v} %", narrow: true);
+        Choice(column, screen, "Invert turning", 228, () => s.InvertTurning ? "Inverted" : "Normal", _ => s.InvertTurning = !s.InvertTurning, narrow: true);
+        Choice(column, screen, "Sprint", 304, () => s.SprintToggle ? "Press to toggle" : "Hold", _ => s.SprintToggle = !s.SprintToggle, narrow: true);
+        UiKit.Pill(column, "ResetControls", new(20, 386, 280, 52), ButtonStyle.Secondary, "Reset to defaults", IconArt.Reset, screen.ResetControls, 22);
     }
 
     private static int Cycle(int index, int delta, int count) => ((index + delta) % count + count) % count;

@@ -78,6 +78,30 @@ internal static class HudArt
         .Circle(48, 62, 24, W)
         .Polygon(W, (26, 58), (48, 8), (70, 58)));
 
+    /// <summary>An oven: its door with a window and a handle, knobs along the top.</summary>
+    public static Sprite Oven => IconArt.Get("hud oven", p => p
+        .Fill(Shapes.Subtract(Shapes.RoundRect(12, 12, 72, 72, 10), Shapes.RoundRect(22, 38, 52, 36, 6)), W)
+        .RoundRect(28, 44, 40, 24, 4, W.WithAlpha(0.55f))
+        .Circle(26, 25, 5, UiPalette.Terracotta).Circle(42, 25, 5, UiPalette.Terracotta)
+        .RoundRect(56, 22, 20, 6, 3, UiPalette.Terracotta));
+
+    /// <summary>A kitchen knife over a chopping board.</summary>
+    public static Sprite Knife => IconArt.Get("hud knife", p => p
+        .RoundRect(10, 62, 76, 18, 6, W)
+        .Polygon(W, (18, 46), (62, 22), (70, 30), (24, 52))
+        .Line(64, 26, 82, 12, 9, W));
+
+    /// <summary>A round of dough with a rolling pin.</summary>
+    public static Sprite Dough => IconArt.Get("hud dough", p => p
+        .Fill(Shapes.Intersect(Shapes.Circle(48, 78, 30), Shapes.Above(78)), W)
+        .RoundRect(12, 26, 72, 14, 7, W)
+        .Line(4, 33, 14, 33, 6, W).Line(82, 33, 92, 33, 6, W));
+
+    /// <summary>A standing menu card.</summary>
+    public static Sprite Card => IconArt.Get("hud card", p => p
+        .Fill(Shapes.Subtract(Shapes.RoundRect(24, 10, 48, 76, 6), Shapes.RoundRect(32, 20, 32, 56, 3)), W)
+        .Line(36, 32, 60, 32, 4, W).Line(36, 44, 60, 44, 4, W).Line(36, 56, 54, 56, 4, W));
+
     public static Sprite Next => IconArt.Get("hud next", p => p.Polygon(W, (30, 18), (30, 78), (74, 48)));
 
     /// <summary>The soft golden glow of the task marker, for the floor ring.</summary>

@@ -119,6 +119,12 @@ public sealed class SceneManager
             {
                 build = _registry[name](scene).GetEnumerator();
                 while (build.MoveNext()) { }
+                // Readied before the old scene goes, so what the two share stays on the GPU. The
+                // first scene has nothing to share: its first frame uploads only what it shows.
+                if (ActiveScene.Roots.Count > 0)
+                {
+                    foreach (var _ in _runtime.Renderer.Prepare(scene)) { }
+                }
             }
             catch (Exception ex)
             {

@@ -84,7 +84,11 @@ public sealed partial class UiSystem
             _focused.Click();
     }
 
-    /// <summary>A fresh press of the back key clicks the back button of the topmost canvas that has one.</summary>
+    /// <summary>
+    /// A fresh press of the back key clicks the back button of the topmost canvas that takes
+    /// clicks, when it has one; a screen on top without one (an advertisement card, a panel that
+    /// reads the key itself) is left to do so.
+    /// </summary>
     private void ProcessBack()
     {
         var input = _runtime.Input;
@@ -92,18 +96,31 @@ public sealed partial class UiSystem
             return;
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
-            if (_canvases[i].TakesAllKeys)
+            var canvas = _canvases[i];
+            if (canvas.TakesAllKeys)
             {
                 input.ConsumeBack();
                 return;
             }
-            if (_canvases[i].BackButton is { } back && back.CanBeClicked)
+            if (canvas.BackButton is { } back && back.CanBeClicked)
             {
                 input.ConsumeBack();
                 back.Click();
                 return;
             }
+            if (TakesClicks(canvas))
+                return;
         }
+    }
+
+    private bool TakesClicks(Canvas canvas)
+    {
+        for (var i = 0; i < _buttonsInOrder.Count; i++)
+        {
+            if (ReferenceEquals(_buttonCanvas[i], canvas) && _buttonsInOrder[i].CanBeClicked)
+                return true;
+        }
+        return false;
     }
 
     private static bool Crossed(float before, float now, int sign) => now * sign > 0.5f && before * sign <= 0.5f;

@@ -30,7 +30,9 @@ public sealed class OptionsScreen : Component
     public AudioClip? ButonClick;
 
     private readonly List<Action> _refreshers = [];
-    private readonly float[] _previousPad = new float[Enum.GetValues<PadInput>().Length];
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly PadInput[] PadInputs = Enum.GetValues<PadInput>();
+    private readonly float[] _previousPad = new float[PadInputs.Length];
     private Button? _opener;
     private float _timeScaleBefore = 1f;
     private BannerCover _banner;
@@ -227,7 +229,7 @@ public sealed class OptionsScreen : Component
 
     private void CaptureKey(InputAction action, InputState input)
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in Keys)
         {
             if (key == Key.None || !input.GetPhysicalKeyDown(key))
                 continue;
@@ -249,7 +251,7 @@ public sealed class OptionsScreen : Component
 
     private void CapturePad(InputAction action, InputState input)
     {
-        foreach (var pad in Enum.GetValues<PadInput>())
+        foreach (var pad in PadInputs)
         {
             if (pad == PadInput.None)
                 continue;
@@ -275,7 +277,7 @@ public sealed class OptionsScreen : Component
 
     private void RememberPad()
     {
-        foreach (var pad in Enum.GetValues<PadInput>())
+        foreach (var pad in PadInputs)
             _previousPad[(int)pad] = Input.PadValue(pad);
     }
 

@@ -27,8 +27,12 @@ public sealed class TaskPointer : Component
 
     /// <summary>Reference pixels kept clear at the top (banner, objective, task line) and the bottom (controls).</summary>
     public float TopBand = 215f;
-    public float BottomBand = 190f;
+    public float BottomBand = 270f;
     public float SideBand = 70f;
+
+    /// <summary>The joystick and the jump button fill the lower corners: this wide, up to this far above the bottom.</summary>
+    public float CornerWidth = 330f;
+    public float CornerBand = 350f;
 
     private readonly List<Component> _steps = [];
     private readonly List<Vector3> _path = [];
@@ -154,17 +158,25 @@ public sealed class TaskPointer : Component
         var above = marker + new Vector3(0, 1.15f, 0);
         var seen = View!.WorldToViewport(above, aspect);
         var screen = new Vector2(seen.X * size.X, seen.Y * size.Y);
+        // The chevron hangs above this point: it must clear the task strip above and the controls in the corners.
+        var inCorner = screen.X < CornerWidth || screen.X > size.X - CornerWidth;
         MarkerInView = seen.Z > 0.3f && screen.X > SideBand && screen.X < size.X - SideBand &&
-                       screen.Y > TopBand * 0.5f && screen.Y < size.Y - BottomBand * 0.5f && InPlainView(View.Transform.Position, marker + new Vector3(0, 0.3f, 0));
+                       screen.Y > TopBand + 20f && screen.Y < size.Y - (inCorner ? CornerBand - 60f : 20f) &&
+                       InPlainView(View.Transform.Position, marker + new Vector3(0, 0.3f, 0));
+        Show(Chevron, MarkerInView);
         if (MarkerInView)
         {
-            Show(Arrow, false);
-            Show(Chevron, true);
             var bob = 6f * MathF.Sin((float)Time.UnscaledTime * 4f);
             Place(Chevron!, screen + new Vector2(0, bob));
-            return;
+            // Seen across a counter or through the pass, the way may still go round by a door:
+            // the arrow stays to show it.
+            var straight = Vector3.Distance(marker with { Y = 0 }, start with { Y = 0 });
+            if (Metres < straight + 3f)
+            {
+                Show(Arrow, false);
+                return;
+            }
         }
-        Show(Chevron, false);
         Show(Arrow, true);
         // Which way the next turn lies, seen from above the camera: up the screen is straight ahead.
         var camera = View.Transform;
@@ -180,7 +192,10 @@ public sealed class TaskPointer : Component
         var half = new Vector2(size.X / 2 - SideBand, (size.Y - BottomBand - TopBand) / 2);
         var reach = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue,
                               MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
-        Place(Arrow!, centre + dir * reach);
+        var at = centre + dir * reach;
+        if (at.X < CornerWidth || at.X > size.X - CornerWidth)
+            at.Y = MathF.Min(at.Y, size.Y - CornerBand);
+        Place(Arrow!, at);
         Arrow!.Rotation = angle * Angles.Rad2Deg;
         if (Distance)
             Distance!.Value = MathF.Max(1f, MathF.Round(Metres)).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m";

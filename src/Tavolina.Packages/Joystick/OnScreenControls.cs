@@ -29,6 +29,9 @@ public sealed class OnScreenControls
 
     public Button JumpButton { get; }
 
+    /// <summary>Where the jump button sits: its middle, from the lower right corner of the screen.</summary>
+    public static readonly Vector2 JumpPosition = new(-120, -125);
+
     /// <param name="parent">Where the controls' canvas goes; a new root object when null.</param>
     /// <param name="sortOrder">The canvas's order: above the world and the HUD, below panels and dialogs.</param>
     public static OnScreenControls Create(Scene scene, Transform? parent = null, int sortOrder = 5)
@@ -49,7 +52,7 @@ public sealed class OnScreenControls
         stick.Travel = 62f;
 
         var jump = canvasObject.CreateChild("JumpButton");
-        Place(jump, anchor: new Vector2(1, 1), position: new Vector2(-120, -125), size: 124);
+        Place(jump, anchor: new Vector2(1, 1), position: JumpPosition, size: 124);
         jump.AddComponent<Image>().Sprite = StickSprites.JumpButton(124);
         var button = jump.AddComponent<Button>();
         jump.AddComponent<OnScreenButton>().ButtonName = VirtualInput.Jump;

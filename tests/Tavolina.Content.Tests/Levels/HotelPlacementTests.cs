@@ -105,6 +105,75 @@ public sealed class HotelPlacementTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Where_a_task_puts_the_player_no_one_and_nothing_stands(int level)
+    {
+        using var rig = MainSceneRig.Start(level);
+        var scene = rig.Runtime.Scenes.ActiveScene;
+        var root = rig.Parts.LevelRoots[LevelCatalogue.SlotOf(level)];
+        var people = scene.FindAll<AnimationController>()
+            .Where(a => a.Definition == Tavolina.Content.Characters.HumanoidAnimators.Humanoid && !Under(a.Transform, rig.Parts.Rig.Transform))
+            .Where(a => a.SceneObject.ActiveInHierarchy || Under(a.Transform, root.Transform))
+            // The player's own seated double takes the player's place at a meal, by design.
+            .Where(a => a.GetComponent<Tavolina.Content.Levels.SeatedDouble>() is null)
+            .ToList();
+        var props = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => !people.Any(p => Under(r.Transform, p.Transform)) && !Under(r.Transform, rig.Parts.Rig.Transform) && r.Material is { Additive: false })
+            .ToList();
+        var faults = new List<string>();
+        foreach (var spot in rig.Parts.Chains[level].Chain)
+        {
+            var at = spot.Transform.Position;
+            // The player stands here: a body 0.3 m round from the ankles to the head.
+            var min = at + new Vector3(-0.3f, 0.15f, -0.3f);
+            var max = at + new Vector3(0.3f, 1.75f, 0.3f);
+            foreach (var person in people)
+            {
+                var p = person.Transform.Position;
+                if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z)) < 0.6f)
+                    faults.Add($"{spot.Name}: {person.SceneObject.Name} stands {Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z)):0.00} m away");
+            }
+            foreach (var r in props)
+            {
+                var (lo, hi) = WorldBounds(r);
+                if (lo.X < max.X && hi.X > min.X && lo.Y < max.Y && hi.Y > min.Y && lo.Z < max.Z && hi.Z > min.Z && !Under(r.Transform, spot.Transform))
+                    faults.Add($"{spot.Name}: {r.SceneObject.Name} stands in the player's place");
+            }
+            foreach (var (center, size, yaw) in rig.Parts.Hotel.Blockers)
+            {
+                var local = Vector3.Transform(at - center, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw * MathF.PI / 180));
+                if (MathF.Abs(local.X) < size.X / 2 + 0.25f && MathF.Abs(local.Z) < size.Z / 2 + 0.25f && center.Y - size.Y / 2 < 1.75f && center.Y + size.Y / 2 > 0.15f)
+                    faults.Add($"{spot.Name}: the building's solid at {center:0.0} ({size:0.0}) stands in the player's place");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static bool Under(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    private static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer r)
+    {
+        var world = r.Transform.LocalToWorldMatrix;
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var v in r.Mesh!.Positions)
+        {
+            var w = Vector3.Transform(v, world);
+            lo = Vector3.Min(lo, w);
+            hi = Vector3.Max(hi, w);
+        }
+        return (lo, hi);
+    }
+
     internal sealed record Tri(Vector3 A, Vector3 B, Vector3 C, Color Color)
     {
         public Vector3 Normal => Vector3.Normalize(Vector3.Cross(B - A, C - A));

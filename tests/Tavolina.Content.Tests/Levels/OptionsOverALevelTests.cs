@@ -1,4 +1,5 @@
 using Tavolina.Engine;
+using Tavolina.Packages.Ads;
 
 namespace Tavolina.Content.Tests.Levels;
 
@@ -11,6 +12,7 @@ public sealed class OptionsOverALevelTests
         using var rig = MainSceneRig.Start(1);
         rig.ConfirmObjective();
         Assert.True(rig.Parts.PauseButton.Click());
+        CloseAnyAdvertisement(rig);
         Assert.True(rig.Parts.PanelButtons["Options"].Click());
         var options = OptionsScreen.Of(rig.Runtime)!;
         Assert.True(options.IsOpen);
@@ -35,6 +37,17 @@ public sealed class OptionsOverALevelTests
         rig.Runtime.RunFrames(6);
         Assert.True(rig.Runtime.Clock.Time > before);
         Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
+    }
+
+    /// <summary>Pausing may show an interstitial, which would take the back key first, as it should.</summary>
+    private static void CloseAnyAdvertisement(MainSceneRig rig)
+    {
+        for (var i = 0; i < 600 && AdStage.For(rig.Runtime).OpenCard is { } card; i++)
+        {
+            card.CloseButton.Click();
+            rig.Runtime.RunFrames(1);
+        }
+        Assert.Null(AdStage.For(rig.Runtime).OpenCard);
     }
 
     [Fact]

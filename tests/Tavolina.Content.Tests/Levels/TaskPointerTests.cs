@@ -26,22 +26,20 @@ public sealed class TaskPointerTests
         AssertClearOfTheStripAndControls(rig, pointer.Arrow.SceneObject);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(90f)]
-    [InlineData(180f)]
-    [InlineData(-90f)]
-    public void Whichever_way_the_player_faces_the_arrow_keeps_off_the_objective_and_the_controls(float yaw)
+    [Fact]
+    public void Whichever_way_the_player_faces_the_arrow_keeps_off_the_objective_and_the_controls()
     {
         using var rig = MainSceneRig.Start(0);
         ChainWalker.PlayUntil(rig, 0, "Chef");
-        rig.GM.Player!.EulerAngles = new Vector3(0, yaw, 0);
-        rig.Run(1.5);
-
         var pointer = rig.Parts.TaskPointer;
-        var shown = pointer.MarkerInView ? pointer.Chevron!.SceneObject : pointer.Arrow!.SceneObject;
-        Assert.True(shown.ActiveInHierarchy);
-        AssertClearOfTheStripAndControls(rig, shown);
+        for (var yaw = 0f; yaw < 360f; yaw += 22.5f)
+        {
+            rig.GM.Player!.EulerAngles = new Vector3(0, yaw, 0);
+            rig.Run(1.5);
+            var shown = pointer.Arrow!.SceneObject.ActiveInHierarchy ? pointer.Arrow.SceneObject : pointer.Chevron!.SceneObject;
+            Assert.True(shown.ActiveInHierarchy, $"nothing points the way at {yaw} degrees");
+            AssertClearOfTheStripAndControls(rig, shown);
+        }
     }
 
     [Fact]
@@ -87,6 +85,9 @@ public sealed class TaskPointerTests
     {
         rig.Runtime.Ui.Layout();
         var box = shown.GetComponent<UiRect>()!.ScreenBox;
+        // The metres label hangs below the arrow.
+        if (shown.FindChild("MetresBack")?.GetComponent<UiRect>() is { } label)
+            box = box with { Height = label.ScreenBox.Y + label.ScreenBox.Height - box.Y };
         var buttons = rig.GM.ButonsCanvas!.SceneObject;
         var strip = buttons.FindChild("TaskStrip")!.GetComponent<UiRect>()!.ScreenBox;
         Assert.False(Overlap(box, strip), $"{shown.Name} at {box} covers the task strip at {strip}");

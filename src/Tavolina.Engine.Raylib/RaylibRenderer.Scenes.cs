@@ -7,34 +7,32 @@ public sealed partial class RaylibRenderer
     private readonly Dictionary<Scene, StaticBatches> _readied = [];
 
     /// <summary>
-    /// Every mesh and picture of the scene onto the GPU, switched on or not (a level's content is
-    /// switched on only once the scene runs), then its switched-on static geometry merged as its
-    /// first frame will draw it. One upload or one renderer's merging a piece.
+    /// The meshes and pictures the scene will show onto the GPU: what is switched on, and what the
+    /// scene says its start switches on; then its switched-on static geometry merged as its first
+    /// frame will draw it. One upload, or a few thousand merged triangles, a piece.
     /// </summary>
-    public bool PreparesScenes => true;
-
     public IEnumerable<float> Prepare(Scene scene)
     {
-        var renderers = scene.FindAll<MeshRenderer>();
-        var images = scene.FindAll<Image>();
+        var renderers = new List<MeshRenderer>();
+        var images = new List<Image>();
         var statics = new List<MeshRenderer>();
         foreach (var root in scene.Roots)
-            CollectStatics(root.Transform, statics);
+            CollectShown(root.Transform, renderers, images, statics);
+        foreach (var shown in scene.ShownAtStart)
+            CollectShown(shown.Transform, renderers, images, null);
         // Uploads are about half the work, the merging the other half.
-        var uploads = renderers.Count + images.Count;
+        var uploads = Math.Max(1, renderers.Count + images.Count);
         var done = 0;
         foreach (var r in renderers)
         {
-            if (r.Mesh is { } mesh)
-                GpuOf(mesh, scene);
-            if (r.Material?.Texture is { } picture)
+            GpuOf(r.Mesh!, scene);
+            if (r.Material!.Texture is { } picture)
                 TextureOf(picture, scene);
             yield return 0.5f * ++done / uploads;
         }
         foreach (var image in images)
         {
-            if (image.Sprite is { } sprite)
-                TextureOf(sprite, scene);
+            TextureOf(image.Sprite, scene);
             yield return 0.5f * ++done / uploads;
         }
         var batches = ReadiedFor(scene);
@@ -42,25 +40,38 @@ public sealed partial class RaylibRenderer
             yield return 0.5f + 0.5f * fraction;
     }
 
+    /// <summary>
+    /// By each object's own switch, as the scene will show once live: its renderers and pictures,
+    /// and its static renderers apart (a subtree switched on at the start is merged at the start).
+    /// </summary>
+    private static void CollectShown(Transform t, List<MeshRenderer> renderers, List<Image> images, List<MeshRenderer>? statics)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf && !o.Scene.ShownAtStart.Contains(o))
+            return;
+        foreach (var c in o.Components)
+        {
+            switch (c)
+            {
+                case MeshRenderer { Enabled: true, Mesh: not null, Material: not null } r:
+                    renderers.Add(r);
+                    if (r.IsStatic)
+                        statics?.Add(r);
+                    break;
+                case Image { Sprite: not null } image:
+                    images.Add(image);
+                    break;
+            }
+        }
+        foreach (var child in t.Children)
+            CollectShown(child, renderers, images, statics);
+    }
+
     private StaticBatches ReadiedFor(Scene scene)
     {
         if (!_readied.TryGetValue(scene, out var batches))
             _readied[scene] = batches = new StaticBatches();
         return batches;
-    }
-
-    /// <summary>Static renderers that will show once the scene is live: by each object's own switch.</summary>
-    private static void CollectStatics(Transform t, List<MeshRenderer> statics)
-    {
-        if (!t.SceneObject.ActiveSelf)
-            return;
-        foreach (var c in t.SceneObject.Components)
-        {
-            if (c is MeshRenderer { Enabled: true, IsStatic: true, Mesh: not null, Material: not null } r)
-                statics.Add(r);
-        }
-        foreach (var child in t.Children)
-            CollectStatics(child, statics);
     }
 
     /// <summary>The first frame of a readied scene takes its merged geometry over instead of merging it again.</summary>

@@ -97,4 +97,73 @@ public sealed class SceneResourceWindowTests
         // Both rooms' boxes at once just before the switch: the new one was uploaded while the old one showed.
         Assert.Equal(2 * OwnBoxes + 2, readiedBeforeLive);
     }
+
+    [WindowFact]
+    public void Of_what_is_switched_off_while_built_only_what_the_start_switches_on_is_readied_before_the_scene_goes_live()
+    {
+        var readied = -1;
+        var uploadsReadied = -1;
+        var uploadsAfterStart = -1;
+        SceneLoadOperation? op = null;
+        var log = new Log { WriteToStderr = false };
+        var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
+        {
+            var runtime = new Runtime(options);
+            runtime.Scenes.Register("Empty", scene => scene.CreateObject("Camera").AddComponent<Camera>());
+            runtime.Scenes.Register("Levels", BuildLevels);
+            runtime.Scenes.LoadNow("Empty");
+            return runtime;
+        }, new DesktopHostOptions
+        {
+            Window = new DesktopWindowOptions { Vsync = false },
+            MaxFrames = 40,
+            AfterFrame = (runtime, backend) =>
+            {
+                if (runtime.Clock.FrameCount == 3)
+                    op = runtime.Scenes.LoadAsync("Levels");
+                if (op is { Progress: >= 0.9f, IsDone: false })
+                    (readied, uploadsReadied) = (backend.Renderer.MeshesHeld, backend.Renderer.MeshUploads);
+                if (op is { IsDone: true } && uploadsAfterStart < 0)
+                    uploadsAfterStart = backend.Renderer.MeshUploads;
+            },
+        });
+
+        Assert.Equal(0, code);
+        // Level 1's three boxes, marked: readied; level 2's three, off and unmarked: left until drawn.
+        Assert.Equal(3, readied);
+        // The first frame, with level 1 switched on, had nothing left to upload.
+        Assert.Equal(uploadsReadied, uploadsAfterStart);
+
+        static void BuildLevels(Scene scene)
+        {
+            var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 3, -10);
+            camera.Transform.LookAt(Vector3.Zero);
+            for (var level = 1; level <= 2; level++)
+            {
+                var root = scene.CreateObject($"Level {level}");
+                root.SetActive(false);
+                for (var i = 0; i < 3; i++)
+                {
+                    var r = scene.CreateObject($"Box {i}", root.Transform).AddComponent<MeshRenderer>();
+                    r.Transform.Position = new Vector3(i * 2 - 2, 0.5f, 0);
+                    r.Mesh = MeshFactory.Box(Vector3.One);
+                    r.Material = new Material { Color = Color.White };
+                }
+                if (level == 1)
+                {
+                    scene.MarkShownAtStart(root);
+                    scene.CreateObject("Manager").AddComponent<SwitchOnAtStart>().Target = root;
+                }
+            }
+        }
+    }
+
+    /// <summary>Switches the level on as the scene starts, as the game manager does with the level played.</summary>
+    private sealed class SwitchOnAtStart : Component
+    {
+        public SceneObject? Target { get; set; }
+
+        protected override void OnStart() => Target!.SetActive(true);
+    }
 }

@@ -17,31 +17,44 @@ public static class Textures
     /// </summary>
     public static Sprite MarkerRim { get; } = Rim(128);
 
-    /// <summary>The warm light a lamp throws: brightest in the middle, fading to nothing at the edge.</summary>
-    public static Sprite LightPool { get; } = Pool(64);
+    /// <summary>
+    /// Everything the hotel adds over what is behind it, side by side in one picture so it all
+    /// draws in one batch: the warm pool a lamp throws, the street and the garden through the windows.
+    /// </summary>
+    public static Sprite HotelLight { get; } = LightAtlas();
 
-    /// <summary>The street across from the hotel's front and side windows.</summary>
-    public static Sprite StreetView { get; } = WindowViews.Street();
+    /// <summary>Where each picture lies in <see cref="HotelLight"/>, as (left, top, right, bottom) in texture coordinates.</summary>
+    public static readonly System.Numerics.Vector4 PoolArea = Area(0, WindowViews.Height), StreetArea = Area(WindowViews.Height, WindowViews.Width), GardenArea = Area(WindowViews.Height + WindowViews.Width, WindowViews.Width);
 
-    /// <summary>The garden behind the hotel, seen from the back windows.</summary>
-    public static Sprite GardenView { get; } = WindowViews.Garden();
+    private static int AtlasWidth => WindowViews.Height + 2 * WindowViews.Width;
 
-    private static Sprite Pool(int size)
+    // Half a texel in from the edges, so the filtering never reaches into the neighbour.
+    private static System.Numerics.Vector4 Area(int left, int width) =>
+        new((left + 0.5f) / AtlasWidth, 0.5f / WindowViews.Height, (left + width - 0.5f) / AtlasWidth, 1 - 0.5f / WindowViews.Height);
+
+    private static Sprite LightAtlas()
     {
-        var pixels = new uint[size * size];
-        for (var y = 0; y < size; y++)
+        var h = WindowViews.Height;
+        var width = AtlasWidth;
+        var pixels = new uint[width * h];
+        for (var y = 0; y < h; y++)
         {
-            for (var x = 0; x < size; x++)
+            for (var x = 0; x < h; x++)
             {
-                var dx = (x + 0.5f) / size * 2 - 1;
-                var dy = (y + 0.5f) / size * 2 - 1;
+                var dx = (x + 0.5f) / h * 2 - 1;
+                var dy = (y + 0.5f) / h * 2 - 1;
                 var r = Math.Clamp(MathF.Sqrt(dx * dx + dy * dy), 0, 1);
                 // Smooth all the way to the rim, so the pool has no edge.
                 var a = (1 - r * r) * (1 - r * r);
-                pixels[y * size + x] = Pack(new Color(1f, 0.8f, 0.5f, a));
+                pixels[y * width + x] = Pack(new Color(1f, 0.8f, 0.5f, a));
             }
         }
-        return new Sprite("light pool", size, size, pixels);
+        foreach (var (view, left) in new[] { (WindowViews.Street(), h), (WindowViews.Garden(), h + WindowViews.Width) })
+        {
+            for (var y = 0; y < h; y++)
+                Array.Copy(view.Pixels, y * view.Width, pixels, y * width + left, view.Width);
+        }
+        return new Sprite("hotel light", width, h, pixels);
     }
 
     private static Sprite Tiles(int size, int tilesPerSide)

@@ -8,8 +8,10 @@ namespace Tavolina.Content.Art;
 /// </summary>
 internal static class WindowViews
 {
-    private const int W = 128;
-    private const int H = 104;
+    public const int Width = 128;
+    public const int Height = 104;
+    private const int W = Width;
+    private const int H = Height;
 
     public static Sprite Street()
     {

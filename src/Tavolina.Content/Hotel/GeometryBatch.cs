@@ -23,6 +23,7 @@ internal sealed class GeometryBatch
     private readonly List<HotelSeat> _seats = [];
     private readonly List<HotelDoorway> _doorways = [];
     private readonly List<HotelWindow> _windows = [];
+    private readonly Mesh _plane = UnitPlane;
     private GeometryBatch? _glow;
     private GeometryBatch? _light;
     private GeometryBatch? _street;
@@ -44,13 +45,24 @@ internal sealed class GeometryBatch
     public GeometryBatch Glow => _glow ??= new GeometryBatch();
 
     /// <summary>Soft warm pools that lamps throw on floors and walls, added over what is behind.</summary>
-    public GeometryBatch Light => _light ??= new GeometryBatch();
+    public GeometryBatch Light => _light ??= new GeometryBatch(Art.Textures.PoolArea);
 
     /// <summary>The daytime street seen through the windows, added over the dark pane behind.</summary>
-    public GeometryBatch Street => _street ??= new GeometryBatch();
+    public GeometryBatch Street => _street ??= new GeometryBatch(Art.Textures.StreetArea);
 
     /// <summary>The garden seen through the windows at the back of the house.</summary>
-    public GeometryBatch Garden => _garden ??= new GeometryBatch();
+    public GeometryBatch Garden => _garden ??= new GeometryBatch(Art.Textures.GardenArea);
+
+    public GeometryBatch()
+    {
+    }
+
+    /// <summary>A layer whose rectangles show only <paramref name="area"/> of its texture (left, top, right, bottom).</summary>
+    private GeometryBatch(Vector4 area)
+    {
+        var uvs = UnitPlane.UVs!.Select(uv => new Vector2(area.X + uv.X * (area.Z - area.X), area.Y + uv.Y * (area.W - area.Y))).ToArray();
+        _plane = new Mesh("plane part", UnitPlane.Positions, UnitPlane.Normals, UnitPlane.Indices) { UVs = uvs };
+    }
 
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f, bool blocks = false)
     {
@@ -65,7 +77,7 @@ internal sealed class GeometryBatch
 
     /// <summary>A flat, upward-facing rectangle at height <paramref name="y"/>: two triangles, for tiles and cloth checks.</summary>
     public void Flat(float x0, float z0, float x1, float z1, float y, Color color) =>
-        _parts.Add(new MeshPart(UnitPlane, new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2), Quaternion.Identity, new Vector3(MathF.Abs(x1 - x0), 1f, MathF.Abs(z1 - z0)), color));
+        _parts.Add(new MeshPart(_plane, new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2), Quaternion.Identity, new Vector3(MathF.Abs(x1 - x0), 1f, MathF.Abs(z1 - z0)), color));
 
     /// <summary>
     /// A downward-facing rectangle at height <paramref name="y"/>: a ceiling, seen from the room
@@ -89,7 +101,7 @@ internal sealed class GeometryBatch
             n.X, n.Y, n.Z, 0,
             0, height, 0, 0,
             center.X, center.Y, center.Z, 1);
-        _parts.Add(new MeshPart(UnitPlane, m, color));
+        _parts.Add(new MeshPart(_plane, m, color));
     }
 
     public void Cylinder(Vector3 center, float radius, float height, Color color, bool blocks = false)
@@ -117,9 +129,11 @@ internal sealed class GeometryBatch
     {
         Emit(scene, parent, name, material);
         _glow?.Emit(scene, parent, $"{name} lamps", new Material { Name = "hotel lamps", Emission = Color.FromHex("#FFD67A").Darken(0.45f) });
-        _light?.Emit(scene, parent, $"{name} lamplight", new Material { Name = "hotel lamplight", Texture = Art.Textures.LightPool, Additive = true });
-        _street?.Emit(scene, parent, $"{name} street view", new Material { Name = "street view", Texture = Art.Textures.StreetView, Additive = true });
-        _garden?.Emit(scene, parent, $"{name} garden view", new Material { Name = "garden view", Texture = Art.Textures.GardenView, Additive = true });
+        // One look for all three, so they merge into the same batches.
+        var light = new Material { Name = "hotel light", Texture = Art.Textures.HotelLight, Additive = true };
+        _light?.Emit(scene, parent, $"{name} lamplight", light);
+        _street?.Emit(scene, parent, $"{name} street view", light);
+        _garden?.Emit(scene, parent, $"{name} garden view", light);
     }
 
     private void Emit(Scene scene, Transform parent, string name, Material material)

@@ -20,7 +20,7 @@ public static partial class HotelBuilder
                 ( < 10, < -6) => (TealLight, Gold, true),                            // lobby
                 ( < 10, _) => (Gold.Lighten(0.35f), Gold, false),               // hall
                 ( < 14, _) => (Terracotta, Gold, false),                        // corridor
-                (_, > 6) => (Plum.Lighten(0.1f), Gold, true),                   // VIP room
+                (_, > 6) => (Plum.Lighten(0.4f), Gold, true),                   // VIP room
                 _ => (Sage.Lighten(0.3f), Linen, false),                        // guest rooms
             };
             var u = MathF.Abs(w.Inward.Z) > 0.5f ? Vector3.UnitX : Vector3.UnitZ;

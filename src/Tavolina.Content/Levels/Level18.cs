@@ -18,6 +18,13 @@ internal sealed class Level18 : ILevelContent
         var stalls = HotelLayout.MarketStalls;
         c.Person("Flower seller", Role.Customer, stalls[0] + new Vector3(0, 0, 1.1f), 180, variant: 4, parent: market.Transform);
         c.Person("Candle seller", Role.Customer, stalls[2] + new Vector3(0, 0, 1.1f), 180, variant: 6, parent: market.Transform);
+        // More sellers and shoppers, there only on the market day, so the building never draws them.
+        c.Person("Baker", Role.Customer, stalls[1] + new Vector3(0, 0, 1.1f), 180, variant: 3, parent: market.Transform);
+        c.Person("Greengrocer", Role.Customer, new Vector3(-13, 0, 59.1f), 180, variant: 7, parent: market.Transform);
+        c.Person("Fruit seller", Role.Customer, new Vector3(13, 0, 59.1f), 180, variant: 5, parent: market.Transform);
+        c.Person("Shopper", Role.Guest, stalls[1] + new Vector3(0.8f, 0, -1.4f), 10, variant: 1, parent: market.Transform);
+        c.Person("Shopper with a child", Role.Customer, new Vector3(-12.4f, 0, 56.2f), 20, variant: 2, parent: market.Transform);
+        c.Person("Child at the market", Role.Child, new Vector3(-11.8f, 0, 56.0f), -20, variant: 1, parent: market.Transform);
         var flowers = Props.Flowers(c.Scene, market.Transform, "Flowers on the stall", stalls[0] + new Vector3(0.6f, 0.9f, -0.4f));
         var candles = Props.Gift(c.Scene, market.Transform, "Candles on the stall", stalls[2] + new Vector3(-0.6f, 0.9f, -0.4f), 0, 2);
         var basket = c.Held(Props.Make(c.Scene, null, "Shopping in hand", default, 0,

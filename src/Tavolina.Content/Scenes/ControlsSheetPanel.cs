@@ -15,6 +15,7 @@ public static class ControlsSheetPanel
         var canvas = UiKit.Canvas(scene, "ControlsSheetCanvas", 45, active: false);
         canvas.Transform.SetParent(root.Transform);
         canvas.AddComponent<MenuFocus>();
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
         UiKit.Dim(canvas);
         var sheet = root.AddComponent<ControlsSheet>();
         sheet.Sheet = canvas;

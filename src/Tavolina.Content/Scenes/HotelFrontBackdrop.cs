@@ -79,8 +79,22 @@ public static class HotelFrontBackdrop
         // The sign board over the entrance.
         box(new(6.4f, 1.0f, 0.12f), new(3, 8.9f, -0.1f), UiPalette.Gold);
         box(new(6.1f, 0.78f, 0.14f), new(3, 8.9f, -0.12f), Color.FromHex("#2F4A3A"));
-        for (var i = 0; i < 13; i++)
-            box(new(0.26f, 0.34f, 0.05f), new(0.45f + i * 0.42f, 8.9f, -0.2f), Color.FromHex("#F3E9D7"));
+        // The name in cream block letters, each lit cell of a 5 by 7 letter a small box.
+        const string name = "HOTEL TAVOLINA";
+        const float cell = 0.062f;
+        var signLeft = 3 - (name.Length * 6 - 1) * cell / 2;
+        for (var i = 0; i < name.Length; i++)
+        {
+            var rows = SignLetters.GetValueOrDefault(name[i], []);
+            for (var r = 0; r < rows.Length; r++)
+            {
+                for (var col = 0; col < 5; col++)
+                {
+                    if (rows[r][col] == '#')
+                        box(new(cell * 0.92f, cell * 0.92f, 0.05f), new(signLeft + (i * 6 + col + 0.5f) * cell, 8.9f + (3 - r) * cell, -0.2f), Color.FromHex("#F3E9D7"));
+                }
+            }
+        }
 
         // Upper floors: windows with shutters, sills and a few flower boxes.
         var glass = Color.FromHex("#5D7A88");
@@ -165,4 +179,17 @@ public static class HotelFrontBackdrop
 
         return (MeshFactory.Merge(parts, "hotel front"), MeshFactory.Merge(lit, "hotel front lights"));
     }
+
+    private static readonly Dictionary<char, string[]> SignLetters = new()
+    {
+        ['H'] = ["#...#", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],
+        ['O'] = [".###.", "#...#", "#...#", "#...#", "#...#", "#...#", ".###."],
+        ['T'] = ["#####", "..#..", "..#..", "..#..", "..#..", "..#..", "..#.."],
+        ['E'] = ["#####", "#....", "#....", "####.", "#....", "#....", "#####"],
+        ['L'] = ["#....", "#....", "#....", "#....", "#....", "#....", "#####"],
+        ['A'] = [".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],
+        ['V'] = ["#...#", "#...#", "#...#", "#...#", ".#.#.", ".#.#.", "..#.."],
+        ['I'] = [".###.", "..#..", "..#..", "..#..", "..#..", "..#..", ".###."],
+        ['N'] = ["#...#", "##..#", "#.#.#", "#.#.#", "#..##", "#...#", "#...#"],
+    };
 }

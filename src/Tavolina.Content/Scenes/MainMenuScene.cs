@@ -74,13 +74,16 @@ public static class MainMenuScene
 
     private static void BuildMenu(SceneObject canvas, MainMenu menu)
     {
-        // Below the 50-pixel strip where the fallback banner shows at the top of the screen.
-        LogoArt.Build(canvas, "Logo", 290, 58, 0.86f);
-        menu.playButton = UiKit.Pill(canvas, "Play", new(110, 300, 360, 74), ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 38).SceneObject;
-        menu.setting = UiKit.Pill(canvas, "Settings", new(130, 390, 320, 56), ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
-        UiKit.Pill(canvas, "Rate", new(130, 460, 320, 56), ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
-        UiKit.Pill(canvas, "MoreGames", new(130, 530, 320, 56), ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
-        UiKit.Pill(canvas, "Exit", new(130, 600, 320, 56), ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
+        // Below the 50-pixel strip where the fallback banner shows at the top of the screen. Logo and
+        // buttons are one column, so that the interface scale grows them together.
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
+        var column = UiKit.Rect(canvas, "MenuColumn", new(100, 58, 380, 600));
+        LogoArt.Build(column, "Logo", 190, 0, 0.86f);
+        menu.playButton = UiKit.Pill(column, "Play", new(10, 242, 360, 74), ButtonStyle.Primary, "Play", IconArt.Play, menu.PlayLevel, 38).SceneObject;
+        menu.setting = UiKit.Pill(column, "Settings", new(30, 332, 320, 56), ButtonStyle.Secondary, "Settings", IconArt.Gear, menu.ShowSettingCanvas).SceneObject;
+        UiKit.Pill(column, "Rate", new(30, 402, 320, 56), ButtonStyle.Secondary, "Rate", IconArt.Star, menu.RateUS);
+        UiKit.Pill(column, "MoreGames", new(30, 472, 320, 56), ButtonStyle.Secondary, "More games", IconArt.Grid, menu.MoreGame);
+        UiKit.Pill(column, "Exit", new(30, 542, 320, 56), ButtonStyle.Light, "Exit", IconArt.Exit, menu.ShowExitCanvas);
 
         // Small in the bottom-right corner of the window, whatever its shape, for a player's bug report.
         var version = UiKit.Label(canvas, "Version", "v" + GameVersion.Text, new(0, 0, 200, 26), 16, UiPalette.TextDark.WithAlpha(0.7f), TextAlign.Right);

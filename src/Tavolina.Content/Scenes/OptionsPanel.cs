@@ -24,6 +24,7 @@ public static class OptionsPanel
         var canvas = UiKit.Canvas(scene, "OptionsCanvas", 40, active: false);
         canvas.Transform.SetParent(root.Transform);
         canvas.AddComponent<MenuFocus>();
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
         UiKit.Dim(canvas);
 
         var screen = root.AddComponent<OptionsScreen>();

@@ -12,6 +12,9 @@ public static class UiKit
 {
     public const float TitleSize = 40, BodySize = 24, CaptionSize = 20;
     public const float PanelRadius = 16;
+
+    /// <summary>The strip at the top of the screen where the fallback banner shows, in reference pixels.</summary>
+    public const float BannerStrip = 50;
     private const float TitleBarHeight = 72;
 
     /// <summary>A full-screen canvas on its own root object.</summary>

@@ -211,7 +211,8 @@ public sealed class FrameStats : IDisposable
         private readonly int _gcAtStart = GC.CollectionCount(0);
         private bool _closed;
 
-        public Scene Scene { get; } = scene;
+        // Held only while the stretch runs: a finished one must not keep its scene's objects alive.
+        public Scene? Scene { get; private set; } = scene;
         public string Label { get; } = label;
         public int Start { get; } = start;
         public int Count { get; private set; }
@@ -252,6 +253,7 @@ public sealed class FrameStats : IDisposable
                 return;
             _closed = true;
             GcCount = GC.CollectionCount(0) - _gcAtStart;
+            Scene = null;
         }
     }
 

@@ -7,6 +7,7 @@ namespace Tavolina.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneObject> _shownAtStart = [];
 
     internal Scene(Runtime runtime, string name)
     {
@@ -23,6 +24,16 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
 
     public ListView<SceneObject> Roots => new(_roots);
+
+    /// <summary>Objects switched off while built that the scene's start switches on: readied for the GPU with what shows.</summary>
+    public IReadOnlyList<SceneObject> ShownAtStart => _shownAtStart;
+
+    /// <summary>
+    /// Says that an object switched off now will show once the scene runs (the level being played,
+    /// of many built), so the renderer readies it before the scene goes live; everything else
+    /// switched off waits until it is first drawn.
+    /// </summary>
+    public void MarkShownAtStart(SceneObject obj) => _shownAtStart.Add(obj);
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

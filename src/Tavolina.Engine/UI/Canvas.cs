@@ -20,4 +20,10 @@ public sealed class Canvas : Component
     /// below it: it presses no back button, and reads as not held for the rest of the game.
     /// </summary>
     public bool TakesAllKeys { get; set; }
+
+    /// <summary>
+    /// Reference pixels at the top that pieces grown by the interface scale keep clear of (where a
+    /// banner shows); the layout at 100 % is not affected.
+    /// </summary>
+    public float ScaleClearTop { get; set; }
 }

@@ -7,13 +7,15 @@ namespace Tavolina.Engine;
 // side, so corners stay corners and centred panels stay centred. A canvas grows its pieces only as
 // far as they all still fit on it and none runs into another that it was clear of at 100 %, so
 // every screen stays whole and readable whatever the scale and the window; a screen with room to
-// spare grows by the full amount, a crowded one by less.
+// spare grows by the full amount, a crowded one by less. A canvas can keep a strip at its top
+// clear of grown pieces (Canvas.ScaleClearTop), where the banner shows.
 public sealed partial class UiSystem
 {
     private const int FitSteps = 8;
     private readonly List<UiBox> _pieces = [];
     private readonly List<(int A, int B)> _clearPairs = [];
     private float _pieceScale = 1f;
+    private UiBox _scaleArea;
 
     /// <summary>The player's interface scale, 1 at 100 %.</summary>
     public float InterfaceScale => _runtime.PlayerSettings.InterfaceScale / 100f;
@@ -71,6 +73,9 @@ public sealed partial class UiSystem
     private static UiBox ScaledBox(UiBox box, UiBox area, float scale)
     {
         var s = PieceLimit(box, area, scale);
+        // A piece that keeps its size keeps its place, whatever the strip kept clear.
+        if (s == 1f)
+            return box;
         var w = box.Width * s;
         var h = box.Height * s;
         return new UiBox(area.X + Keep(box.X - area.X, area.Width - box.Width, w, area.Width),

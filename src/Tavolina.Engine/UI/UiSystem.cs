@@ -46,7 +46,8 @@ public sealed partial class UiSystem
                 continue;
             var frame = new CanvasFrame(canvas, Vector2.Zero, scale);
             var reference = new UiBox(0, 0, size.X, size.Y);
-            _pieceScale = PieceScale(canvas.Transform, reference);
+            _scaleArea = reference with { Y = canvas.ScaleClearTop, Height = reference.Height - canvas.ScaleClearTop };
+            _pieceScale = PieceScale(canvas.Transform, _scaleArea);
             Visit(canvas.Transform, reference, frame, new Inherited(1f, true, null), isCanvas: true);
         }
     }
@@ -110,7 +111,7 @@ public sealed partial class UiSystem
         var rect = o.GetComponent<UiRect>();
         var box = isCanvas ? parent : rect is null ? parent : Place(rect, parent);
         if (parentIsCanvas && rect is not null)
-            frame = Scaled(frame, box, parent);
+            frame = Scaled(frame, box, _scaleArea);
         if (rect is not null)
             rect.ScreenBox = frame.ToScreen(box);
 

@@ -44,6 +44,13 @@ public sealed partial class AdManager : Component
             EnsureFallbackComponents();
     }
 
+    // The instance goes with its runtime: the next runtime on this thread starts without one.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
     /// <summary>
     /// The third network is reached only through its two components on this object; a scene that
     /// leaves them out still gets working fallbacks instead of a coordinator that fails at start.

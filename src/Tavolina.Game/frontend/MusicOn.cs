@@ -31,6 +31,13 @@ public sealed class MusicOn : Component
         Runtime.KeepAcrossScenes(SceneObject);
     }
 
+    // The instance goes with its runtime: the next runtime on this thread starts without one.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
     protected override void OnUpdate()
     {
         if (Prefs.GetInt(PrefKeys.MusicOnPref) == 0)

@@ -66,6 +66,21 @@ public sealed class UiOptionsTests : IDisposable
     }
 
     [Fact]
+    public void Grown_pieces_keep_clear_of_the_strip_the_canvas_reserves_and_a_full_veil_stays_put()
+    {
+        var canvas = _ui.Canvas();
+        canvas.ScaleClearTop = 50;
+        var panel = _ui.Rect("panel", canvas, new Vector2(110, 58), new Vector2(1060, 650));
+        var veil = _ui.Rect("veil", canvas, Vector2.Zero, new Vector2(1280, 720));
+
+        var big = BoxAt(150, panel);
+
+        Assert.True(big.Y >= 50 - 0.01f, $"the panel reaches into the strip: {big}");
+        Assert.True(big.Height > 650);
+        Assert.Equal(new UiBox(0, 0, 1280, 720), veil.ScreenBox);
+    }
+
+    [Fact]
     public void Below_100_percent_pieces_shrink_about_their_place()
     {
         var canvas = _ui.Canvas();

@@ -24,6 +24,21 @@ public sealed class MusicOnTests : IDisposable
 
     private AudioSource Source => MusicOn.Instance!.GetComponent<AudioSource>()!;
 
+    [Fact]
+    public void The_music_and_the_coordinator_go_with_their_runtime()
+    {
+        _rig.Runtime.Scenes.LoadNow("Menu");
+        FrontEndRig.AddCoordinator(_rig.Runtime.Scenes.ActiveScene);
+        _rig.Runtime.RunFrames(1);
+        Assert.NotNull(MusicOn.Instance);
+        Assert.NotNull(AdManager.instance);
+
+        _rig.Runtime.Dispose();
+
+        Assert.Null(MusicOn.Instance);
+        Assert.Null(AdManager.instance);
+    }
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(0, true, true)]

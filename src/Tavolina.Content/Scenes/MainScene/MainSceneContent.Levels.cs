@@ -38,6 +38,23 @@ public static partial class MainSceneContent
             parts.Spawns[slot] = scene.CreateObject($"Spawn {id:00}", spawns.Transform).Transform;
         }
         parts.Chains = new LevelContext[LevelCatalogue.LevelCount];
+        MarkShownAtStart(scene, parts);
+    }
+
+    /// <summary>
+    /// What the manager's start may switch on for the level about to be played, readied on the GPU
+    /// behind the loading screen with the rest; the other levels wait until they are played.
+    /// </summary>
+    private static void MarkShownAtStart(Scene scene, MainSceneParts parts)
+    {
+        var level = scene.Runtime.Prefs.GetInt(PrefKeys.Level);
+        if (LevelCatalogue.HasRow(level))
+            scene.MarkShownAtStart(parts.LevelRoots[LevelCatalogue.SlotOf(level)]);
+        foreach (var obj in (SceneObject?[])[parts.EnvObject, parts.SittingObjects, parts.Body, parts.ChefBody, .. parts.Extras[12].ExtraObject])
+        {
+            if (obj is not null)
+                scene.MarkShownAtStart(obj);
+        }
     }
 
     /// <summary>One level's content: its chain under its root, its spawn and its intro path.</summary>

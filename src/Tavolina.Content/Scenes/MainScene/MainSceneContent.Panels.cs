@@ -12,6 +12,7 @@ public static partial class MainSceneContent
     {
         var gm = parts.GM;
         var canvas = Canvas(scene, "PanelsCanvas", 20);
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
 
         var back = Stretch(canvas, "BackImage");
         gm.BackImage = Paint(back, UiPalette.Dim, hit: true);

@@ -25,21 +25,8 @@ public static partial class MainSceneContent
             parts.SittingObjects = BuildPlaceSettings(scene);
             parts.OldChair = BuildOldFurniture(scene);
         };
-        yield return () => BuildMarketFolk(scene);
     }
 
-    /// <summary>The sellers and shoppers who are always at the market.</summary>
-    private static void BuildMarketFolk(Scene scene)
-    {
-        var folk = scene.CreateObject("Market folk");
-        var stalls = HotelLayout.MarketStalls;
-        Cast.Person(scene, folk.Transform, "Baker", Role.Customer, stalls[1] + new Vector3(0, 0, 1.1f), 180, variant: 3);
-        Cast.Person(scene, folk.Transform, "Greengrocer", Role.Customer, new Vector3(-13, 0, 59.1f), 180, variant: 7);
-        Cast.Person(scene, folk.Transform, "Fruit seller", Role.Customer, new Vector3(13, 0, 59.1f), 180, variant: 5);
-        Cast.Person(scene, folk.Transform, "Shopper", Role.Guest, stalls[1] + new Vector3(0.8f, 0, -1.4f), 10, variant: 1);
-        Cast.Person(scene, folk.Transform, "Shopper with a child", Role.Customer, new Vector3(-12.4f, 0, 56.2f), 20, variant: 2);
-        Cast.Person(scene, folk.Transform, "Child at the market", Role.Child, new Vector3(-11.8f, 0, 56.0f), -20, variant: 1);
-    }
 
     private static void AddSolids(Scene scene, SceneObject hotel, IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> blockers)
     {

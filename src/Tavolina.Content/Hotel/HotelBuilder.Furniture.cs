@@ -76,7 +76,6 @@ public static partial class HotelBuilder
         TallPlant(g, new Vector3(-29, 0, 1));
         TallPlant(g, new Vector3(-11, 0, -3));
         Plant(g, new Vector3(-29, 0, -10));
-        TallPlant(g, new Vector3(-20.5f, 0, -10f));
     }
 
     /// <summary>Two shelves of wine, oil and preserves on the wall behind the counter.</summary>

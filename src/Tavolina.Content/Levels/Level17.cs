@@ -24,7 +24,7 @@ internal sealed class Level17 : ILevelContent
             "Take it over, and you can clear the reserved card while you're there.");
         c.TakeTray("Take the order", Spots.CounterTake, 0, waiting, carried);
         var drop = c.Drop("Serve table 0", Spots.TableSide(0), Spots.TableSideYaw(0));
-        c.End("Order delivered", Spots.TableSide(0) + new Vector3(0, 0, 2.5f));
+        c.End("Order delivered", Spots.TableSide(0) + new Vector3(2.5f, 0, 2.5f));
         c.Link();
         c.DropEntry(drop, served, carried, reserved);
         c.Wants(customer, drop, food: true);

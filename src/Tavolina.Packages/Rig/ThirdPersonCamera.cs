@@ -154,7 +154,9 @@ public sealed class ThirdPersonCamera : Component
         {
             var share = (pulled - 0.25f) / 0.75f;
             var rise = share * SwingUp;
-            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
+            _rayTarget = target;
+            _blocksRise ??= c => !c.IsMovingBody && !IsPartOf(c, _rayTarget);
+            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, _blocksRise);
             position.Y += ceiling is { } h ? MathF.Max(0f, h.Distance - WallMargin) : rise;
             // From up there it looks past the head at the way ahead, not down onto the crown.
             var ahead = new Vector3(-direction.X, 0, -direction.Z);
@@ -243,6 +245,7 @@ public sealed class ThirdPersonCamera : Component
     private Transform? _rayTarget;
     private Transform? _rayAlso;
     private Func<Collider, bool>? _blocksView;
+    private Func<Collider, bool>? _blocksRise;
 
     private static bool IsPartOf(Collider c, Transform target)
     {

@@ -36,12 +36,8 @@ public sealed class DesktopBackend : IDisposable, IDisplay
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         GraphicsDriverPin.Hold();
-        if (options.Icon is { } icon)
-        {
-            var image = PixelImage.Load(icon.Width, icon.Height, icon.Pixels);
-            RL.SetWindowIcon(image);
-            RL.UnloadImage(image);
-        }
+        _icon = options.Icon;
+        ShowIconWhenMade();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 200);
         _windowedWidth = RL.GetScreenWidth();
@@ -82,6 +78,25 @@ public sealed class DesktopBackend : IDisposable, IDisplay
         if (canConnect(display) == false)
             return $"the X server of display {display} cannot be reached (not running, or refusing us: check DISPLAY and XAUTHORITY)";
         return null;
+    }
+
+    private Task<Sprite>? _icon;
+
+    /// <summary>Gives the window its icon once the worker has made it; called every frame until then.</summary>
+    public void ShowIconWhenMade()
+    {
+        if (_icon is not { IsCompleted: true } made)
+            return;
+        _icon = null;
+        if (!made.IsCompletedSuccessfully)
+        {
+            _log.Warning("window", $"the window icon could not be made: {made.Exception?.GetBaseException().Message}");
+            return;
+        }
+        var icon = made.Result;
+        var image = PixelImage.Load(icon.Width, icon.Height, icon.Pixels);
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
     }
 
     public RaylibInput Input { get; }

@@ -74,6 +74,7 @@ public static class DesktopHost
 
             stats.BeginFrame();
             runtime.Frame(dt);
+            backend.ShowIconWhenMade();
             frames++;
             while (pending.Count > 0 && runtime.Clock.UnscaledTime >= pending.Peek().AtSeconds - 1e-9)
                 failed |= !Screenshots.SaveFrame(pending.Dequeue().File, log);

@@ -19,6 +19,9 @@ public sealed record DesktopWindowOptions
     public bool Vsync { get; init; } = true;
     public string Title { get; init; } = "Tavolina";
 
-    /// <summary>The window's icon (taskbar, title bar, switcher); macOS takes it from the app bundle instead.</summary>
-    public Sprite? Icon { get; init; }
+    /// <summary>
+    /// The window's icon (taskbar, title bar, switcher; macOS takes it from the app bundle instead),
+    /// made on a worker: the window opens at once and takes the icon once it is there.
+    /// </summary>
+    public Task<Sprite>? Icon { get; init; }
 }

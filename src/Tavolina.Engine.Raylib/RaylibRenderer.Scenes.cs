@@ -92,6 +92,9 @@ public sealed partial class RaylibRenderer
 
     public void Release(Scene scene)
     {
+        // The grouping of moving meshes is made anew each frame; its groups would keep the gone
+        // scene's meshes and materials alive.
+        _instances.Clear();
         _meshes.Release(scene);
         _textures.Release(scene);
         if (_static.Holds(scene))

@@ -24,7 +24,7 @@ public static class WindowChoice
             // A cap of the run's own replaces the screen's pacing, as the host does with it.
             Vsync = options.FpsCap is null && settings.Vsync,
             FrameCap = options.FpsCap ?? settings.FrameCap,
-            Icon = GameIcon.Square(64),
+            Icon = Task.Run(() => GameIcon.Square(64)),
         };
     }
 }

@@ -15,7 +15,7 @@ internal sealed class Level08 : ILevelContent
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
         var whole = Props.Ingredients(c.Scene, c.Root.Transform, "Vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0));
-        c.ToolDuring(Clips.Chop.Name, Props.Knife(c.Scene, null, "Knife in hand", default), new Vector3(0.18f, 0.98f, 0.42f));
+        c.ToolDuring(Clips.Chop.Name, Props.Knife(c.Scene, null, "Knife in hand", default), new Vector3(0.24f, 0.98f, 0.4f));
         var chopped = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Chopped vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0), raw: true));
 
         c.Pick("Talk to the chef", Spots.ChefTalk, -90, "Chef",

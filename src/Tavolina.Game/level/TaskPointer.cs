@@ -25,6 +25,9 @@ public sealed class TaskPointer : Component
     public Image? Chevron;
     public Text? StepLine;
 
+    /// <summary>The little arrow before the step's words, shown only with them.</summary>
+    public Image? StepMark;
+
     /// <summary>Reference pixels kept clear at the top (banner, objective, task line) and the bottom (controls).</summary>
     public float TopBand = 215f;
     public float BottomBand = 270f;
@@ -63,6 +66,7 @@ public sealed class TaskPointer : Component
             if (StepLine)
                 StepLine!.Value = target is null ? "" : StepText(target);
         }
+        Show(StepMark, target is not null);
         // Standing in it, the task itself takes over: nothing more to point at.
         var showing = target is not null && rig is not null && View && View!.IsActiveAndEnabled && ControlsShown() &&
                       !TaskSpots.Trigger(target)!.Bounds.Expand(0.4f).Contains(rig.Position + new Vector3(0, 0.5f, 0));

@@ -143,19 +143,26 @@ public sealed class ThirdPersonCamera : Component
         var clear = ClearDistance(_pivot, direction, full, target);
         // Pulled in at once, eased back out.
         _distance = snap || clear < _distance ? clear : _distance + (clear - _distance) * Ease(ReturnSharpness, dt);
-        _distance = Math.Clamp(_distance, MathF.Min(MinDistance, full), full);
+        // Never through the wall to keep a minimum: closer than that, it rises and the body fades instead.
+        _distance = Math.Clamp(_distance, MathF.Min(MathF.Min(MinDistance, full), MathF.Max(clear, 0.05f)), full);
 
         var position = _pivot + direction * _distance;
         // Pulled in by a wall behind, the camera rises to look down over the head instead of into it.
         var pulled = 1f - _distance / full;
+        var look = _pivot + new Vector3(0, LookAbove, 0);
         if (pulled > 0.25f)
         {
-            var rise = (pulled - 0.25f) / 0.75f * SwingUp;
+            var share = (pulled - 0.25f) / 0.75f;
+            var rise = share * SwingUp;
             var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
             position.Y += ceiling is { } h ? MathF.Max(0f, h.Distance - WallMargin) : rise;
+            // From up there it looks past the head at the way ahead, not down onto the crown.
+            var ahead = new Vector3(-direction.X, 0, -direction.Z);
+            if (ahead.LengthSquared() > 1e-6f)
+                look += Vector3.Normalize(ahead) * (share * 2.5f);
         }
         Transform.Position = position;
-        Transform.LookAt(_pivot + new Vector3(0, LookAbove, 0));
+        Transform.LookAt(look);
         FadeBody(target);
     }
 
@@ -195,7 +202,8 @@ public sealed class ThirdPersonCamera : Component
     {
         var head = target.Position + new Vector3(0, PivotHeight + HeadAbovePivot, 0);
         var near = Vector3.Distance(Transform.Position, head);
-        var fade = near >= FadeDistance ? 1f : Math.Clamp((near - 0.3f) / (FadeDistance - 0.3f), 0.15f, 1f);
+        // Gone altogether right at the head, so the view never fills with a see-through face.
+        var fade = near >= FadeDistance ? 1f : Math.Clamp((near - 0.45f) / (FadeDistance - 0.45f), 0f, 1f);
         if (fade < 1f && !ReferenceEquals(_fadedTarget, target))
         {
             SetBodyAlpha(1f);
@@ -213,8 +221,11 @@ public sealed class ThirdPersonCamera : Component
     {
         foreach (var r in _body)
         {
-            if (r && r.Material is { } m)
-                m.Color = m.Color.WithAlpha(alpha);
+            if (!r || r.Material is not { } m)
+                continue;
+            m.Color = m.Color.WithAlpha(alpha);
+            // Fully faded, it is not drawn at all, so that nothing see-through is left in front of the view.
+            r.Enabled = alpha > 0.02f;
         }
     }
 

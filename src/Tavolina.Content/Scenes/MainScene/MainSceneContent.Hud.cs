@@ -36,13 +36,13 @@ public static partial class MainSceneContent
         UiKit.Label(strip, "Caption", "CURRENT TASK", new(78, 8, 460, 20), 15, UiPalette.Terracotta, TextAlign.Left, bold: true);
         var line = UiKit.Label(strip, "Task", "", new(78, 26, 470, 40), 19, UiPalette.TextDark, TextAlign.Left, bold: true);
         // The step under way, beneath the objective, in the pointer's teal.
-        UiKit.Picture(strip, "StepMark", HudArt.Pointer, new(80, 68, 20, 20), UiPalette.Teal);
+        var stepMark = UiKit.Picture(strip, "StepMark", HudArt.Pointer, new(80, 68, 20, 20), UiPalette.Teal);
         var step = UiKit.Label(strip, "Step", "", new(106, 64, 440, 28), 18, UiPalette.Teal, TextAlign.Left, bold: true);
         var task = strip.AddComponent<TaskStrip>();
         task.GM = gm;
         task.Line = line;
         gm.ButonsCanvas = buttons.GetComponent<Canvas>();
-        BuildPointer(buttons, parts, step);
+        BuildPointer(buttons, parts, step, stepMark);
 
         // The joystick and the jump button are the on-screen controls.
         var controls = OnScreenControls.Create(scene, null, 5);
@@ -57,7 +57,7 @@ public static partial class MainSceneContent
     }
 
     /// <summary>The arrow at the edge of the view and the chevron over the marker that lead to the current task.</summary>
-    private static void BuildPointer(SceneObject buttons, MainSceneParts parts, Text step)
+    private static void BuildPointer(SceneObject buttons, MainSceneParts parts, Text step, Image stepMark)
     {
         var arrow = UiKit.Anchored(buttons, "TaskArrow", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(640, 360), new Vector2(72, 72));
         var arrowImage = UiKit.Paint(arrow, Color.White, sprite: HudArt.PointerBadge);
@@ -75,6 +75,7 @@ public static partial class MainSceneContent
         pointer.Distance = metres;
         pointer.Chevron = chevronImage;
         pointer.StepLine = step;
+        pointer.StepMark = stepMark;
         parts.TaskPointer = pointer;
     }
 

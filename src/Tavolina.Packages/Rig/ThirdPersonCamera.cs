@@ -154,9 +154,8 @@ public sealed class ThirdPersonCamera : Component
         {
             var share = (pulled - 0.25f) / 0.75f;
             var rise = share * SwingUp;
-            _rayTarget = target;
-            _blocksRise ??= c => !c.IsMovingBody && !IsPartOf(c, _rayTarget);
-            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, _blocksRise);
+            // The filter of the pull-in above, still reading this rig.
+            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, _blocksView);
             position.Y += ceiling is { } h ? MathF.Max(0f, h.Distance - WallMargin) : rise;
             // From up there it looks past the head at the way ahead, not down onto the crown.
             var ahead = new Vector3(-direction.X, 0, -direction.Z);
@@ -245,7 +244,6 @@ public sealed class ThirdPersonCamera : Component
     private Transform? _rayTarget;
     private Transform? _rayAlso;
     private Func<Collider, bool>? _blocksView;
-    private Func<Collider, bool>? _blocksRise;
 
     private static bool IsPartOf(Collider c, Transform target)
     {

@@ -170,6 +170,17 @@ public static partial class HotelBuilder
 
     private static void Rooms(GeometryBatch g)
     {
+        // The corridor: lamps and pictures between the doors, a plant at each end.
+        foreach (var z in new[] { -17f, -6f, 2f, 15f })
+            WallLamp(g, new Vector3(10, 2.0f, z), Vector3.UnitX);
+        foreach (var z in new[] { -16f, -5.5f, 6f, 17f })
+            WallLamp(g, new Vector3(14, 2.0f, z), -Vector3.UnitX);
+        Picture(g, new Vector3(10, 1.8f, -2f), Vector3.UnitX, 1.0f, 0.7f, Color.FromHex("#E0A838"), Gold);
+        Picture(g, new Vector3(14, 1.8f, -8.5f), -Vector3.UnitX, 1.0f, 0.7f, Color.FromHex("#7FA9D6"), Gold);
+        Picture(g, new Vector3(14, 1.8f, 9f), -Vector3.UnitX, 1.0f, 0.7f, Color.FromHex("#93C06E"), Gold);
+        Plant(g, new Vector3(12, 0, 19.2f));
+        Plant(g, new Vector3(12.9f, 0, -19.2f));
+
         // Room 1: a double bed, a wardrobe, a night table with a lamp, a desk, an armchair, a rug.
         Bed(g, HotelLayout.Room1Bed, 1.8f, Sage.Darken(0.2f));
         g.Slab(22.5f, -18.5f, 25.3f, -13.5f, 0, 0.037f, Terracotta.Lighten(0.2f));

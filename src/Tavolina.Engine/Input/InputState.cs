@@ -131,8 +131,12 @@ public sealed class InputState
 
     public bool AnyAlt => GetKey(Key.LeftAlt) || GetKey(Key.RightAlt);
 
+    /// <summary>Whether anything read this frame differs from the last: a key, a button, the pointer, the wheel, a stick.</summary>
+    public bool Changed { get; private set; }
+
     internal void Poll()
     {
+        var pointerWas = PointerPosition;
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_pointer, _previousPointer, _pointer.Length);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
@@ -147,9 +151,17 @@ public sealed class InputState
         IsGamepadAvailable = Source.IsGamepadAvailable;
         for (var i = 0; i < AllButtons.Length; i++)
             _buttons[i] = IsGamepadAvailable && Source.IsGamepadButtonDown(AllButtons[i]);
+        var axesMoved = false;
         for (var i = 0; i < _axes.Length; i++)
-            _axes[i] = IsGamepadAvailable ? Source.GetGamepadAxis((GamepadAxis)i) : 0f;
+        {
+            var value = IsGamepadAvailable ? Source.GetGamepadAxis((GamepadAxis)i) : 0f;
+            axesMoved |= value != _axes[i];
+            _axes[i] = value;
+        }
         PollActions();
+        Changed = axesMoved || Wheel != 0 || position != pointerWas ||
+                  !_keys.AsSpan().SequenceEqual(_previousKeys) || !_pointer.AsSpan().SequenceEqual(_previousPointer) ||
+                  !_buttons.AsSpan().SequenceEqual(_previousButtons);
     }
 
     private void PollActions()

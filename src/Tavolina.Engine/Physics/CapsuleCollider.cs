@@ -14,6 +14,8 @@ public sealed class CapsuleCollider : Collider
     /// <summary>The axis the capsule runs along: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction { get; set; } = 1;
 
+    private protected override (Vector3 Center, Vector4 Sizes) ShapeInputs => (Center, new Vector4(Radius, Height, Direction, 0));
+
     internal override WorldShape ComputeShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);

@@ -34,6 +34,8 @@ public sealed partial class CharacterController : Collider
     /// <summary>The displacement the last move actually made, per second of the frame that made it.</summary>
     public Vector3 Velocity { get; private set; }
 
+    private protected override (Vector3 Center, Vector4 Sizes) ShapeInputs => (Center, new Vector4(Radius, Height, 0, 0));
+
     internal override WorldShape ComputeShape()
     {
         var (a, b, r) = Segment(Transform.Position);

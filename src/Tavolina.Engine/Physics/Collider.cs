@@ -11,6 +11,9 @@ public abstract class Collider : Component
 {
     private long _shapeStamp = -1;
     private WorldShape _shape;
+    private bool _shapeMade;
+    private Matrix4x4 _shapeWorld;
+    private (Vector3, Vector4) _shapeInputs;
 
     public bool IsTrigger { get; set; }
 
@@ -29,7 +32,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var s = ComputeShape();
+            ref readonly var s = ref ShapeAt(Runtime.Physics.NextStamp());
             return new Bounds(s.Min, s.Max);
         }
     }
@@ -43,12 +46,27 @@ public abstract class Collider : Component
 
     internal abstract WorldShape ComputeShape();
 
-    /// <summary>The world shape, computed at most once per physics stamp.</summary>
+    /// <summary>What the shape is made of besides the transform: its centre, and its sizes.</summary>
+    private protected abstract (Vector3 Center, Vector4 Sizes) ShapeInputs { get; }
+
+    /// <summary>
+    /// The world shape, looked at once per physics stamp and made again only when the object has
+    /// moved or the shape's sizes changed: most colliders are walls and furniture that never move,
+    /// and every ray and every step asks for all of them.
+    /// </summary>
     internal ref readonly WorldShape ShapeAt(long stamp)
     {
         if (_shapeStamp != stamp)
         {
-            _shape = ComputeShape();
+            var world = Transform.LocalToWorldMatrix;
+            var inputs = ShapeInputs;
+            if (!_shapeMade || world != _shapeWorld || inputs != _shapeInputs)
+            {
+                _shape = ComputeShape();
+                _shapeWorld = world;
+                _shapeInputs = inputs;
+                _shapeMade = true;
+            }
             _shapeStamp = stamp;
         }
         return ref _shape;

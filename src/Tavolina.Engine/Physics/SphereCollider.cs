@@ -9,6 +9,8 @@ public sealed class SphereCollider : Collider
 
     public Vector3 Center { get; set; }
 
+    private protected override (Vector3 Center, Vector4 Sizes) ShapeInputs => (Center, new Vector4(Radius, 0, 0, 0));
+
     internal override WorldShape ComputeShape()
     {
         var c = Transform.TransformPoint(Center);

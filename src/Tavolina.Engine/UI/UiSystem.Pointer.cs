@@ -45,8 +45,12 @@ public sealed partial class UiSystem
     /// </summary>
     internal void ProcessInput()
     {
-        Layout();
         var input = _runtime.Input;
+        // The last frame's layout is what the player sees and points at; it is laid out afresh
+        // only when the input changed (a click, a key, the pointer moved), a button is held, or
+        // the layout is not of this screen. The frame lays the interface out once otherwise.
+        if (input.Changed || _pressed is not null || !LaidOutForThisFrame())
+            Layout();
         var hit = HitTest(input.PointerPosition);
         IsPointerOverUi = hit is not null;
         var over = ButtonOf(hit);

@@ -29,8 +29,20 @@ public sealed partial class UiSystem
     /// <summary>Lays out against the renderer's current size.</summary>
     public void Layout() => Layout(_runtime.Renderer.ScreenWidth, _runtime.Renderer.ScreenHeight);
 
+    private long _laidOutFrame = -1;
+    private Scene? _laidOutScene;
+    private (int, int) _laidOutSize;
+
+    /// <summary>Whether the last layout was of the scene now open, at the screen's size, in this frame or the one before.</summary>
+    private bool LaidOutForThisFrame() =>
+        ReferenceEquals(_laidOutScene, _runtime.Scenes.ActiveScene) && _laidOutFrame >= _runtime.Clock.FrameCount - 1 &&
+        _laidOutSize == (_runtime.Renderer.ScreenWidth, _runtime.Renderer.ScreenHeight);
+
     public void Layout(int screenWidth, int screenHeight)
     {
+        _laidOutFrame = _runtime.Clock.FrameCount;
+        _laidOutScene = _runtime.Scenes.ActiveScene;
+        _laidOutSize = (screenWidth, screenHeight);
         _drawList.Clear();
         _hitTargets.Clear();
         _buttonsInOrder.Clear();

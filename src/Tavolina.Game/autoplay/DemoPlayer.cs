@@ -37,7 +37,6 @@ public sealed partial class DemoPlayer : Component
     private CLManager? _grid;
     private bool _finishOnNextScene;
     private string? _loggedWait;
-    private readonly List<FullScreenAd> _ads = [];
     private readonly Dictionary<(string Format, object? Subject, int Number), string> _phrases = [];
 
     /// <summary>Set once the run is over.</summary>
@@ -144,13 +143,18 @@ public sealed partial class DemoPlayer : Component
         TryTap(card, Phrase("the card of level {1} on the level grid", null, _next));
     }
 
-    /// <summary>A full-screen advertisement over the game; their stage lives across scenes.</summary>
+    /// <summary>
+    /// A full-screen advertisement over the game. The cards hang right under their stage, which
+    /// lives across scenes; only there is looked, every frame, not through the whole persistent scene.
+    /// </summary>
     private FullScreenAd? OpenAdvertisement()
     {
-        Runtime.PersistentScene.FindAll(_ads);
-        foreach (var ad in _ads)
+        if (AdStage.Existing(Runtime) is not { } stage)
+            return null;
+        var cards = stage.Root.Transform;
+        for (var i = 0; i < cards.ChildCount; i++)
         {
-            if (ad.IsActiveAndEnabled && !ad.IsClosed)
+            if (cards.GetChild(i).SceneObject.GetComponent<FullScreenAd>() is { IsActiveAndEnabled: true, IsClosed: false } ad)
                 return ad;
         }
         return null;

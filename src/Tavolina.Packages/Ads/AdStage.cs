@@ -58,6 +58,9 @@ public sealed class AdStage
     /// <summary>The stage of this engine instance, made now if there is none.</summary>
     public static AdStage For(Runtime runtime) => Stages.For(runtime);
 
+    /// <summary>The stage of this engine instance if it has one; asking does not make one.</summary>
+    public static AdStage? Existing(Runtime runtime) => Stages.Existing(runtime);
+
     /// <summary>Network calls change the scene; off the main loop they would race the frame.</summary>
     public void EnsureMainThread()
     {

@@ -24,4 +24,7 @@ internal sealed class NetworkTable<T>(Func<Runtime, T> make, Func<T, AdStage> st
         _instances.Add(runtime, instance);
         return instance;
     }
+
+    /// <summary>The instance of this engine instance if one was made; none is made here.</summary>
+    public T? Existing(Runtime runtime) => _instances.TryGetValue(runtime, out var instance) ? instance : null;
 }

@@ -95,12 +95,7 @@ public sealed class TaskPointer : Component
                 _visited.Clear();
             _scene = Scenes.ActiveScene;
             _scannedAt = Time.UnscaledTime;
-            _steps.Clear();
-            foreach (var c in _scene.FindAll<Component>())
-            {
-                if (TaskSpots.IsStep(c))
-                    _steps.Add(c);
-            }
+            TaskSpots.FindSteps(_scene, _steps);
         }
         // A step the player has stood in is finishing (a conversation's last second, a swap):
         // the one it has lit comes first; back to it only when nothing else is lit.

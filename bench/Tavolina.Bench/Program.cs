@@ -17,6 +17,8 @@ public static class Program
             return LoadBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "baseline")
             return BaselineBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "diff")
+            return PictureDiff.Run(args[1..]);
         if (args.Length > 0 && args[0] == "allocs")
             return AllocationBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "compare")

@@ -8,7 +8,7 @@ namespace Tavolina.Bench;
 
 /// <summary>
 /// The game's own scenes in the real window. "scene NAME [frames] [phases|finish]" reports the
-/// frame time of MainMenu, Showcase or MainScene (level 3, all levels open, tutorial seen) at
+/// frame time of MainMenu, Showcase or MainScene (level 3 or level=N, all levels open, tutorial seen) at
 /// the real frame time; "shots DIR" saves each of them after a fixed number of fixed-length
 /// frames, so that two builds can be compared picture by picture.
 /// </summary>
@@ -16,8 +16,21 @@ public static class SceneFrameBench
 {
     private static readonly string[] Scenes = ["MainMenu", "Showcase", "MainScene"];
 
+    /// <summary>The level MainScene opens: "level=N" among the arguments, 3 without.</summary>
+    private static int Level = 3;
+
+    private static void ReadLevel(string[] args)
+    {
+        foreach (var a in args)
+        {
+            if (a.StartsWith("level=", StringComparison.Ordinal))
+                Level = int.Parse(a["level=".Length..], CultureInfo.InvariantCulture);
+        }
+    }
+
     public static int Run(string[] args)
     {
+        ReadLevel(args);
         var name = args.Length > 0 ? args[0] : "MainScene";
         var frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? n : 600;
         var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish } : args.Contains("phases") ? new RenderProfile() : null;
@@ -84,6 +97,7 @@ public static class SceneFrameBench
     /// <summary>Each scene after a fixed run of 1/60 s frames, as PNGs in <paramref name="args"/>[0].</summary>
     public static int Shots(string[] args)
     {
+        ReadLevel(args);
         var folder = args.Length > 0 ? args[0] : "shots";
         var log = new Log { WriteToStderr = false };
         using var backend = new DesktopBackend(new DesktopWindowOptions { Vsync = false }, log);
@@ -121,7 +135,7 @@ public static class SceneFrameBench
         GameContent.Register(runtime.Scenes);
         runtime.Prefs.SetInt("SavedLevel", 24);
         runtime.Prefs.SetInt("Tutorial", 1);
-        runtime.Prefs.SetInt("Level", 3);
+        runtime.Prefs.SetInt("Level", Level);
         runtime.Scenes.LoadNow("MainMenu");
         if (name != "MainMenu")
             runtime.Scenes.LoadNow(name == "MainScene" ? "Loading" : name);

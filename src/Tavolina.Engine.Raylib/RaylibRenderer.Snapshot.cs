@@ -13,6 +13,8 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Snapshots taken so far, for the tests and the benchmarks.</summary>
     public int SnapshotsTaken { get; private set; }
 
+    public bool TakesSnapshots => RL.IsWindowReady();
+
     public bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)
     {
         sprite = null;

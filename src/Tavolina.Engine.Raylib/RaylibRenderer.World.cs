@@ -17,6 +17,11 @@ public sealed unsafe partial class RaylibRenderer
     private readonly List<(Mesh, Material)> _drawOrder = [];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private Frustum _frustum;
+    // The rooms of the drawn scene, and the part of the view each region shows in this frame.
+    private RoomPortals? _portals;
+    private ViewRect[] _regionViews = [];
+    private ViewPoint _view;
+    private bool _culling;
 
     private void Collect(Runtime runtime)
     {
@@ -25,6 +30,7 @@ public sealed unsafe partial class RaylibRenderer
         _dynamics.Clear();
         _shadowCasters.Clear();
         _particleSources.Clear();
+        _portals = null;
         foreach (var root in runtime.Scenes.ActiveScene.Roots)
             Collect(root.Transform);
         foreach (var root in runtime.PersistentScene.Roots)
@@ -60,6 +66,9 @@ public sealed unsafe partial class RaylibRenderer
                 case IParticleSource source when c.Enabled:
                     _particleSources.Add(source);
                     break;
+                case RoomPortals { Enabled: true } portals:
+                    _portals ??= portals;
+                    break;
             }
         }
     }
@@ -83,14 +92,16 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         SetFrameUniforms(ToGpu(eye));
         RL.BeginMode3D(view);
-        _frustum = Frustum.ForCamera(camera, width / (float)Math.Max(1, height));
+        var aspect = width / (float)Math.Max(1, height);
+        _frustum = Frustum.ForCamera(camera, aspect);
+        FindVisibleRegions(camera, aspect);
 
-        batches.Update(_statics);
-        foreach (var (key, gpu) in batches.Batches)
+        batches.Update(_statics, _portals);
+        foreach (var (key, gpu, region) in batches.Batches)
         {
             if (key.Additive)
                 continue;
-            DrawBatch(key, gpu);
+            DrawBatch(key, gpu, region);
         }
         Profile?.Mark(RenderPhase.Static);
         GroupDynamics();
@@ -111,10 +122,10 @@ public sealed unsafe partial class RaylibRenderer
             if (pair.Item2.Additive || pair.Item2.Color.A < 0.999f)
                 DrawGroup(pair);
         }
-        foreach (var (key, gpu) in batches.Batches)
+        foreach (var (key, gpu, region) in batches.Batches)
         {
             if (key.Additive)
-                DrawBatch(key, gpu);
+                DrawBatch(key, gpu, region);
         }
         Rlgl.EnableDepthMask();
         Profile?.Mark(RenderPhase.Blended);
@@ -151,10 +162,36 @@ public sealed unsafe partial class RaylibRenderer
         return program;
     }
 
-    private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu)
+    /// <summary>
+    /// Which rooms of the building show, and where in the view: through the doorways in view from
+    /// the camera's room. Without rooms, or with the camera above the walls, everything may show.
+    /// </summary>
+    private void FindVisibleRegions(Camera camera, float aspect)
+    {
+        _view = ViewPoint.Of(camera, aspect);
+        _culling = false;
+        if (_portals is not { } portals)
+            return;
+        if (_regionViews.Length != portals.RoomCount + 1)
+            _regionViews = new ViewRect[portals.RoomCount + 1];
+        _culling = portals.Find(_view, _regionViews);
+    }
+
+    /// <summary>Whether a box in the given region (-1: any) can show: that region is seen, in the part of the view the box covers.</summary>
+    private bool MayShow(int region, Vector3 min, Vector3 max)
+    {
+        if (!_frustum.MayContain(min, max))
+            return false;
+        if (!_culling || region < 0)
+            return true;
+        var seen = _regionViews[region];
+        return !seen.IsEmpty && seen.Overlaps(_view.RectOf(min, max));
+    }
+
+    private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu, int region)
     {
         // Static batches hold world positions: their bounds are already in the world.
-        if (!_frustum.MayContain(gpu.BoundsMin, gpu.BoundsMax))
+        if (!MayShow(region, gpu.BoundsMin, gpu.BoundsMax))
             return;
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
@@ -190,7 +227,7 @@ public sealed unsafe partial class RaylibRenderer
             var world = r.Transform.LocalToWorldMatrix;
             var gpu = GpuOf(r.Mesh!, r.SceneObject.Scene);
             var (min, max) = WorldBounds(gpu.BoundsMin, gpu.BoundsMax, world);
-            if (!_frustum.MayContain(min, max))
+            if (!MayShow(_culling ? _portals!.RegionOf((min + max) / 2) : -1, min, max))
                 continue;
             var key = (r.Mesh!, r.Material!);
             if (!_instances.TryGetValue(key, out var group))
@@ -249,11 +286,15 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>
-    /// The sky's gradient as a screen-filling quad at the far end of the depth range: pixels that
-    /// solid things already cover fail the depth test and cost next to nothing.
+    /// The sky's gradient as a quad at the far end of the depth range: pixels that solid things
+    /// already cover fail the depth test. Inside a building it covers only the part of the view
+    /// where the outdoors shows (through the doorways), and nothing when no doorway to it is seen.
     /// </summary>
     private void DrawSkyBehind()
     {
+        var sky = _culling ? _regionViews[_portals!.Outdoors] : ViewRect.Full;
+        if (sky.IsEmpty)
+            return;
         Rlgl.DrawRenderBatchActive();
         var view = Rlgl.GetMatrixModelview();
         var projection = Rlgl.GetMatrixProjection();
@@ -262,19 +303,20 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        var top = ToRl(Lighting.Zenith);
-        var bottom = ToRl(Lighting.Horizon);
+        // The gradient runs over the whole view, whatever part of it is drawn.
+        var top = ToRl(Color.Lerp(Lighting.Horizon, Lighting.Zenith, (sky.MaxY + 1) / 2));
+        var bottom = ToRl(Color.Lerp(Lighting.Horizon, Lighting.Zenith, (sky.MinY + 1) / 2));
         // Just short of the far plane, so that it is not clipped and anything drawn is nearer.
         const float Far = 1 - 1e-6f;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(-1, 1, Far);
+        Rlgl.Vertex3f(sky.MinX, sky.MaxY, Far);
         Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.Vertex3f(-1, -1, Far);
-        Rlgl.Vertex3f(1, -1, Far);
+        Rlgl.Vertex3f(sky.MinX, sky.MinY, Far);
+        Rlgl.Vertex3f(sky.MaxX, sky.MinY, Far);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(1, 1, Far);
+        Rlgl.Vertex3f(sky.MaxX, sky.MaxY, Far);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

@@ -12,22 +12,27 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Batches are also split by floor area, so rooms behind the camera can be skipped whole.</summary>
     private const float CellSize = 8f;
 
-    private readonly List<(BatchKey Key, GpuMesh Mesh)> _batches = [];
+    private readonly List<(BatchKey Key, GpuMesh Mesh, int Region)> _batches = [];
     private readonly HashSet<Scene> _scenes = [];
     private long _signature = long.MinValue;
 
     public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive, bool Faceted);
 
-    public ListView<(BatchKey Key, GpuMesh Mesh)> Batches => new(_batches);
+    /// <summary>The merged meshes, each with the region of the building it lies in (see <see cref="RoomPortals"/>), or -1 where it is drawn whenever it is in view.</summary>
+    public ListView<(BatchKey Key, GpuMesh Mesh, int Region)> Batches => new(_batches);
+
+    /// <summary>The rooms the triangles were sorted into, and their version then.</summary>
+    private RoomPortals? _portals;
+    private int _portalsVersion;
 
     public int Rebuilds { get; private set; }
 
     /// <summary>Brings the batches up to date with this frame's static renderers.</summary>
-    public void Update(List<MeshRenderer> statics)
+    public void Update(List<MeshRenderer> statics, RoomPortals? portals)
     {
-        if (Matches(statics))
+        if (Matches(statics) && ReferenceEquals(portals, _portals) && (portals is null || portals.Version == _portalsVersion))
             return;
-        foreach (var _ in Rebuild(statics)) { }
+        foreach (var _ in Rebuild(statics, portals)) { }
     }
 
     /// <summary>Whether the batches were built from exactly these renderers as they are now.</summary>
@@ -60,9 +65,11 @@ internal sealed class StaticBatches : IDisposable
     /// fraction done), then uploads them a batch at a time; the old batches stay until the new ones
     /// are complete.
     /// </summary>
-    public IEnumerable<float> Rebuild(List<MeshRenderer> statics)
+    public IEnumerable<float> Rebuild(List<MeshRenderer> statics, RoomPortals? portals = null)
     {
         statics = [.. statics];
+        portals ??= FindPortals(statics);
+        var portalsVersion = portals?.Version ?? 0;
         var signature = Signature(statics);
         // Merging is most of the work; the uploads take the last fifth of the progress.
         var triangles = Math.Max(1f, statics.Sum(r => r.Mesh!.Indices.Length / 3));
@@ -77,7 +84,7 @@ internal sealed class StaticBatches : IDisposable
         // Faceted and round meshes apart: the faceted ones are shaded wholly per vertex. Triangles
         // are sorted into floor cells one by one, so one large mesh (the hotel's whole shell) is
         // split too and the rooms behind the camera fall away.
-        var builders = new Dictionary<(BatchKey, (int, int)), Builder>();
+        var builders = new Dictionary<(BatchKey, (int, int), int), Builder>();
         var order = new List<Builder>();
         var owner = 0;
         var world = new List<Vector3>();
@@ -100,9 +107,10 @@ internal sealed class StaticBatches : IDisposable
                 var b = mesh.Indices[mirrored ? i + 2 : i + 1];
                 var c = mesh.Indices[mirrored ? i + 1 : i + 2];
                 var cell = CellOf(world[a], world[b], world[c]);
-                if (!builders.TryGetValue((key, cell), out var builder))
+                var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
+                if (!builders.TryGetValue((key, cell, region), out var builder))
                 {
-                    builders[(key, cell)] = builder = new Builder(key);
+                    builders[(key, cell, region)] = builder = new Builder(key, region);
                     order.Add(builder);
                 }
                 if (builder.Owner != owner)
@@ -126,14 +134,14 @@ internal sealed class StaticBatches : IDisposable
                 }
             }
         }
-        var uploaded = new List<(BatchKey Key, GpuMesh Mesh)>(order.Count);
+        var uploaded = new List<(BatchKey Key, GpuMesh Mesh, int Region)>(order.Count);
         var complete = false;
         try
         {
             foreach (var b in order)
             {
                 yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
-                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White)));
+                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White), b.Region));
             }
             complete = true;
         }
@@ -142,7 +150,7 @@ internal sealed class StaticBatches : IDisposable
             // A rebuild given up half way leaves nothing behind on the GPU.
             if (!complete)
             {
-                foreach (var (_, mesh) in uploaded)
+                foreach (var (_, mesh, _) in uploaded)
                     mesh.Dispose();
             }
         }
@@ -152,6 +160,42 @@ internal sealed class StaticBatches : IDisposable
         foreach (var r in statics)
             _scenes.Add(r.SceneObject.Scene);
         _signature = signature;
+        _portals = portals;
+        _portalsVersion = portalsVersion;
+    }
+
+    /// <summary>The rooms of the first scene among these renderers' that has them.</summary>
+    private static RoomPortals? FindPortals(List<MeshRenderer> statics)
+    {
+        Scene? searched = null;
+        foreach (var r in statics)
+        {
+            var scene = r.SceneObject.Scene;
+            if (ReferenceEquals(scene, searched))
+                continue;
+            searched = scene;
+            if (scene.FindFirst<RoomPortals>() is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The region a triangle belongs to: the room (or the outdoors) it faces into, judged a little
+    /// way out from it along its normal, when all of it lies there; -1 for one that spans regions
+    /// (a long wall between two rooms, the ground under the whole building), drawn whenever in view.
+    /// </summary>
+    private static int RegionOf(RoomPortals portals, Vector3 a, Vector3 b, Vector3 c, Vector3 normals, Matrix4x4 normalMatrix)
+    {
+        var n = Vector3.TransformNormal(normals, normalMatrix);
+        var offset = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) * 0.1f : Vector3.Zero;
+        var region = portals.RegionOf((a + b + c) / 3 + offset);
+        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
+        {
+            if (!portals.Near(region, p + offset, 0.15f))
+                return -1;
+        }
+        return region;
     }
 
     /// <summary>The floor cell of a triangle's middle; triangles wider than a cell share one batch of their own.</summary>
@@ -164,9 +208,10 @@ internal sealed class StaticBatches : IDisposable
         return Cell((min + max) / 2);
     }
 
-    private sealed class Builder(BatchKey key)
+    private sealed class Builder(BatchKey key, int region)
     {
         public BatchKey Key { get; } = key;
+        public int Region { get; } = region;
         public int Owner;
         public readonly Dictionary<int, int> Remap = [];
         public readonly List<Vector3> Positions = [];
@@ -187,7 +232,7 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, mesh) in _batches)
+        foreach (var (_, mesh, _) in _batches)
             mesh.Dispose();
         _batches.Clear();
         _scenes.Clear();

@@ -77,26 +77,19 @@ public static class Textures
         return new Sprite("floor tiles", size, size, pixels);
     }
 
-    private static Sprite Ring(int size)
+    private static Sprite Ring(int size) => Radial("glow ring", size, r =>
     {
-        var pixels = new uint[size * size];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2 - 1;
-                var dy = (y + 0.5f) / size * 2 - 1;
-                var r = MathF.Sqrt(dx * dx + dy * dy);
-                var band = MathF.Exp(-MathF.Pow((r - 0.78f) / 0.09f, 2));
-                var inner = 0.22f * Math.Clamp(1 - r, 0, 1);
-                var a = Math.Clamp(band + inner, 0f, 1f);
-                pixels[y * size + x] = Pack(new Color(1f * a, 0.78f * a, 0.35f * a, 1f));
-            }
-        }
-        return new Sprite("glow ring", size, size, pixels);
-    }
+        var band = MathF.Exp(-MathF.Pow((r - 0.78f) / 0.09f, 2));
+        var inner = 0.22f * Math.Clamp(1 - r, 0, 1);
+        var a = Math.Clamp(band + inner, 0f, 1f);
+        return new Color(1f * a, 0.78f * a, 0.35f * a, 1f);
+    });
 
-    private static Sprite Rim(int size)
+    private static Sprite Rim(int size) =>
+        Radial("marker rim", size, r => new Color(0.55f, 0.27f, 0.05f, 0.85f * MathF.Exp(-MathF.Pow((r - 0.9f) / 0.05f, 2))));
+
+    /// <summary>A square picture whose colour depends only on the distance from its middle (0 there, 1 at the edge's midpoints).</summary>
+    private static Sprite Radial(string name, int size, Func<float, Color> colourAt)
     {
         var pixels = new uint[size * size];
         for (var y = 0; y < size; y++)
@@ -105,12 +98,10 @@ public static class Textures
             {
                 var dx = (x + 0.5f) / size * 2 - 1;
                 var dy = (y + 0.5f) / size * 2 - 1;
-                var r = MathF.Sqrt(dx * dx + dy * dy);
-                var a = 0.85f * MathF.Exp(-MathF.Pow((r - 0.9f) / 0.05f, 2));
-                pixels[y * size + x] = Pack(new Color(0.55f, 0.27f, 0.05f, a));
+                pixels[y * size + x] = Pack(colourAt(MathF.Sqrt(dx * dx + dy * dy)));
             }
         }
-        return new Sprite("marker rim", size, size, pixels);
+        return new Sprite(name, size, size, pixels);
     }
 
     public static uint Pack(Color c) =>

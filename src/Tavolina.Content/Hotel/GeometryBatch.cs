@@ -23,6 +23,7 @@ internal sealed class GeometryBatch
     private readonly List<HotelSeat> _seats = [];
     private readonly List<HotelDoorway> _doorways = [];
     private readonly List<HotelWindow> _windows = [];
+    private readonly List<(Vector3 Min, Vector3 Max)> _openings = [];
     private readonly Mesh _plane = UnitPlane;
     private GeometryBatch? _glow;
     private GeometryBatch? _light;
@@ -123,6 +124,11 @@ internal sealed class GeometryBatch
     public void Doorway(HotelDoorway doorway) => _doorways.Add(doorway);
 
     public void Window(HotelWindow window) => _windows.Add(window);
+
+    /// <summary>An opening one room is seen from another through (a doorway, the kitchen's pass), by its corners.</summary>
+    public void Opening(Vector3 min, Vector3 max) => _openings.Add((min, max));
+
+    public IReadOnlyList<(Vector3 Min, Vector3 Max)> Openings => _openings;
 
     /// <summary>Turns everything collected into static renderers under <paramref name="parent"/>, each layer with its own look.</summary>
     public void Flush(Scene scene, Transform parent, string name, Material material)

@@ -90,6 +90,8 @@ public static partial class HotelBuilder
                 Box(from - 0.08f, across - T / 2 - 0.03f, to + 0.08f, across + T / 2 + 0.03f, DoorTop - 0.08f, DoorTop, DarkWood);
                 if (door)
                     g.Doorway(new HotelDoorway(At((from + to) / 2), to - from, alongX));
+                // The room behind shows through it, up to the lintel (taken from the floor for the pass too: more is seen, never less).
+                g.Opening(At(from) + new Vector3(alongX ? 0 : -T / 2, 0, alongX ? -T / 2 : 0), At(to) + new Vector3(alongX ? 0 : T / 2, DoorTop, alongX ? T / 2 : 0));
             }
             start = to;
         }

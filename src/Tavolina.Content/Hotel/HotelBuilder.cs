@@ -32,6 +32,7 @@ public static partial class HotelBuilder
         Curtains(g);
         shape = new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]);
         g.Flush(scene, root.Transform, "Hotel shell", new Material { Name = "hotel" });
+        AddRoomPortals(root, g.Openings);
         return root;
     }
 

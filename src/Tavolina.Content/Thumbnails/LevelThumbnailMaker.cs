@@ -23,6 +23,8 @@ public sealed class LevelThumbnailMaker : Component
     private readonly ConcurrentQueue<(int Level, Exception Error)> _failed = new();
     private LevelThumbnails _thumbnails = null!;
     private LevelStudio? _studio;
+    private bool _opened;
+    private bool _firstFrameShown;
     private int[] _order = [];
     private int _next;
     private int _taken;
@@ -35,23 +37,27 @@ public sealed class LevelThumbnailMaker : Component
     public static LevelThumbnailMaker? Add(Scene scene, CLManager? grid = null)
     {
         var thumbnails = LevelThumbnails.Of(scene.Runtime);
-        if (thumbnails.IsComplete || !LevelStudio.CanPhotograph(scene.Runtime))
+        if (thumbnails.IsComplete || !scene.Runtime.Renderer.TakesSnapshots)
             return null;
         var maker = scene.CreateObject(ObjectName).AddComponent<LevelThumbnailMaker>();
         maker._thumbnails = thumbnails;
         maker._started = Stopwatch.GetTimestamp();
         maker.Grid = grid;
-        maker._studio = LevelStudio.Open(scene.Runtime);
+        // The studio opens after the screen's first frame: its build and that frame stay light.
         var open = grid is null ? -1 : scene.Runtime.Prefs.GetInt(PrefKeys.SavedLevel);
         maker._order = [.. Enumerable.Range(0, LevelThumbnails.Count).OrderBy(level => level <= open ? 0 : 1)];
         return maker;
     }
 
     /// <summary>Whether every level has been photographed and framed.</summary>
-    public bool IsDone => _studio is null && Volatile.Read(ref _framing) == 0;
+    public bool IsDone => _opened && _studio is null && Volatile.Read(ref _framing) == 0;
 
     protected override void OnRender()
     {
+        // The screen's first frame shows before anything of the pictures happens.
+        if (!_opened && _firstFrameShown)
+            Open();
+        _firstFrameShown = true;
         if (_studio is null)
             return;
         var started = Stopwatch.GetTimestamp();
@@ -71,6 +77,19 @@ public sealed class LevelThumbnailMaker : Component
             Log.Error("thumbnails", $"the picture of level {failure.Level} could not be framed: {failure.Error}");
         if (IsDone && _framed.IsEmpty && _failed.IsEmpty)
             Enabled = false;
+    }
+
+    /// <summary>
+    /// A tiny empty picture first, so that a renderer that takes none builds nothing; then the
+    /// runtime's studio, or the one a screen that gave way left unfinished.
+    /// </summary>
+    private void Open()
+    {
+        _opened = true;
+        if (LevelStudio.CanPhotograph(Runtime))
+            _studio = LevelStudio.Open(Runtime);
+        else
+            Runtime.Log.Info("thumbnails", "the renderer takes no pictures; the level cards stay drawn");
     }
 
     /// <summary>A piece of the studio, or one picture; false once there is nothing left to do.</summary>

@@ -186,7 +186,7 @@ public sealed class FrameStats : IDisposable
         {
             var sorted = _frameMs.Sorted(s.Start, s.Count);
             output.WriteLine(string.Create(inv,
-                $"scene {s.Label} frames {s.Count} frame_ms_p50 {Percentile(sorted, 0.5):0.00} frame_ms_p95 {Percentile(sorted, 0.95):0.00} frame_ms_max {s.SteadyMax:0.00} " +
+                $"scene {s.Label} frames {s.Count} total_ms {_frameMs.Sum(s.Start, s.Count):0} frame_ms_p50 {Percentile(sorted, 0.5):0.00} frame_ms_p95 {Percentile(sorted, 0.95):0.00} frame_ms_max {s.SteadyMax:0.00} " +
                 $"logic_ms_p50 {Percentile(_logicMs.Sorted(s.Start, s.Count), 0.5):0.00} render_ms_p50 {Percentile(_renderMs.Sorted(s.Start, s.Count), 0.5):0.00} present_ms_p50 {Percentile(_presentMs.Sorted(s.Start, s.Count), 0.5):0.00} " +
                 $"alloc_bytes_per_frame {(s.SettledFrames == 0 ? 0 : s.SettledAllocated / (double)s.SettledFrames):0} gc_count {s.GcCount} gc_pause_ms_max {s.PauseMax:0.00} rss_mb {s.RssMb:0}"));
         }
@@ -271,6 +271,14 @@ public sealed class FrameStats : IDisposable
             if (Count == _items.Length)
                 Array.Resize(ref _items, _items.Length * 2);
             _items[Count++] = value;
+        }
+
+        public double Sum(int start, int count)
+        {
+            var sum = 0.0;
+            for (var i = start; i < start + count; i++)
+                sum += _items[i];
+            return sum;
         }
 
         public float Max(int start, int count)

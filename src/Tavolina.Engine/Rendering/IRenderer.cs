@@ -33,6 +33,9 @@ public interface IRenderer
     /// the root itself and whether its scene is live do not matter, so a set kept hidden, or built into
     /// a scene that never goes live, can be photographed. False where nothing can be drawn (headless).
     /// </summary>
+    /// <summary>Whether <see cref="TryRenderSnapshot"/> can draw at all (it may still refuse a picture): false headless.</summary>
+    bool TakesSnapshots => false;
+
     bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)
     {
         sprite = null;

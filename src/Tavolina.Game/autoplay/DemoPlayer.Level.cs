@@ -11,7 +11,6 @@ public sealed partial class DemoPlayer
 
     private GameManager? _manager;
     private readonly List<Component> _steps = [];
-    private readonly List<Component> _everything = [];
     private readonly Dictionary<(object, Delegate), Action?> _listeners = [];
     private bool _navigationWarm;
 
@@ -270,13 +269,7 @@ public sealed partial class DemoPlayer
             return;
         _scannedAt = Now;
         _steps.Clear();
-        _scene.FindAll(_everything);
-        foreach (var c in _everything)
-        {
-            if (TaskSpots.IsStep(c))
-                _steps.Add(c);
-        }
-        _everything.Clear();
+        TaskSpots.FindSteps(_scene, _steps);
     }
 
     private static bool Inside(Transform rig, Component step)

@@ -4,6 +4,11 @@ namespace Tavolina.Game;
 
 public sealed partial class GameManager
 {
+    // The back key opens the pause panel over whatever the controls were doing (hidden for the
+    // intro flight, the objective box, a conversation or the success view), so its Resume leaves
+    // them so; only the pause button hides them and has them shown again.
+    private bool _pausedOverControls;
+
     /// <summary>The skip-level panel, over the failure panel.</summary>
     public void SkipWindow()
     {
@@ -29,10 +34,13 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The back key: the panel on top closes through its own button (rate, skip, pause), or
-    /// with none open, the pause panel opens and the clock stands still.
+    /// with none open, the pause panel opens and the clock stands still. The tutorial pages sit
+    /// above the panels and have no way back, so the key waits until they are done.
     /// </summary>
     private void Back()
     {
+        if (TutorialCanvas && TutorialCanvas!.SceneObject.ActiveInHierarchy)
+            return;
         if (Shown(RateBox))
             NoRate();
         else if (Shown(SkipBox))
@@ -43,6 +51,7 @@ public sealed partial class GameManager
         {
             Wiring.SetActive(PauseBox, true);
             Time.TimeScale = 0f;
+            _pausedOverControls = true;
         }
     }
 
@@ -55,6 +64,7 @@ public sealed partial class GameManager
         ButtonClickSound();
         Wiring.SetActive(PauseBox, true);
         Time.TimeScale = 0f;
+        _pausedOverControls = false;
         HideCanvas();
     }
 
@@ -64,7 +74,9 @@ public sealed partial class GameManager
         Wiring.SetActive(PauseBox, false);
         // The clock runs again as soon as the panel is gone, even if the controls cannot be shown.
         Time.TimeScale = 1f;
-        ShowCanvas();
+        if (!_pausedOverControls)
+            ShowCanvas();
+        _pausedOverControls = false;
     }
 
     public void Home()

@@ -45,6 +45,7 @@ public sealed class TaskPointer : Component
     private Component? _target;
     private Vector3 _plannedFrom;
     private Scene? _scene;
+    private int _shownMetres = -1;
 
     /// <summary>The step pointed at now, if any.</summary>
     public Component? Target => _target;
@@ -52,7 +53,7 @@ public sealed class TaskPointer : Component
     /// <summary>Metres along the walkable way to the target, as last shown.</summary>
     public float Metres { get; private set; }
 
-    /// <summary>True while the marker is in plain view and the chevron, not the arrow, shows.</summary>
+    /// <summary>True while the marker is in plain view and the chevron floats over it (the arrow too when the way goes round).</summary>
     public bool MarkerInView { get; private set; }
 
     protected override void OnUpdate()
@@ -68,8 +69,7 @@ public sealed class TaskPointer : Component
         }
         Show(StepMark, target is not null);
         // Standing in it, the task itself takes over: nothing more to point at.
-        var showing = target is not null && rig is not null && View && View!.IsActiveAndEnabled && ControlsShown() &&
-                      !TaskSpots.Trigger(target)!.Bounds.Expand(0.4f).Contains(rig.Position + new Vector3(0, 0.5f, 0));
+        var showing = target is not null && rig is not null && View && View!.IsActiveAndEnabled && ControlsShown() && !StandsIn(rig, target);
         if (!showing)
         {
             Show(Arrow, false);
@@ -78,6 +78,10 @@ public sealed class TaskPointer : Component
         }
         Point(rig!, target!);
     }
+
+    /// <summary>Whether the rig's body is in the step's trigger, or as good as: its middle within a body's width of it.</summary>
+    private static bool StandsIn(Transform rig, Component step) =>
+        TaskSpots.Trigger(step)!.Bounds.Expand(0.4f).Contains(rig.Position + new Vector3(0, 0.5f, 0));
 
     private bool ControlsShown() => GM!.ButonsCanvas is { } canvas && canvas.IsActiveAndEnabled;
 
@@ -91,12 +95,7 @@ public sealed class TaskPointer : Component
                 _visited.Clear();
             _scene = Scenes.ActiveScene;
             _scannedAt = Time.UnscaledTime;
-            _steps.Clear();
-            foreach (var c in _scene.FindAll<Component>())
-            {
-                if (TaskSpots.IsStep(c))
-                    _steps.Add(c);
-            }
+            TaskSpots.FindSteps(_scene, _steps);
         }
         // A step the player has stood in is finishing (a conversation's last second, a swap):
         // the one it has lit comes first; back to it only when nothing else is lit.
@@ -107,11 +106,10 @@ public sealed class TaskPointer : Component
         {
             if (!TaskSpots.IsLive(step))
                 continue;
-            var bounds = TaskSpots.Trigger(step)!.Bounds;
-            if (bounds.Expand(0.4f).Contains(rig.Position + new Vector3(0, 0.5f, 0)))
+            if (StandsIn(rig, step))
                 _visited.Add(step);
             var visited = _visited.Contains(step);
-            var d = Vector3.DistanceSquared(bounds.Center with { Y = 0 }, rig.Position with { Y = 0 });
+            var d = Vector3.DistanceSquared(TaskSpots.Trigger(step)!.Bounds.Center with { Y = 0 }, rig.Position with { Y = 0 });
             if ((bestVisited && !visited) || (visited == bestVisited && d < bestDistance))
             {
                 best = step;
@@ -147,7 +145,8 @@ public sealed class TaskPointer : Component
                 guide = _path[k];
                 for (var j = _path.Count - 1; j > k; j--)
                 {
-                    if (grid.LineOfSight(start, _path[j]))
+                    // Wide enough for the player's shoulders, or the arrow would already point past a door's jamb.
+                    if (grid.LineOfSight(start, _path[j], 0.15f))
                     {
                         guide = _path[j];
                         break;
@@ -201,8 +200,13 @@ public sealed class TaskPointer : Component
             at.Y = MathF.Min(at.Y, size.Y - CornerBand);
         Place(Arrow!, at);
         Arrow!.Rotation = angle * Angles.Rad2Deg;
-        if (Distance)
-            Distance!.Value = MathF.Max(1f, MathF.Round(Metres)).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m";
+        // A new text only when the whole metres change, not every frame.
+        var metres = (int)MathF.Max(1f, MathF.Round(Metres));
+        if (Distance && metres != _shownMetres)
+        {
+            _shownMetres = metres;
+            Distance!.Value = metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        }
     }
 
     private float PathLength(Vector3 start)

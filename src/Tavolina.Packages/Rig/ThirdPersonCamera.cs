@@ -154,7 +154,8 @@ public sealed class ThirdPersonCamera : Component
         {
             var share = (pulled - 0.25f) / 0.75f;
             var rise = share * SwingUp;
-            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, c => !c.IsMovingBody && !IsPartOf(c, target));
+            // The filter of the pull-in above, still reading this rig.
+            var ceiling = Runtime.Physics.Raycast(position, Vector3.UnitY, rise + WallMargin, _blocksView);
             position.Y += ceiling is { } h ? MathF.Max(0f, h.Distance - WallMargin) : rise;
             // From up there it looks past the head at the way ahead, not down onto the crown.
             var ahead = new Vector3(-direction.X, 0, -direction.Z);

@@ -32,6 +32,8 @@ public sealed class FilmRenderer : IRenderer
 
     public void Render(Runtime runtime) => runtime.Ui.Layout(ScreenWidth, ScreenHeight);
 
+    public bool TakesSnapshots => true;
+
     public void Release(Scene scene) => Released.Add(scene);
 
     public bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)

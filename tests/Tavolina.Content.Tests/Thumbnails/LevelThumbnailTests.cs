@@ -113,8 +113,8 @@ public sealed class LevelThumbnailTests : IDisposable
     {
         var film = new FilmRenderer();
         var first = Open(film, SceneNames.LevelSelector, 24);
-        // The screen's own build took the probe's tiny picture and nothing more.
-        Assert.Single(film.Shots);
+        // The screen's own build took no picture at all, not even the tiny probe.
+        Assert.Empty(film.Shots);
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!LevelThumbnails.Of(first).IsComplete && DateTime.UtcNow < deadline)
         {

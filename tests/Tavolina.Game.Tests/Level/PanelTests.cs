@@ -60,6 +60,52 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void Resuming_from_the_back_key_during_the_intro_flight_and_the_objective_box_shows_no_controls()
+    {
+        using var f = GameplayFixture.Create(5);
+        var s = f.Scene;
+        f.Run(1);
+
+        PauseAndResumeByKey(f);
+        Assert.False(s.ButonsCanvas.SceneObject.ActiveSelf);
+        Assert.False(s.Joystick.ActiveSelf);
+
+        f.Run(2.5);
+        Assert.True(s.InfoBox.SceneObject.ActiveSelf);
+        PauseAndResumeByKey(f);
+        Assert.False(s.ButonsCanvas.SceneObject.ActiveSelf);
+        Assert.False(s.Joystick.ActiveSelf);
+
+        s.InfoOkButton.Click();
+        Assert.True(s.ButonsCanvas.SceneObject.ActiveSelf);
+        Assert.True(s.Joystick.ActiveSelf);
+    }
+
+    [Fact]
+    public void Resuming_from_the_back_key_in_a_conversation_keeps_the_stick_hidden()
+    {
+        using var f = Playing(4);
+        OnScreenControlPair.Hide(f.GM);
+
+        PauseAndResumeByKey(f);
+
+        Assert.False(f.Scene.Joystick.ActiveSelf);
+        Assert.True(f.Scene.ButonsCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_tutorial_pages_alone()
+    {
+        using var f = GameplayFixture.Create(0, tutorialSeen: false);
+        f.Hold(Key.Escape);
+        f.Frames(1);
+
+        Assert.False(f.Scene.PauseBox.SceneObject.ActiveSelf);
+        Assert.True(f.Scene.TutorialCanvas.SceneObject.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_a_paused_level_does_not_freeze_the_next_scene()
     {
         using var f = Playing(4);
@@ -185,6 +231,16 @@ public sealed class PanelTests
         f.Scene.NoRateButton.Click();
         Assert.False(f.Scene.RateBox.SceneObject.ActiveSelf);
         Assert.Single(f.Platform.OpenedUrls);
+    }
+
+    private static void PauseAndResumeByKey(GameplayFixture f)
+    {
+        f.Hold(Key.Escape);
+        f.Frames(1);
+        f.Hold(Key.Escape, false);
+        Assert.True(f.Scene.PauseBox.SceneObject.ActiveSelf);
+        f.Scene.ResumeButton.Click();
+        f.Frames(1);
     }
 
     private static GameplayFixture Playing(int level, Action<GameplayScene>? build = null)

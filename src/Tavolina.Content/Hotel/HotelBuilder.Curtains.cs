@@ -43,11 +43,13 @@ public static partial class HotelBuilder
                 continue;
             var box = face + w.Inward * 0.1f + new Vector3(0, 1.14f, 0);
             g.Box(box, Size(1.3f, 0.2f, 0.18f), Terracotta);
+            // Boxes rather than balls: a row of window boxes is many sills, and every triangle costs.
+            g.Box(box + new Vector3(0, 0.15f, 0), Size(1.2f, 0.12f, 0.16f), Leaf);
             for (var i = 0; i < 6; i++)
             {
-                var p = box + u * (-0.55f + i * 0.22f) + new Vector3(0, 0.14f, 0);
-                g.Sphere(p, new Vector3(0.22f, 0.16f, 0.18f), Leaf.Lighten(i % 2 * 0.1f));
-                g.Sphere(p + new Vector3(0, 0.09f, 0) + u * 0.04f, new Vector3(0.07f, 0.07f, 0.07f), i % 3 == 0 ? Mustard : i % 3 == 1 ? ChristmasRed : Linen);
+                var p = box + u * (-0.5f + i * 0.2f) + new Vector3(0, 0.24f + i % 2 * 0.03f, 0);
+                g.Box(p, Size(0.12f, 0.1f, 0.12f), Leaf.Lighten(0.1f + i % 2 * 0.1f));
+                g.Box(p + new Vector3(0, 0.07f, 0), Size(0.07f, 0.06f, 0.07f), i % 3 == 0 ? Mustard : i % 3 == 1 ? ChristmasRed : Linen);
             }
         }
     }

@@ -59,6 +59,20 @@ public sealed partial class NavigationGrid
         return true;
     }
 
+    /// <summary>
+    /// Whether a body <paramref name="halfWidth"/> either side of the line fits the straight way:
+    /// the grid keeps room for a slimmer walker, so the lines beside it must be open too, or a
+    /// broader body's shoulder catches a corner or a door's jamb.
+    /// </summary>
+    public bool LineOfSight(Vector3 a, Vector3 b, float halfWidth)
+    {
+        var along = (b - a) with { Y = 0 };
+        if (along.LengthSquared() < 1e-6f)
+            return true;
+        var side = Vector3.Normalize(new Vector3(along.Z, 0, -along.X)) * halfWidth;
+        return LineOfSight(a, b) && LineOfSight(a + side, b + side) && LineOfSight(a - side, b - side);
+    }
+
     /// <summary>Whether the straight way between two points keeps to open cells.</summary>
     public bool LineOfSight(Vector3 a, Vector3 b)
     {

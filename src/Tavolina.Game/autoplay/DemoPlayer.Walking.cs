@@ -82,7 +82,7 @@ public sealed partial class DemoPlayer
         {
             for (var k = _path.Count - 1; k > _corner; k--)
             {
-                if (ClearWay(_navGrid, pos, _path[k]))
+                if (_navGrid.LineOfSight(pos, _path[k], 0.12f))
                 {
                     _corner = k;
                     break;
@@ -90,19 +90,6 @@ public sealed partial class DemoPlayer
             }
         }
         Steer(rig, _path[_corner]);
-    }
-
-    /// <summary>
-    /// A straight way wide enough for the rig: the grid keeps room for a slimmer walker, so the
-    /// lines a little to either side must be open too, or the rig's shoulder catches a corner.
-    /// </summary>
-    private static bool ClearWay(NavigationGrid grid, Vector3 from, Vector3 to)
-    {
-        var along = Flat(to - from);
-        if (along.LengthSquared() < 1e-6f)
-            return true;
-        var side = Vector3.Normalize(new Vector3(along.Z, 0, -along.X)) * 0.12f;
-        return grid.LineOfSight(from, to) && grid.LineOfSight(from + side, to + side) && grid.LineOfSight(from - side, to - side);
     }
 
     private void Plan(Vector3 from, Vector3 goal)

@@ -145,7 +145,8 @@ public sealed class TaskPointer : Component
                 guide = _path[k];
                 for (var j = _path.Count - 1; j > k; j--)
                 {
-                    if (grid.LineOfSight(start, _path[j]))
+                    // Wide enough for the player's shoulders, or the arrow would already point past a door's jamb.
+                    if (grid.LineOfSight(start, _path[j], 0.15f))
                     {
                         guide = _path[j];
                         break;

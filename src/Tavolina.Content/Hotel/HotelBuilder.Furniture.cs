@@ -222,6 +222,15 @@ public static partial class HotelBuilder
         TallPlant(g, new Vector3(-9, 0, -7));
         TallPlant(g, new Vector3(9.2f, 0, -15.5f));
         Chandelier(g, 0, -13, 0.6f, 8, 3f);
+        // A console table with flowers and a round mirror on the east wall.
+        g.Slab(9.5f, -17.2f, 9.9f, -15.4f, 0.8f, 0.85f, DarkWood, blocks: true);
+        foreach (var z in new[] { -17.1f, -15.5f })
+            g.Slab(9.55f, z - 0.04f, 9.63f, z + 0.04f, 0, 0.8f, DarkWood);
+        g.Cylinder(new Vector3(9.7f, 0.99f, -16.3f), 0.08f, 0.28f, Gold);
+        g.Sphere(new Vector3(9.7f, 1.2f, -16.3f), new Vector3(0.3f, 0.22f, 0.3f), Leaf);
+        g.Sphere(new Vector3(9.68f, 1.28f, -16.25f), new Vector3(0.1f, 0.1f, 0.1f), ChristmasRed);
+        Disc(g, new Vector3(10 - T / 2 - 0.02f, 1.75f, -16.3f), -Vector3.UnitX, 0.45f, 0.04f, Gold);
+        Disc(g, new Vector3(10 - T / 2 - 0.045f, 1.75f, -16.3f), -Vector3.UnitX, 0.39f, 0.01f, Color.FromHex("#C9DCE4"));
         foreach (var x in new[] { -5f, 5f })
             WallLamp(g, new Vector3(x, 2.0f, -20), Vector3.UnitZ);
         WallLamp(g, new Vector3(-10, 2.0f, -8.5f), Vector3.UnitX);

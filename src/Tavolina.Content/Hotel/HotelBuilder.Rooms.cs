@@ -160,6 +160,8 @@ public static partial class HotelBuilder
             g.Cylinder(new Vector3(x, 0.95f, 19.5f), 0.25f, 0.08f, Linen);
             g.Sphere(new Vector3(x, 1.05f, 19.5f), new Vector3(0.36f, 0.2f, 0.36f), Steel.Lighten(0.3f));
         }
+        Picture(g, new Vector3(-6, 1.9f, -6), Vector3.UnitZ, 1.6f, 1.0f, Color.FromHex("#E0A838"), Gold);
+        Picture(g, new Vector3(6, 1.9f, -6), Vector3.UnitZ, 1.6f, 1.0f, Color.FromHex("#93C06E"), Gold);
         Picture(g, new Vector3(-10, 1.9f, 4.5f), Vector3.UnitX, 1.4f, 1.0f, Color.FromHex("#7FA9D6"), Gold);
         Picture(g, new Vector3(10, 1.9f, 4.5f), -Vector3.UnitX, 1.4f, 1.0f, Color.FromHex("#C8553D"), Gold);
         Plant(g, new Vector3(-9, 0, 19));

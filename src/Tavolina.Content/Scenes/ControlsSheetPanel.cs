@@ -20,7 +20,7 @@ public static class ControlsSheetPanel
         var sheet = root.AddComponent<ControlsSheet>();
         sheet.Sheet = canvas;
 
-        var (panel, body) = UiKit.Panel(canvas, "ControlsSheetPanel", new(880, 640), "Controls");
+        var (panel, body) = UiKit.Panel(canvas, "ControlsSheetPanel", new(880, 640), "Controls", overPanels: true);
         // Below the strip at the top where the fallback banner shows.
         panel.GetComponent<UiRect>()!.AnchoredPosition = new(0, 20);
         UiKit.Label(body, "HeadAction", "Action", new(0, 0, 300, 30), UiKit.CaptionSize, UiPalette.TextMuted, TextAlign.Left, bold: true);

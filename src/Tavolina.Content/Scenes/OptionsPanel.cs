@@ -32,7 +32,7 @@ public static class OptionsPanel
         screen.Screen = canvas;
         screen.ButonClick = Sounds.Click;
 
-        var (panel, body) = UiKit.Panel(canvas, "OptionsPanel", new(1060, 650), "Options");
+        var (panel, body) = UiKit.Panel(canvas, "OptionsPanel", new(1060, 650), "Options", overPanels: true);
         // Below the strip at the top where the fallback banner shows.
         panel.GetComponent<UiRect>()!.AnchoredPosition = new(0, 23);
         string[] names = ["Sound", "Display", "Controls"];

@@ -98,14 +98,16 @@ public static class UiKit
     /// A modal panel centred in its parent: a clear holder (the returned image, so switching its
     /// object switches the whole panel) over a soft shadow, the warm face and a terracotta title
     /// bar. The body, below the title bar with a margin, is returned for the panel's content.
+    /// A panel that opens over another (<paramref name="overPanels"/>) has a solid face, so the
+    /// buttons of the one beneath do not show through it as ghosts.
     /// </summary>
-    public static (Image Holder, SceneObject Body) Panel(SceneObject parent, string name, Vector2 size, string title, bool active = true)
+    public static (Image Holder, SceneObject Body) Panel(SceneObject parent, string name, Vector2 size, string title, bool active = true, bool overPanels = false)
     {
         var (w, h) = (size.X, size.Y);
         var holder = Centred(parent, name, size);
         var image = Paint(holder, Color.Clear);
         Paint(Rect(holder, "Shadow", new(-2, 6, w + 4, h + 4)), UiPalette.Shadow, PanelRadius + 4);
-        Paint(Rect(holder, "Face", new(0, 0, w, h)), UiPalette.PanelTranslucent, PanelRadius);
+        Paint(Rect(holder, "Face", new(0, 0, w, h)), overPanels ? UiPalette.PanelTranslucent.WithAlpha(1f) : UiPalette.PanelTranslucent, PanelRadius);
         var bar = Rect(holder, "TitleBar", new(0, 0, w, TitleBarHeight));
         Paint(bar, UiPalette.Terracotta, PanelRadius);
         // Squares off the bar's lower corners where it meets the panel body.

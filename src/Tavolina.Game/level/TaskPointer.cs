@@ -33,6 +33,9 @@ public sealed class TaskPointer : Component
     public float BottomBand = 270f;
     public float SideBand = 70f;
 
+    /// <summary>How far above the bottom of the view the arrow's centre sits when it points back.</summary>
+    public float BelowFeet = 80f;
+
     /// <summary>The joystick and the jump button fill the lower corners: this wide, up to this far above the bottom.</summary>
     public float CornerWidth = 330f;
     public float CornerBand = 350f;
@@ -198,6 +201,10 @@ public sealed class TaskPointer : Component
         var at = centre + dir * reach;
         if (at.X < CornerWidth || at.X > size.X - CornerWidth)
             at.Y = MathF.Min(at.Y, size.Y - CornerBand);
+        // Pointing back, the arrow would land on the player's own body in the middle of the view:
+        // it goes below his feet instead, between the controls.
+        else if (dir.Y > 0.7f)
+            at.Y = size.Y - BelowFeet;
         Place(Arrow!, at);
         Arrow!.Rotation = angle * Angles.Rad2Deg;
         // A new text only when the whole metres change, not every frame.

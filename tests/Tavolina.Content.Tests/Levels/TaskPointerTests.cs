@@ -43,6 +43,33 @@ public sealed class TaskPointerTests
     }
 
     [Fact]
+    public void Pointing_back_the_arrow_sits_below_the_players_feet_not_on_his_body()
+    {
+        using var rig = MainSceneRig.Start(0);
+        ChainWalker.PlayUntil(rig, 0, "Chef");
+        var pointer = rig.Parts.TaskPointer;
+        var player = rig.GM.Player!;
+        var pointedBack = 0;
+        for (var yaw = 0f; yaw < 360f; yaw += 22.5f)
+        {
+            player.EulerAngles = new Vector3(0, yaw, 0);
+            rig.Run(1.5);
+            var arrow = pointer.Arrow!;
+            var turn = (arrow.Rotation % 360 + 360) % 360;
+            if (!arrow.SceneObject.ActiveInHierarchy || turn < 150 || turn > 210)
+                continue;
+            pointedBack++;
+            rig.Runtime.Ui.Layout();
+            var box = arrow.SceneObject.GetComponent<UiRect>()!.ScreenBox;
+            var (width, height) = (rig.Runtime.Renderer.ScreenWidth, rig.Runtime.Renderer.ScreenHeight);
+            var feet = pointer.View!.WorldToViewport(player.Position, width / (float)height).Y * height;
+            Assert.True(box.Y >= feet, $"at {yaw} degrees the arrow's top {box.Y:0} lies above the feet at {feet:0}: it covers the body");
+            AssertClearOfTheStripAndControls(rig, arrow.SceneObject);
+        }
+        Assert.True(pointedBack > 0, "no heading put the task behind the player");
+    }
+
+    [Fact]
     public void Standing_in_the_lit_ring_the_pointer_steps_aside_for_the_task()
     {
         using var rig = MainSceneRig.Start(0);

@@ -49,6 +49,22 @@ public sealed partial class NavigationGrid
         return grid;
     }
 
+    /// <summary>Whether a grid built for this area, floor and cell size would have this one's cells.</summary>
+    internal bool Fits(Bounds area, float floorY, float cell) =>
+        FloorY == floorY && CellSize == cell && Origin == new Vector2(area.Min.X, area.Min.Z) &&
+        Width == Math.Max(1, (int)MathF.Ceiling(area.Size.X / cell)) && Depth == Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cell));
+
+    /// <summary>
+    /// The same cells made again from the solids as they stand now (a door moved, a chair taken
+    /// away): no new arrays, and whoever holds this grid walks on the new one.
+    /// </summary>
+    internal NavigationGrid Refill(IReadOnlyList<Collider> solids, NavigationSettings settings)
+    {
+        Array.Fill(_walkable, true);
+        Rasterise(solids, settings);
+        return this;
+    }
+
     public bool Contains(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 
     public bool IsWalkable(int x, int z) => Contains(x, z) && _walkable[z * Width + x];

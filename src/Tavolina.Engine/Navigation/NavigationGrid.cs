@@ -25,6 +25,9 @@ public sealed partial class NavigationGrid
         _visited = new int[width * depth];
     }
 
+    /// <summary>Counts the times the cells were made again in place; ways planned on an older generation are planned again.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>World X and Z of the corner of cell (0, 0).</summary>
     public Vector2 Origin { get; }
 
@@ -60,6 +63,7 @@ public sealed partial class NavigationGrid
     /// </summary>
     internal NavigationGrid Refill(IReadOnlyList<Collider> solids, NavigationSettings settings)
     {
+        Generation++;
         Array.Fill(_walkable, true);
         Rasterise(solids, settings);
         return this;

@@ -15,6 +15,7 @@ public sealed class NavigationAgent : Component
     private bool _hasDestination;
     private (int X, int Z) _targetCell;
     private NavigationGrid? _grid;
+    private int _gridGeneration;
     private int _next;
 
     public Vector3 Destination
@@ -95,7 +96,9 @@ public sealed class NavigationAgent : Component
         var pos = Transform.Position;
         var grid = Runtime.Physics.Navigation.GridFor(pos.Y, pos, _destination);
         var cell = grid.CellOf(_destination);
-        if (ReferenceEquals(grid, _grid) && cell == _targetCell && HasPath)
+        // The same grid as last time, and not made again since (a refill keeps the object).
+        var same = ReferenceEquals(grid, _grid) && grid.Generation == _gridGeneration;
+        if (same && cell == _targetCell && HasPath)
         {
             // Same cell: follow the target within it without planning again.
             if (grid.IsWalkable(_destination) || Vector3.Distance(Flat(_corners[^1]), Flat(_destination)) < grid.CellSize * 3f)
@@ -106,7 +109,7 @@ public sealed class NavigationAgent : Component
         Plans++;
         // A target that moved to another cell but is still in plain view from the start of the
         // last leg only moves that leg's end: no search needed.
-        if (ReferenceEquals(grid, _grid) && HasPath && grid.IsWalkable(_destination))
+        if (same && HasPath && grid.IsWalkable(_destination))
         {
             var legStart = _corners.Count - 1 > _next ? _corners[^2] : pos;
             if (grid.LineOfSight(legStart, _destination))
@@ -117,6 +120,7 @@ public sealed class NavigationAgent : Component
             }
         }
         _grid = grid;
+        _gridGeneration = grid.Generation;
         _targetCell = cell;
         _next = 0;
         if (!grid.FindPath(pos, _destination, _corners))

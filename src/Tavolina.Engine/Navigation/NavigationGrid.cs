@@ -25,6 +25,9 @@ public sealed partial class NavigationGrid
         _visited = new int[width * depth];
     }
 
+    /// <summary>Counts the times the cells were made again in place; ways planned on an older generation are planned again.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>World X and Z of the corner of cell (0, 0).</summary>
     public Vector2 Origin { get; }
 
@@ -47,6 +50,23 @@ public sealed partial class NavigationGrid
         var grid = new NavigationGrid(new Vector2(area.Min.X, area.Min.Z), floorY, cell, width, depth);
         grid.Rasterise(solids, settings);
         return grid;
+    }
+
+    /// <summary>Whether a grid built for this area, floor and cell size would have this one's cells.</summary>
+    internal bool Fits(Bounds area, float floorY, float cell) =>
+        FloorY == floorY && CellSize == cell && Origin == new Vector2(area.Min.X, area.Min.Z) &&
+        Width == Math.Max(1, (int)MathF.Ceiling(area.Size.X / cell)) && Depth == Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cell));
+
+    /// <summary>
+    /// The same cells made again from the solids as they stand now (a door moved, a chair taken
+    /// away): no new arrays, and whoever holds this grid walks on the new one.
+    /// </summary>
+    internal NavigationGrid Refill(IReadOnlyList<Collider> solids, NavigationSettings settings)
+    {
+        Generation++;
+        Array.Fill(_walkable, true);
+        Rasterise(solids, settings);
+        return this;
     }
 
     public bool Contains(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;

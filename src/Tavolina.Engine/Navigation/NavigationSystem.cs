@@ -51,7 +51,9 @@ public sealed class NavigationSystem
         area = area.Expand(s.Margin);
         var longest = MathF.Max(area.Size.X, area.Size.Z);
         var cell = MathF.Max(s.CellSize, longest / s.MaxCellsPerSide);
-        var grid = NavigationGrid.Build(_solids, area, y, s with { CellSize = cell });
+        var grid = entry.Grid is { } old && old.Fits(area, y, cell)
+            ? old.Refill(_solids, s with { CellSize = cell })
+            : NavigationGrid.Build(_solids, area, y, s with { CellSize = cell });
         _grids[level] = (grid, _physics.StaticVersion, asked);
         Builds++;
         return grid;

@@ -16,6 +16,9 @@ public sealed class OpeningViewTests
     private const float MaxOffCentre = 35f;
     private const float MaxTurnToMarker = 50f;
 
+    // Nearer than this in front of the lens, a person fills a corner of the view.
+    private const float NearestBystander = 1.6f;
+
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void The_first_task_is_in_view_and_ahead_when_the_level_hands_over(int level)
@@ -39,6 +42,19 @@ public sealed class OpeningViewTests
             $"{spot.Name} is {Flat(camera.Forward, toMarker):0} degrees off the middle of the view");
         var wall = rig.Runtime.Physics.Raycast(camera.Position, toMarker, toMarker.Length(), c => !c.IsMovingBody);
         Assert.True(wall is null, $"{wall?.Collider.SceneObject.Name} at {wall?.Point} stands between the camera at {camera.Position} and {spot.Name} at {spot.Transform.Position}");
+
+        // Nobody else stands in the camera's face.
+        foreach (var body in rig.Runtime.Scenes.ActiveScene.FindAll<CapsuleCollider>())
+        {
+            if (!body.SceneObject.ActiveInHierarchy || body.IsMovingBody || Under(body.Transform, rig.GM.Player!))
+                continue;
+            var feet = body.Transform.Position;
+            var nearest = feet with { Y = Math.Clamp(camera.Position.Y, feet.Y, feet.Y + 2f) };
+            if (Vector3.Dot(camera.Forward, nearest - camera.Position) <= 0)
+                continue;
+            Assert.True(Vector3.Distance(nearest, camera.Position) > NearestBystander,
+                $"{body.SceneObject.Name} at {feet} stands {Vector3.Distance(nearest, camera.Position):0.00} m from the camera at {camera.Position}");
+        }
 
         var player = rig.GM.Player!;
         if (Vector3.Distance(player.Position, spot.Transform.Position) < 1f)
@@ -78,5 +94,15 @@ public sealed class OpeningViewTests
         var fa = Vector2.Normalize(new Vector2(a.X, a.Z));
         var fb = Vector2.Normalize(new Vector2(b.X, b.Z));
         return MathF.Acos(Math.Clamp(Vector2.Dot(fa, fb), -1f, 1f)) * 180f / MathF.PI;
+    }
+
+    private static bool Under(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+                return true;
+        }
+        return false;
     }
 }

@@ -49,8 +49,9 @@ public static partial class MainSceneContent
         Cast.Person(scene, diners.Transform, "Diner 1", Role.Customer, t[6] + new Vector3(0, 0, -0.95f), 0, seated: true, variant: 1);
         Cast.Person(scene, diners.Transform, "Diner 2", Role.Customer, t[6] + new Vector3(0, 0, 0.95f), 180, seated: true, variant: 4);
         Cast.Person(scene, diners.Transform, "Diner 3", Role.Customer, t[1] + new Vector3(0, 0, 0.95f), 180, seated: true, variant: 6);
-        // A cook at work behind the pass, beside the spot where the chef hands out the trays.
-        Cast.Person(scene, diners.Transform, "Cook at the pass", Role.Chef, Spots.PassChef + new Vector3(-1.3f, 0, 0.6f), 160);
+        // A cook at work behind the pass, at its east end beside the spot where the chef hands out
+        // the trays: the west end is where the follow camera stands when a level starts in the kitchen.
+        Cast.Person(scene, diners.Transform, "Cook at the pass", Role.Chef, Spots.PassChef + new Vector3(1.2f, 0, 0.45f), 200);
         Cast.Person(scene, diners.Transform, "Lobby guest", Role.Guest, new Vector3(6.5f, 0, -9.05f), 180, seated: true, variant: 2);
         diners.SetActive(false);
         return diners;

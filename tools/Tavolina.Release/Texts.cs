@@ -36,17 +36,20 @@ public static class Texts
 
             Controls
             --------
-              W A S D, or Up and Down    walk (the on-screen stick works with the mouse too)
-              Left and Right, mouse drag turn
+              W or Up / S or Down        walk forward / back (the on-screen stick works with
+                                         the mouse too)
+              A / D                      step left / right
+              Left / Right, mouse drag   turn (or hold the right mouse button)
+              Mouse wheel                camera nearer or farther
               Shift                      sprint
               Space                      jump
               E or Enter                 press the action button that is showing; confirm
-              Escape                     back / pause
+              Escape or Backspace        back / pause
               F1                         the controls sheet, with your own key choices
               F11 or Alt+Enter           full screen
               F12                        screenshot (saved to your Pictures folder)
-              Gamepad                    left stick walks, right stick turns, A jumps and
-                                         presses, B is back, the left bumper sprints
+              Gamepad                    left stick walks, right stick turns, A presses, Y
+                                         jumps, B is back, the left bumper sprints
             Keys, volumes, the window and more can be changed under Settings > Options.
 
             Your progress

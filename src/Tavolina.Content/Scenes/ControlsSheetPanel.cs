@@ -12,11 +12,7 @@ public static class ControlsSheetPanel
     private static ControlsSheet Build(Scene scene)
     {
         var root = scene.CreateObject("Controls sheet");
-        var canvas = UiKit.Canvas(scene, "ControlsSheetCanvas", 45, active: false);
-        canvas.Transform.SetParent(root.Transform);
-        canvas.AddComponent<MenuFocus>();
-        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
-        UiKit.Dim(canvas);
+        var canvas = UiKit.OverlayCanvas(scene, root, "ControlsSheetCanvas", 45);
         var sheet = root.AddComponent<ControlsSheet>();
         sheet.Sheet = canvas;
 

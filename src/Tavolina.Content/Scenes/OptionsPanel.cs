@@ -21,11 +21,7 @@ public static class OptionsPanel
     private static OptionsScreen Build(Scene scene)
     {
         var root = scene.CreateObject("OptionsScreen");
-        var canvas = UiKit.Canvas(scene, "OptionsCanvas", 40, active: false);
-        canvas.Transform.SetParent(root.Transform);
-        canvas.AddComponent<MenuFocus>();
-        canvas.GetComponent<Canvas>()!.ScaleClearTop = UiKit.BannerStrip;
-        UiKit.Dim(canvas);
+        var canvas = UiKit.OverlayCanvas(scene, root, "OptionsCanvas", 40);
 
         var screen = root.AddComponent<OptionsScreen>();
         root.AddComponent<AudioSource>();

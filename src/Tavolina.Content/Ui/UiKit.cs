@@ -17,6 +17,21 @@ public static class UiKit
     public const float BannerStrip = 50;
     private const float TitleBarHeight = 72;
 
+    /// <summary>
+    /// A full-screen canvas for a screen that opens over the others (Options, the controls sheet):
+    /// under <paramref name="parent"/>, switched off, the rest dimmed behind it, taking the keyboard
+    /// and pad focus, and kept clear of the banner strip when the interface grows.
+    /// </summary>
+    public static SceneObject OverlayCanvas(Scene scene, SceneObject parent, string name, int sortOrder)
+    {
+        var canvas = Canvas(scene, name, sortOrder, active: false);
+        canvas.Transform.SetParent(parent.Transform);
+        canvas.AddComponent<MenuFocus>();
+        canvas.GetComponent<Canvas>()!.ScaleClearTop = BannerStrip;
+        Dim(canvas);
+        return canvas;
+    }
+
     /// <summary>A full-screen canvas on its own root object.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder, bool active = true)
     {

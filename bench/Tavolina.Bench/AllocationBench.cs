@@ -102,7 +102,8 @@ public static class AllocationBench
         return " in " + string.Join(" or ", owners);
     }
 
-    private static Runtime Start(Runtime runtime, string scene, int level)
+    /// <summary>The content registered, every level open and the tutorial seen, then <paramref name="scene"/> (level <paramref name="level"/> through the loading screen) on its way.</summary>
+    internal static Runtime Start(Runtime runtime, string scene, int level)
     {
         GameContent.Register(runtime.Scenes);
         runtime.Prefs.SetInt(PrefKeys.SavedLevel, 24);

@@ -25,14 +25,7 @@ public class GameFrameBenchmarks
 
     private static Runtime Open(string scene, int level)
     {
-        var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
-        GameContent.Register(runtime.Scenes);
-        runtime.Prefs.SetInt(PrefKeys.SavedLevel, 24);
-        runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
-        runtime.Prefs.SetInt(PrefKeys.Level, level);
-        runtime.Scenes.LoadNow(SceneNames.MainMenu);
-        if (scene != SceneNames.MainMenu)
-            runtime.Scenes.LoadNow(SceneNames.Loading);
+        var runtime = AllocationBench.Start(new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false } }), scene, level);
         for (var i = 0; i < 20_000 && runtime.Scenes.ActiveScene.Name != scene; i++)
             runtime.Frame(1f / 60f);
         if (runtime.Scenes.ActiveScene.Name != scene)

@@ -13,7 +13,8 @@ public static class GameContent
     public static void WarmUp()
     {
         _ = Art.Sounds.MusicLoopMaking;
-        _ = Task.Run(Ui.LogoArt.WarmUp);
+        // The level grid's cards after the logo, which the splash needs first.
+        _ = Task.Run(Ui.LogoArt.WarmUp).ContinueWith(_ => Ui.LevelArt.WarmUp(), TaskScheduler.Default);
         _ = Task.Run(Scenes.HotelFrontBackdrop.WarmUp);
     }
 

@@ -13,8 +13,13 @@ public static class GameContent
     public static void WarmUp()
     {
         _ = Art.Sounds.MusicLoopMaking;
-        // The level grid's cards after the logo, which the splash needs first.
-        _ = Task.Run(Ui.LogoArt.WarmUp).ContinueWith(_ => Ui.LevelArt.WarmUp(), TaskScheduler.Default);
+        // The level grid's cards and the hotel's painted light after the logo, which the splash
+        // needs first; a loading screen's first piece would paint the light otherwise.
+        _ = Task.Run(Ui.LogoArt.WarmUp).ContinueWith(logo =>
+        {
+            Ui.LevelArt.WarmUp();
+            _ = Art.Textures.HotelLight;
+        }, TaskScheduler.Default);
         _ = Task.Run(Scenes.HotelFrontBackdrop.WarmUp);
     }
 

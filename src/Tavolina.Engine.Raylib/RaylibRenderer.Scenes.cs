@@ -6,6 +6,8 @@ public sealed partial class RaylibRenderer
     // frame takes it over) or a hidden set being photographed. Freed with its scene.
     private readonly Dictionary<Scene, StaticBatches> _readied = [];
 
+    public bool PreparesScenes => true;
+
     /// <summary>
     /// The meshes and pictures the scene will show onto the GPU: what is switched on, and what the
     /// scene says its start switches on; then its switched-on static geometry merged as its first

@@ -265,5 +265,25 @@ public sealed class FrontEndScenesTests : IDisposable
         Assert.False(_rig.Runtime.Ui.FocusNavigation);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    public void At_the_largest_interface_scale_the_grids_round_buttons_and_their_rings_keep_off_the_panel(int width, int height)
+    {
+        _rig.Runtime.PlayerSettings.InterfaceScale = SettingRange.InterfaceScale.Max;
+        _rig.Runtime.Scenes.LoadNow(SceneNames.LevelSelector);
+        _rig.Runtime.Ui.Layout(width, height);
+
+        var panel = Find("Panel").GetComponent<UiRect>()!.ScreenBox;
+        foreach (var name in new[] { "Back", "Reset" })
+        {
+            var ring = Find(name).FindChild("Halo")!.GetComponent<UiRect>()!.ScreenBox;
+            Assert.False(ring.X < panel.X + panel.Width && panel.X < ring.X + ring.Width && ring.Y < panel.Y + panel.Height && panel.Y < ring.Y + ring.Height,
+                $"{width}x{height}: {name}'s ring {ring} runs into the panel {panel}");
+        }
+    }
+
     public void Dispose() => _rig.Dispose();
 }

@@ -198,7 +198,9 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        if (_worldDirty && _children.Count == 0)
+        // A transform's world is only ever worked out after its parent's, so below a dirty one
+        // everything is dirty already: a body's joints set one after another stop here.
+        if (_worldDirty)
             return;
         _worldDirty = true;
         foreach (var child in _children)

@@ -82,6 +82,8 @@ public static partial class HotelBuilder
     private static void BottleShelf(GeometryBatch g, float x0, float x1)
     {
         var wallFace = 4 - T / 2;
+        // Solid, so the follow camera pulls in short of the bottles instead of passing through them.
+        g.Block(new Vector3((x0 + x1) / 2, 2.08f, wallFace - 0.125f), new Vector3(x1 - x0, 0.96f, 0.25f));
         Color[] bottles = [Pine, ChristmasRed, Mustard, Color.FromHex("#5A2A3A"), Linen];
         for (var s = 0; s < 2; s++)
         {
@@ -151,8 +153,10 @@ public static partial class HotelBuilder
 
     private static void Plant(GeometryBatch g, Vector3 at)
     {
-        g.Cylinder(at + new Vector3(0, 0.25f, 0), 0.3f, 0.5f, Pot, blocks: true);
+        g.Cylinder(at + new Vector3(0, 0.25f, 0), 0.3f, 0.5f, Pot);
         g.Cylinder(at + new Vector3(0, 0.52f, 0), 0.33f, 0.06f, Pot.Darken(0.1f));
+        // The leaves are solid with the pot, so that views stop short of them rather than open inside them.
+        g.Block(at + new Vector3(0, 0.72f, 0), new Vector3(0.7f, 1.44f, 0.7f));
         g.Sphere(at + new Vector3(0, 0.85f, 0), new Vector3(0.8f, 0.8f, 0.8f), Leaf);
         g.Sphere(at + new Vector3(0.2f, 1.15f, 0.1f), new Vector3(0.5f, 0.6f, 0.5f), Leaf.Lighten(0.1f));
         g.Sphere(at + new Vector3(-0.2f, 1.05f, -0.15f), new Vector3(0.45f, 0.5f, 0.45f), Leaf.Darken(0.1f));
@@ -161,7 +165,8 @@ public static partial class HotelBuilder
     /// <summary>A tall plant of long pointed leaves in a round pot, as by the restaurant windows.</summary>
     private static void TallPlant(GeometryBatch g, Vector3 at)
     {
-        g.Cylinder(at + new Vector3(0, 0.22f, 0), 0.26f, 0.44f, Pot, blocks: true);
+        g.Cylinder(at + new Vector3(0, 0.22f, 0), 0.26f, 0.44f, Pot);
+        g.Block(at + new Vector3(0, 0.7f, 0), new Vector3(0.7f, 1.4f, 0.7f));
         g.Cylinder(at + new Vector3(0, 0.46f, 0), 0.29f, 0.05f, Pot.Darken(0.1f));
         for (var k = 0; k < 9; k++)
         {

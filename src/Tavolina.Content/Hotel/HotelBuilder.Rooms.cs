@@ -39,16 +39,18 @@ public static partial class HotelBuilder
             }
         }
         // The hood hangs high, above the follow camera, so walking past the island never puts the lens inside it.
-        g.Box(new Vector3(-22, 3.0f, 11), new Vector3(3.4f, 0.3f, 1.6f), Steel);
+        g.Box(new Vector3(-22, 3.0f, 11), new Vector3(3.4f, 0.3f, 1.6f), Steel, blocks: true);
         g.Box(new Vector3(-22, 2.84f, 11), new Vector3(3.3f, 0.02f, 1.5f), DarkSteel);
         // A rail of hanging pans over the worktop.
         g.Slab(-27, 19.6f, -20, 19.65f, 2.62f, 2.66f, DarkSteel);
+        g.Block(new Vector3(-23.5f, 2.4f, 19.6f), new Vector3(7f, 0.52f, 0.3f));
         for (var x = -26.5f; x < -20; x += 0.8f)
         {
             g.Box(new Vector3(x, 2.5f, 19.62f), new Vector3(0.02f, 0.22f, 0.02f), DarkSteel);
             Disc(g, new Vector3(x, 2.3f, 19.6f), -Vector3.UnitZ, 0.14f - (x + 26.5f) % 1.6f * 0.03f, 0.04f, x % 1.6f < 0.8f ? Steel.Lighten(0.1f) : Terracotta.Darken(0.2f));
         }
-        // Open shelves of plates and tins on the east wall.
+        // Open shelves of plates and tins on the east wall, solid for the follow camera.
+        g.Block(new Vector3(-16.275f, 1.825f, 7.75f), new Vector3(0.35f, 1.25f, 3.5f));
         for (var s = 0; s < 3; s++)
         {
             var y = 1.2f + s * 0.5f;

@@ -33,6 +33,7 @@ public static partial class HotelBuilder
         shape = new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]);
         g.Flush(scene, root.Transform, "Hotel shell", new Material { Name = "hotel" });
         AddRoomPortals(root, g.Openings);
+        root.AddComponent<GroundShadows>().AddRange(g.Shadows);
         return root;
     }
 

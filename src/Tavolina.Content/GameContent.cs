@@ -13,7 +13,13 @@ public static class GameContent
     public static void WarmUp()
     {
         _ = Art.Sounds.MusicLoopMaking;
-        _ = Task.Run(Ui.LogoArt.WarmUp);
+        // The level grid's cards and the hotel's painted light after the logo, which the splash
+        // needs first; a loading screen's first piece would paint the light otherwise.
+        _ = Task.Run(Ui.LogoArt.WarmUp).ContinueWith(logo =>
+        {
+            Ui.LevelArt.WarmUp();
+            _ = Art.Textures.HotelLight;
+        }, TaskScheduler.Default);
         _ = Task.Run(Scenes.HotelFrontBackdrop.WarmUp);
     }
 

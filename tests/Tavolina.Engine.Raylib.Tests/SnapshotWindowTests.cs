@@ -78,6 +78,7 @@ public sealed class SnapshotWindowTests
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
+            FrameTimes = FrameTimes.Default,
             MaxFrames = frames,
             AfterFrame = (runtime, backend) => afterFrame(runtime, backend, ++frame),
         });

@@ -30,6 +30,7 @@ internal sealed class GeometryBatch
     private GeometryBatch? _light;
     private GeometryBatch? _street;
     private GeometryBatch? _garden;
+    private int _emitted;
 
     /// <summary>Boxes that block walking: walls, counters, furniture.</summary>
     public IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> Blockers => _blockers;
@@ -142,10 +143,16 @@ internal sealed class GeometryBatch
 
     public IReadOnlyList<(Vector3 Min, Vector3 Max)> Openings => _openings;
 
-    /// <summary>Turns everything collected into static renderers under <paramref name="parent"/>, each layer with its own look.</summary>
-    public void Flush(Scene scene, Transform parent, string name, Material material)
+    /// <summary>
+    /// Turns everything collected into static renderers under <paramref name="parent"/>, each layer
+    /// with its own look; or, called for each share in turn, its <paramref name="share"/>-th of
+    /// <paramref name="shares"/> (by vertices), the layers with the last.
+    /// </summary>
+    public void Flush(Scene scene, Transform parent, string name, Material material, int share = 0, int shares = 1)
     {
-        Emit(scene, parent, name, material);
+        Emit(scene, parent, name, material, share, shares);
+        if (share < shares - 1)
+            return;
         _glow?.Emit(scene, parent, $"{name} lamps", new Material { Name = "hotel lamps", Emission = Color.FromHex("#FFD67A").Darken(0.45f) });
         // One look for all three, so they merge into the same batches.
         var light = new Material { Name = "hotel light", Texture = Art.Textures.HotelLight, Additive = true };
@@ -154,25 +161,36 @@ internal sealed class GeometryBatch
         _garden?.Emit(scene, parent, $"{name} garden view", light);
     }
 
-    private void Emit(Scene scene, Transform parent, string name, Material material)
+    private void Emit(Scene scene, Transform parent, string name, Material material, int share = 0, int shares = 1)
     {
+        long total = 0;
+        foreach (var part in _parts)
+            total += part.Mesh.Positions.Length;
+        // The parts that start within this share's run of vertices.
+        var (from, to) = (total * share / shares, total * (share + 1) / shares);
         var chunk = new List<MeshPart>();
         var vertices = 0;
-        var index = 0;
+        long at = 0;
         foreach (var part in _parts)
         {
-            if (vertices + part.Mesh.Positions.Length > MaxVertices && chunk.Count > 0)
+            var n = part.Mesh.Positions.Length;
+            var mine = at >= from && at < to;
+            at += n;
+            if (!mine)
+                continue;
+            if (vertices + n > MaxVertices && chunk.Count > 0)
             {
-                Renderer(scene, parent, $"{name} {index++}", material, chunk);
+                Renderer(scene, parent, $"{name} {_emitted++}", material, chunk);
                 chunk.Clear();
                 vertices = 0;
             }
             chunk.Add(part);
-            vertices += part.Mesh.Positions.Length;
+            vertices += n;
         }
         if (chunk.Count > 0)
-            Renderer(scene, parent, $"{name} {index}", material, chunk);
-        _parts.Clear();
+            Renderer(scene, parent, $"{name} {_emitted++}", material, chunk);
+        if (share == shares - 1)
+            _parts.Clear();
     }
 
     private static void Renderer(Scene scene, Transform parent, string name, Material material, List<MeshPart> parts)

@@ -60,13 +60,13 @@ public sealed class LevelThumbnailMaker : Component
         _firstFrameShown = true;
         if (_studio is null)
             return;
-        var started = Stopwatch.GetTimestamp();
+        var budget = new FrameBudget(Scenes.BuildBudget);
         do
         {
             if (!Work(_studio))
                 return;
         }
-        while (Scenes.BuildBudget is { } budget && Stopwatch.GetElapsedTime(started) < budget);
+        while (budget.NextFits());
     }
 
     protected override void OnUpdate()

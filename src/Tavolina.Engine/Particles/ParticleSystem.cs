@@ -20,7 +20,8 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     /// <summary>
     /// Room for the particles is made as soon as the settings are given, while the scene is
-    /// built, rather than in the middle of play when an effect first shows.
+    /// built, rather than in the middle of play when an effect first shows: as many as the
+    /// settings can have alive at once, not the limit (a hotel has hundreds of small effects).
     /// </summary>
     public ParticleSettings Settings
     {
@@ -36,10 +37,31 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     private void MakeRoom()
     {
-        // Compared with what it is resized to: a limit of 0 must not resize every frame.
-        var room = Math.Max(1, _settings.MaxParticles);
+        // Once for each settings: the room may have grown since, and must not shrink back every frame.
+        if (ReferenceEquals(_settings, _roomFor))
+            return;
+        _roomFor = _settings;
+        var room = Math.Max(Math.Min(Limit, PeakAlive(_settings)), Math.Min(_count, Limit));
         if (_motes.Length != room)
-            Array.Resize(ref _motes, room);
+            Resize(room);
+    }
+
+    private ParticleSettings? _roomFor;
+
+    private int Limit => Math.Max(1, _settings.MaxParticles);
+
+    /// <summary>The most particles these settings keep alive at once: the burst and the longest life's worth of the rate, with some to spare.</summary>
+    internal static int PeakAlive(ParticleSettings s)
+    {
+        var longest = MathF.Max(0.05f, s.Lifetime * (1f + Math.Abs(s.LifetimeJitter)));
+        var alive = Math.Max(0, s.Burst) + MathF.Max(0f, s.Rate) * longest * 1.25f + 4;
+        return float.IsFinite(alive) ? (int)MathF.Min(alive, 1 << 20) : 1 << 20;
+    }
+
+    private void Resize(int room)
+    {
+        Array.Resize(ref _motes, room);
+        _count = Math.Min(_count, room);
         if (_live.Capacity < room)
             _live.Capacity = room;
     }
@@ -153,8 +175,14 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     private void Spawn()
     {
+        // More than the settings alone keep alive (extra emits, a restart while the last ones fade):
+        // the room grows, up to the limit.
         if (_count >= _motes.Length)
-            return;
+        {
+            if (_motes.Length >= Limit)
+                return;
+            Resize(Math.Min(Limit, _motes.Length * 2));
+        }
         var s = Settings;
         var local = s.Shape switch
         {

@@ -24,6 +24,7 @@ internal sealed class GeometryBatch
     private readonly List<HotelDoorway> _doorways = [];
     private readonly List<HotelWindow> _windows = [];
     private readonly List<(Vector3 Min, Vector3 Max)> _openings = [];
+    private readonly List<GroundShadow> _shadows = [];
     private readonly Mesh _plane = UnitPlane;
     private GeometryBatch? _glow;
     private GeometryBatch? _light;
@@ -123,6 +124,17 @@ internal sealed class GeometryBatch
     public void Seat(Vector3 top, Vector2 size, float yaw) => _seats.Add(new HotelSeat(top, size, yaw));
 
     public void Doorway(HotelDoorway doorway) => _doorways.Add(doorway);
+
+    /// <summary>
+    /// A soft shadow on the floor under a piece of furniture with this footprint (its middle and
+    /// full size across, turned by <paramref name="yaw"/>): dark under the piece, fading out a
+    /// little way past it all round, as the light in the rooms comes from several lamps.
+    /// </summary>
+    public void Shadow(Vector3 at, float width, float depth, float yaw = 0f, float darkness = 1f) =>
+        _shadows.Add(new GroundShadow(at with { Y = 0 }, new Vector2(width * 0.6f + 0.12f, depth * 0.6f + 0.12f), yaw, darkness * 1.6f));
+
+    /// <summary>The furniture's soft shadows, for the renderer to lay on the floor.</summary>
+    public IReadOnlyList<GroundShadow> Shadows => _shadows;
 
     public void Window(HotelWindow window) => _windows.Add(window);
 

@@ -73,6 +73,7 @@ public static partial class HotelBuilder
         yield return () =>
         {
             AddRoomPortals(root!, g.Openings);
+            root!.AddComponent<GroundShadows>().AddRange(g.Shadows);
             built(root!, new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]));
         };
     }

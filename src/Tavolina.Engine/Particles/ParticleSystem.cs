@@ -19,25 +19,16 @@ public sealed class ParticleSystem : Component, IParticleSource
     private bool _burstDue = true;
 
     /// <summary>
-    /// Room for the particles is made as soon as the settings are given, while the scene is
-    /// built, rather than in the middle of play when an effect first shows.
+    /// Room for the particles is made when the effect is first switched on (for what shows from
+    /// the start, as its scene goes live), not when the settings are given: a scene holds the
+    /// markers of every level, and those of the levels not played never need any.
     /// </summary>
-    public ParticleSettings Settings
-    {
-        get => _settings;
-        set
-        {
-            _settings = value;
-            MakeRoom();
-        }
-    }
-
-    private ParticleSettings _settings = new();
+    public ParticleSettings Settings { get; set; } = new();
 
     private void MakeRoom()
     {
         // Compared with what it is resized to: a limit of 0 must not resize every frame.
-        var room = Math.Max(1, _settings.MaxParticles);
+        var room = Math.Max(1, Settings.MaxParticles);
         if (_motes.Length != room)
             Array.Resize(ref _motes, room);
         if (_live.Capacity < room)
@@ -86,9 +77,12 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     public void Emit(int count)
     {
+        MakeRoom();
         for (var i = 0; i < count; i++)
             Spawn();
     }
+
+    protected override void OnEnable() => MakeRoom();
 
     protected override void OnUpdate() => Simulate(Time.DeltaTime);
 

@@ -68,7 +68,7 @@ public static class DesktopHost
             if (host.QuitAfterScreenshots && host.Screenshots.Count > 0 && pending.Count == 0)
                 break;
             var now = clock.Elapsed.TotalSeconds;
-            var dt = frames == 0 ? 1f / 60f : (float)(now - last);
+            var dt = host.FrameTimes?.Next() ?? (frames == 0 ? 1f / 60f : (float)(now - last));
             last = now;
             if (RL.IsKeyPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;

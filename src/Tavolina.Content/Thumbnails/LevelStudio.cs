@@ -110,7 +110,21 @@ internal sealed class LevelStudio
     /// The level's spot drawn at <see cref="Supersample"/> times <paramref name="width"/> × <paramref name="height"/>,
     /// to be averaged down with <see cref="Downsample"/>; null when the renderer refuses.
     /// </summary>
-    public Sprite? Photograph(int level, int width, int height)
+    public Sprite? Photograph(int level, int width, int height) =>
+        _runtime.Renderer.TryRenderSnapshot(_set!, Aim(level), width * Supersample, height * Supersample, out var big) ? big : null;
+
+    /// <summary>
+    /// The same picture drawn now and read by <see cref="CollectPhotograph"/> a frame later, so the
+    /// GPU draws it meanwhile; false where the renderer takes pictures only whole, or refuses.
+    /// </summary>
+    public bool StartPhotograph(int level, int width, int height) =>
+        _runtime.Renderer.StartSnapshot(_set!, Aim(level), width * Supersample, height * Supersample);
+
+    /// <summary>The picture started last; null when the renderer has none.</summary>
+    public Sprite? CollectPhotograph() => _runtime.Renderer.CollectSnapshot();
+
+    /// <summary>The level staged and the studio's camera at its spot.</summary>
+    private Camera Aim(int level)
     {
         if (!IsReady)
             throw new InvalidOperationException("the studio is still being built");
@@ -121,7 +135,7 @@ internal sealed class LevelStudio
         camera.FarClip = 200f;
         camera.Transform.Position = shot.Eye;
         camera.Transform.LookAt(shot.Target);
-        return _runtime.Renderer.TryRenderSnapshot(_set!, camera, width * Supersample, height * Supersample, out var big) ? big : null;
+        return camera;
     }
 
     /// <summary>Switches on what the level shows once its objective is confirmed, and nothing of the other levels.</summary>

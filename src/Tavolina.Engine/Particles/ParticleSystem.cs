@@ -19,36 +19,27 @@ public sealed class ParticleSystem : Component, IParticleSource
     private bool _burstDue = true;
 
     /// <summary>
-    /// Room for the particles is made as soon as the settings are given, while the scene is
-    /// built, rather than in the middle of play when an effect first shows: as many as the
-    /// settings can have alive at once, not the limit (a hotel has hundreds of small effects).
+    /// Room for the particles is made when the effect is first switched on (for what shows from
+    /// the start, as its scene goes live), not when the settings are given: a scene holds the
+    /// markers of every level, and those of the levels not played never need any. It is as much
+    /// as the settings keep alive at once, not the limit (a hotel has hundreds of small effects).
     /// </summary>
-    public ParticleSettings Settings
-    {
-        get => _settings;
-        set
-        {
-            _settings = value;
-            MakeRoom();
-        }
-    }
-
-    private ParticleSettings _settings = new();
+    public ParticleSettings Settings { get; set; } = new();
 
     private void MakeRoom()
     {
         // Once for each settings: the room may have grown since, and must not shrink back every frame.
-        if (ReferenceEquals(_settings, _roomFor))
+        if (ReferenceEquals(Settings, _roomFor))
             return;
-        _roomFor = _settings;
-        var room = Math.Max(Math.Min(Limit, PeakAlive(_settings)), Math.Min(_count, Limit));
+        _roomFor = Settings;
+        var room = Math.Max(Math.Min(Limit, PeakAlive(Settings)), Math.Min(_count, Limit));
         if (_motes.Length != room)
             Resize(room);
     }
 
     private ParticleSettings? _roomFor;
 
-    private int Limit => Math.Max(1, _settings.MaxParticles);
+    private int Limit => Math.Max(1, Settings.MaxParticles);
 
     /// <summary>The most particles these settings keep alive at once: the burst and the longest life's worth of the rate, with some to spare.</summary>
     internal static int PeakAlive(ParticleSettings s)
@@ -108,9 +99,12 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     public void Emit(int count)
     {
+        MakeRoom();
         for (var i = 0; i < count; i++)
             Spawn();
     }
+
+    protected override void OnEnable() => MakeRoom();
 
     protected override void OnUpdate() => Simulate(Time.DeltaTime);
 

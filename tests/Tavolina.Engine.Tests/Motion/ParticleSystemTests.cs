@@ -56,6 +56,21 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Particles_emitted_by_hand_before_the_effect_was_ever_switched_on_are_kept_and_shown()
+    {
+        var w = new MotionWorld();
+        var o = w.Runtime.CreateObject("Marker");
+        o.SetActive(false);
+        var system = o.AddComponent<ParticleSystem>();
+        system.Settings = new ParticleSettings { Rate = 0, Burst = 0, Lifetime = 5, MaxParticles = 8 };
+        system.Emit(12);
+
+        o.SetActive(true);
+        w.Runtime.Frame(1 / 60f);
+        Assert.Equal(8, system.Particles.Count);
+    }
+
+    [Fact]
     public void Particles_stay_in_the_world_where_they_were_born_when_the_emitter_moves()
     {
         var (runtime, system) = Emitter(new ParticleSettings { Rate = 0, Burst = 5, Speed = 0, SpeedJitter = 0, Lifetime = 2 });

@@ -143,17 +143,24 @@ public static partial class MainSceneContent
         var canvas = Canvas(scene, "TutorialCanvas", 25, active: false);
         gm.TutorialCanvas = canvas.GetComponent<Canvas>();
         Paint(Stretch(canvas, "Dim"), UiPalette.Dim, hit: true);
+        // The texts name the keys as the player bound them, written each time the tutorial shows.
+        var texts = canvas.AddComponent<TutorialText>();
+        var bindings = scene.Runtime.PlayerSettings.Bindings;
         (string Title, string Text)[] pages =
         [
-            ("Welcome to Tavolina", "Walk with the stick at the lower left, or with W A S D. Drag or use the arrow keys to turn; Shift hurries, Space jumps."),
-            ("Your Tasks", "Follow the golden ring to your next task. When a button appears at the lower right, tap it or press E to do the job."),
+            ("Welcome to Tavolina", TutorialText.MovingText(bindings)),
+            ("Your Tasks", TutorialText.TasksText(bindings)),
         ];
         var images = new Image[2];
         for (var p = 0; p < 2; p++)
         {
             var (page, body) = Panel(canvas, $"TutorialPage{p}", new(640, 360), pages[p].Title, active: p == 0);
             images[p] = page;
-            Label(body, "Text", pages[p].Text, new(0, 0, 592, 150), 24);
+            var text = Label(body, "Text", pages[p].Text, new(0, 0, 592, 150), 24);
+            if (p == 0)
+                texts.Moving = text;
+            else
+                texts.Tasks = text;
             Label(body, "Page", $"{p + 1} / 2", new(0, 196, 120, 40), 20, UiPalette.TextMuted, TextAlign.Left);
             var next = Confirm(Pill(body, $"TutorialNext{p}", new(352, 180, 240, 60), ButtonStyle.Primary, p == 0 ? "Next" : "Let's go", IconArt.Play, gm.TutorialFun));
             if (p == 0)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using Tavolina.Engine;
 
 namespace Tavolina.Content;
@@ -13,14 +15,27 @@ public static class GameContent
     public static void WarmUp()
     {
         _ = Art.Sounds.MusicLoopMaking;
-        // The level grid's cards and the hotel's painted light after the logo, which the splash
-        // needs first; a loading screen's first piece would paint the light otherwise.
+        // After the logo, which the splash needs first, what the gameplay scene's build and the
+        // level grid would otherwise paint in one of their frames: the hotel's light, the house's
+        // games, the in-game icons, then the level cards.
         _ = Task.Run(Ui.LogoArt.WarmUp).ContinueWith(logo =>
         {
-            Ui.LevelArt.WarmUp();
             _ = Art.Textures.HotelLight;
+            PaintAll(typeof(Ui.PromotionArt));
+            PaintAll(typeof(Ui.HudArt));
+            Ui.LevelArt.WarmUp();
         }, TaskScheduler.Default);
         _ = Task.Run(Scenes.HotelFrontBackdrop.WarmUp);
+    }
+
+    /// <summary>Every picture a kind of art offers as a property, painted and kept.</summary>
+    private static void PaintAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art)
+    {
+        foreach (var property in art.GetProperties(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (property.PropertyType == typeof(Sprite))
+                _ = property.GetValue(null);
+        }
     }
 
     public static void Register(SceneManager scenes)

@@ -194,6 +194,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DropPendingSnapshot();
         _static.Dispose();
         foreach (var readied in _readied.Values)
             readied.Dispose();

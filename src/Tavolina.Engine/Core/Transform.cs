@@ -159,7 +159,10 @@ public sealed class Transform : Component
         if (_parent is null)
             SceneObject.Scene.RemoveRoot(SceneObject);
         else
+        {
             _parent._children.Remove(this);
+            SceneObject.Scene.HierarchyChanged();
+        }
 
         _parent = parent;
         if (parent is null)
@@ -169,6 +172,7 @@ public sealed class Transform : Component
             parent._children.Add(this);
             if (!ReferenceEquals(parent.SceneObject.Scene, SceneObject.Scene))
                 SceneObject.MoveToScene(parent.SceneObject.Scene);
+            SceneObject.Scene.HierarchyChanged();
         }
 
         if (keepWorldPose)
@@ -191,7 +195,10 @@ public sealed class Transform : Component
     internal void DetachForDestroy()
     {
         if (_parent is not null)
+        {
             _parent._children.Remove(this);
+            SceneObject.Scene.HierarchyChanged();
+        }
         else
             SceneObject.Scene.RemoveRoot(SceneObject);
     }

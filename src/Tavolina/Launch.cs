@@ -62,6 +62,15 @@ internal static class Launch
         var input = new ScriptedInput();
         using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
         var demo = StartDemo(runtime, options, input);
+        // The level grid's cards and the house's game pictures are painted on a worker while the
+        // first screens run, as the window has them painted while it opens: a demo meets both in
+        // its first second, and painting them there held its frame for a quarter of a second.
+        _ = Task.Run(() =>
+        {
+            LevelArt.WarmUp();
+            foreach (var paint in PromotionArt.Painters)
+                paint();
+        });
         Start(runtime, options, startScene);
         using var stats = StatsFor(options, runtime.Prefs);
         HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes, stats: stats);

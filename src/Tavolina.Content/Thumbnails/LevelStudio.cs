@@ -40,6 +40,9 @@ internal sealed class LevelStudio
     /// <summary>Built and on the GPU: pictures can be taken.</summary>
     public bool IsReady { get; private set; }
 
+    /// <summary>Let go: its set is gone and no picture can be taken with it.</summary>
+    public bool IsClosed { get; private set; }
+
     /// <summary>Whether this renderer can take pictures at all: a tiny empty one is tried first, so a headless run builds nothing.</summary>
     public static bool CanPhotograph(Runtime runtime)
     {
@@ -61,6 +64,9 @@ internal sealed class LevelStudio
     /// <summary>Lets the set go, and with it everything the renderer holds for it, once every picture is taken or none can be.</summary>
     public void Close()
     {
+        if (IsClosed)
+            return;
+        IsClosed = true;
         var thumbnails = LevelThumbnails.Of(_runtime);
         if (thumbnails.Studio == this)
             thumbnails.Studio = null;

@@ -60,6 +60,9 @@ public sealed class LevelThumbnailMaker : Component
         if (!_opened && _firstFrameShown)
             Open();
         _firstFrameShown = true;
+        // The loading screen of a level put the studio away: this screen is on its way out.
+        if (_studio is { IsClosed: true })
+            _studio = null;
         if (_studio is null)
             return;
         var budget = new FrameBudget(Scenes.BuildBudget);

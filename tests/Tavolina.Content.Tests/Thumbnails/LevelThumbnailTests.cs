@@ -133,6 +133,33 @@ public sealed class LevelThumbnailTests : IDisposable
     }
 
     [Fact]
+    public void A_level_chosen_before_the_pictures_are_done_lets_the_unfinished_studio_go_and_the_grid_starts_anew()
+    {
+        var film = new FilmRenderer();
+        var runtime = Open(film, SceneNames.LevelSelector, 8);
+        runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        runtime.RunFrames(5);
+        AssertNoTrouble(runtime);
+        var studio = LevelThumbnails.Of(runtime).Studio;
+        Assert.NotNull(studio);
+        Assert.False(studio.IsReady);
+
+        // The grid gives way to the loading screen of a level, as a click on a card does.
+        runtime.Scenes.LoadNow(SceneNames.Loading);
+        runtime.RunFrames(2);
+
+        Assert.True(studio.IsClosed);
+        Assert.Null(LevelThumbnails.Of(runtime).Studio);
+        Assert.Contains(film.Released, scene => scene.Name == "Thumbnail studio" && scene.IsUnloaded);
+        runtime.Scenes.LoadNow(SceneNames.LevelSelector);
+        runtime.RunFrames(5);
+        Assert.NotNull(LevelThumbnails.Of(runtime).Studio);
+        Assert.NotSame(studio, LevelThumbnails.Of(runtime).Studio);
+        // The loading screen itself is not under test here (it has no advertising stand-in).
+        Assert.DoesNotContain(runtime.Log.History, e => e.Level is LogLevel.Error && !e.Source.StartsWith("LoadingCanvas", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_renderer_that_refuses_the_pictures_leaves_the_drawn_cards_and_says_so()
     {
         // It takes the tiny probe but no picture the size of a card.

@@ -68,6 +68,30 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The solid colliders, in the order they joined, kept until one comes, goes or changes kind:
+    /// every move of every character controller reads them.
+    /// </summary>
+    internal ListView<Collider> StaticSolids
+    {
+        get
+        {
+            if (_staticSolidsVersion != StaticVersion)
+            {
+                _staticSolids.Clear();
+                CollectStatic(_staticSolids);
+                _staticSolidsVersion = StaticVersion;
+            }
+            return new(_staticSolids);
+        }
+    }
+
+    private readonly List<Collider> _staticSolids = [];
+    private int _staticSolidsVersion = -1;
+
+    /// <summary>A registered collider became a trigger or a moving body, or stopped being one.</summary>
+    internal void KindChanged() => StaticVersion++;
+
     /// <summary>Solid colliders that block movement and navigation: not triggers, not moving bodies.</summary>
     internal void CollectStatic(List<Collider> into)
     {

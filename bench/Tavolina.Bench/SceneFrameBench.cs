@@ -33,7 +33,11 @@ public static class SceneFrameBench
         ReadLevel(args);
         var name = args.Length > 0 ? args[0] : "MainScene";
         var frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? n : 600;
-        var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish } : args.Contains("phases") ? new RenderProfile() : null;
+        var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish }
+            : args.Contains("phases") ? new RenderProfile()
+            : args.Contains("pixels") || args.Contains("passed") ? new RenderProfile { Meter = Gl.PixelMeter(args.Contains("passed")) }
+            : null;
+        var unit = args.Contains("pixels") || args.Contains("passed") ? "thousand pixels" : "ms";
         var times = new List<double>(frames);
         var present = new List<double>(frames);
         var drawCalls = new List<int>(frames);
@@ -47,7 +51,7 @@ public static class SceneFrameBench
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options => Start(new Runtime(options), name), new DesktopHostOptions
         {
-            Window = new DesktopWindowOptions { Vsync = false },
+            Window = WindowOf(args),
             MaxSeconds = 120,
             AfterFrame = (runtime, backend) =>
             {
@@ -88,8 +92,9 @@ public static class SceneFrameBench
             $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
         if (profile is not null)
         {
-            var parts = RenderProfile.PhaseNames.Select((phase, i) => FormattableString.Invariant($"{phase} {Median(profile.Samples(i)):0.00}"));
-            Console.WriteLine($"scene {name}: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
+            var scale = unit == "ms" ? 1 : 0.001;
+            var parts = RenderProfile.PhaseNames.Select((phase, i) => FormattableString.Invariant($"{phase} {Median(profile.Samples(i)) * scale:0.00}"));
+            Console.WriteLine($"scene {name}: median {unit} per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
         }
         return 0;
     }
@@ -122,6 +127,20 @@ public static class SceneFrameBench
             }
         }
         return 0;
+    }
+
+    /// <summary>An unpaced window, 1280×720 or the "size=WxH" among the arguments (a small one shows what is not fill).</summary>
+    private static DesktopWindowOptions WindowOf(string[] args)
+    {
+        var window = new DesktopWindowOptions { Vsync = false };
+        foreach (var a in args)
+        {
+            if (!a.StartsWith("size=", StringComparison.Ordinal))
+                continue;
+            var wh = a["size=".Length..].Split('x');
+            window = window with { Width = int.Parse(wh[0], CultureInfo.InvariantCulture), Height = int.Parse(wh[1], CultureInfo.InvariantCulture) };
+        }
+        return window;
     }
 
     private static void Frame(Runtime runtime)

@@ -97,12 +97,7 @@ public sealed unsafe partial class RaylibRenderer
         FindVisibleRegions(camera, aspect);
 
         batches.Update(_statics, _portals);
-        foreach (var (key, gpu, region) in batches.Batches)
-        {
-            if (key.Additive)
-                continue;
-            DrawBatch(key, gpu, region);
-        }
+        DrawOpaqueBatches(batches, eye);
         Profile?.Mark(RenderPhase.Static);
         GroupDynamics();
         foreach (var pair in _drawOrder)
@@ -188,11 +183,50 @@ public sealed unsafe partial class RaylibRenderer
         return !seen.IsEmpty && seen.Overlaps(_view.RectOf(min, max));
     }
 
+    private int[] _opaqueOrder = [];
+    private float[] _opaqueDistance = [];
+
+    /// <summary>
+    /// The solid batches in view, nearest first: what is drawn first hides what lies behind it, and
+    /// a software renderer does little for a hidden pixel. Batches that span rooms (long walls,
+    /// the ground under the building) go last; most of them lies under or behind the rooms.
+    /// </summary>
+    private void DrawOpaqueBatches(StaticBatches batches, Vector3 eye)
+    {
+        var all = batches.Batches;
+        if (_opaqueOrder.Length < all.Count)
+        {
+            _opaqueOrder = new int[all.Count];
+            _opaqueDistance = new float[all.Count];
+        }
+        var count = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var (key, gpu, region) = all[i];
+            if (key.Additive || !MayShow(region, gpu.BoundsMin, gpu.BoundsMax))
+                continue;
+            var distance = Vector3.Distance(eye, Vector3.Clamp(eye, gpu.BoundsMin, gpu.BoundsMax));
+            _opaqueOrder[count] = i;
+            _opaqueDistance[count] = region < 0 ? distance + 1e6f : distance;
+            count++;
+        }
+        Array.Sort(_opaqueDistance, _opaqueOrder, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var (key, gpu, _) = all[_opaqueOrder[i]];
+            DrawBatch(key, gpu);
+        }
+    }
+
     private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu, int region)
     {
         // Static batches hold world positions: their bounds are already in the world.
-        if (!MayShow(region, gpu.BoundsMin, gpu.BoundsMax))
-            return;
+        if (MayShow(region, gpu.BoundsMin, gpu.BoundsMax))
+            DrawBatch(key, gpu);
+    }
+
+    private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu)
+    {
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
         var program = ApplyLook(false, key.Faceted, Color.White, key.Texture, key.Emission, key.Additive);

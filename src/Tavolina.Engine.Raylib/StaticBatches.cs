@@ -107,7 +107,8 @@ internal sealed class StaticBatches : IDisposable
                 var b = mesh.Indices[mirrored ? i + 2 : i + 1];
                 var c = mesh.Indices[mirrored ? i + 1 : i + 2];
                 var cell = CellOf(world[a], world[b], world[c]);
-                var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
+                var facing = Vector3.TransformNormal(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
+                var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], facing);
                 if (!builders.TryGetValue((key, cell, region), out var builder))
                 {
                     builders[(key, cell, region)] = builder = new Builder(key, region);
@@ -117,6 +118,12 @@ internal sealed class StaticBatches : IDisposable
                 {
                     builder.Owner = owner;
                     builder.Remap.Clear();
+                }
+                var indices = builder.Indices;
+                if (LiesOnFloor(world[a], world[b], world[c], facing))
+                {
+                    indices = builder.FloorIndices;
+                    builder.FloorHeights.Add(MathF.Max(world[a].Y, MathF.Max(world[b].Y, world[c].Y)));
                 }
                 foreach (var v in (ReadOnlySpan<int>)[a, b, c])
                 {
@@ -130,7 +137,7 @@ internal sealed class StaticBatches : IDisposable
                         builder.Uvs.Add(mesh.UVs is { } u ? u[v] : Vector2.Zero);
                         builder.Colors.Add((mesh.Colors is { } col ? col[v] : Color.White) * r.Material.Color);
                     }
-                    builder.Indices.Add(local);
+                    indices.Add(local);
                 }
             }
         }
@@ -141,7 +148,7 @@ internal sealed class StaticBatches : IDisposable
             foreach (var b in order)
             {
                 yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
-                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White), b.Region));
+                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.DrawingOrder(), Color.White), b.Region));
             }
             complete = true;
         }
@@ -185,9 +192,8 @@ internal sealed class StaticBatches : IDisposable
     /// way out from it along its normal, when all of it lies there; -1 for one that spans regions
     /// (a long wall between two rooms, the ground under the whole building), drawn whenever in view.
     /// </summary>
-    private static int RegionOf(RoomPortals portals, Vector3 a, Vector3 b, Vector3 c, Vector3 normals, Matrix4x4 normalMatrix)
+    private static int RegionOf(RoomPortals portals, Vector3 a, Vector3 b, Vector3 c, Vector3 n)
     {
-        var n = Vector3.TransformNormal(normals, normalMatrix);
         var offset = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) * 0.1f : Vector3.Zero;
         var region = portals.RegionOf((a + b + c) / 3 + offset);
         foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
@@ -208,6 +214,16 @@ internal sealed class StaticBatches : IDisposable
         return Cell((min + max) / 2);
     }
 
+    /// <summary>Floors and what lies flat on them (rugs, runners, the ground) sit this low at most.</summary>
+    private const float FloorLayerTop = 0.1f;
+
+    /// <summary>
+    /// An upward face low down: a floor, a rug on it, the ground under the building. Such layers
+    /// are hidden by nearly everything else in a view from above, and by each other from the top one down.
+    /// </summary>
+    private static bool LiesOnFloor(Vector3 a, Vector3 b, Vector3 c, Vector3 facing) =>
+        MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < FloorLayerTop && facing.Y > 0.9f * facing.Length();
+
     private sealed class Builder(BatchKey key, int region)
     {
         public BatchKey Key { get; } = key;
@@ -219,6 +235,34 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<Vector2> Uvs = [];
         public readonly List<Color> Colors = [];
         public readonly List<int> Indices = [];
+        public readonly List<int> FloorIndices = [];
+        public readonly List<float> FloorHeights = [];
+
+        /// <summary>
+        /// Standing things first, then the floor layers from the top one down: a software renderer
+        /// skips most of the work for a pixel that something already drawn hides, and a view from
+        /// above sees furniture over rugs over floors over the ground.
+        /// </summary>
+        public List<int> DrawingOrder()
+        {
+            if (FloorHeights.Count == 0)
+                return Indices;
+            var order = new int[FloorHeights.Count];
+            for (var i = 0; i < order.Length; i++)
+                order[i] = i;
+            // Layers of one height keep the order they were built in, as coplanar pieces did before.
+            var heights = FloorHeights;
+            Array.Sort(order, (x, y) => heights[x] != heights[y] ? heights[y].CompareTo(heights[x]) : x.CompareTo(y));
+            var all = new List<int>(Indices.Count + FloorIndices.Count);
+            all.AddRange(Indices);
+            foreach (var t in order)
+            {
+                all.Add(FloorIndices[3 * t]);
+                all.Add(FloorIndices[3 * t + 1]);
+                all.Add(FloorIndices[3 * t + 2]);
+            }
+            return all;
+        }
     }
 
     private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));

@@ -7,10 +7,13 @@ using Tavolina.Engine.Raylib;
 namespace Tavolina.Bench;
 
 /// <summary>
-/// The game's own scenes in the real window. "scene NAME [frames] [phases|finish]" reports the
-/// frame time of MainMenu, Showcase or MainScene (level 3 or level=N, all levels open, tutorial seen) at
-/// the real frame time; "shots DIR" saves each of them after a fixed number of fixed-length
-/// frames, so that two builds can be compared picture by picture.
+/// The game's own scenes in the real window. "scene NAME [frames] [phases|finish|pixels|passed]
+/// [level=N] [settle=S] [size=WxH]" reports the frame time of MainMenu, Showcase or MainScene (level 3
+/// or level=N, all levels open, tutorial seen) at the real frame time, with the processor time of
+/// all threads and of the main one; "phases" times each part of the drawing, "finish" waits for
+/// the GPU after each, "pixels"/"passed" count the pixels each part shades or passes the depth
+/// test with. "shots DIR" saves each scene after a fixed number of fixed-length frames, so that
+/// two builds can be compared picture by picture.
 /// </summary>
 public static class SceneFrameBench
 {
@@ -45,9 +48,19 @@ public static class SceneFrameBench
         var rest = new List<double>(frames);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
-        long counted = -1;
+        // Counting starts once the scene has run "settle=S" seconds of game time (1 without): with
+        // 9, a level's opening is over and the view holds still, so two runs see the same frames.
+        var settle = 1.0;
+        foreach (var a in args)
+        {
+            if (a.StartsWith("settle=", StringComparison.Ordinal))
+                settle = double.Parse(a["settle=".Length..], CultureInfo.InvariantCulture);
+        }
+        var since = -1.0;
         var cpuStart = TimeSpan.Zero;
         var cpu = 0.0;
+        var mainStart = 0.0;
+        var main = 0.0;
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options => Start(new Runtime(options), name), new DesktopHostOptions
         {
@@ -57,16 +70,18 @@ public static class SceneFrameBench
             {
                 var now = clock.Elapsed.TotalMilliseconds;
                 backend.Renderer.Profile = profile;
-                // Counting starts a second after the scene is in place.
-                if (counted < 0 && IsIn(runtime, name))
-                    counted = runtime.Clock.FrameCount + 60;
-                var recording = counted >= 0 && runtime.Clock.FrameCount > counted;
+                if (since < 0 && IsIn(runtime, name))
+                    since = runtime.Clock.UnscaledTime;
+                var recording = since >= 0 && runtime.Clock.UnscaledTime > since + settle;
                 if (profile is not null)
                     profile.Recording = recording;
                 if (recording)
                 {
                     if (times.Count == 0)
+                    {
                         cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                        mainStart = ThreadTime.MainMilliseconds();
+                    }
                     times.Add(now - last);
                     present.Add(RaylibRenderer.LastPresentMilliseconds);
                     drawCalls.Add(backend.Renderer.DrawCalls);
@@ -76,6 +91,7 @@ public static class SceneFrameBench
                     if (times.Count >= frames)
                     {
                         cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / (times.Count - 1);
+                        main = (ThreadTime.MainMilliseconds() - mainStart) / (times.Count - 1);
                         runtime.Quit();
                     }
                 }
@@ -89,7 +105,7 @@ public static class SceneFrameBench
         }
         var median = Median(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
+            $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads; {main:0.00} of the main thread), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
         if (profile is not null)
         {
             var scale = unit == "ms" ? 1 : 0.001;

@@ -190,6 +190,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _instanceStream.Dispose();
         foreach (var readied in _readied.Values)
             readied.Dispose();
         _readied.Clear();

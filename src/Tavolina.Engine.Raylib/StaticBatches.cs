@@ -12,14 +12,14 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Batches are also split by floor area, so rooms behind the camera can be skipped whole.</summary>
     private const float CellSize = 8f;
 
-    private readonly List<(BatchKey Key, GpuMesh Mesh, int Region)> _batches = [];
+    private readonly List<StaticBatch> _batches = [];
     private readonly HashSet<Scene> _scenes = [];
     private long _signature = long.MinValue;
 
     public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive, bool Faceted);
 
-    /// <summary>The merged meshes, each with the region of the building it lies in (see <see cref="RoomPortals"/>), or -1 where it is drawn whenever it is in view.</summary>
-    public ListView<(BatchKey Key, GpuMesh Mesh, int Region)> Batches => new(_batches);
+    /// <summary>The merged meshes.</summary>
+    public ListView<StaticBatch> Batches => new(_batches);
 
     /// <summary>The rooms the triangles were sorted into, and their version then.</summary>
     private RoomPortals? _portals;
@@ -119,12 +119,7 @@ internal sealed class StaticBatches : IDisposable
                     builder.Owner = owner;
                     builder.Remap.Clear();
                 }
-                var indices = builder.Indices;
-                if (LiesOnFloor(world[a], world[b], world[c], facing))
-                {
-                    indices = builder.FloorIndices;
-                    builder.FloorHeights.Add(MathF.Max(world[a].Y, MathF.Max(world[b].Y, world[c].Y)));
-                }
+                var indices = builder.GroupOf(world[a], world[b], world[c], LiesOnFloor(world[a], world[b], world[c], facing));
                 foreach (var v in (ReadOnlySpan<int>)[a, b, c])
                 {
                     if (!builder.Remap.TryGetValue(v, out var local))
@@ -141,14 +136,15 @@ internal sealed class StaticBatches : IDisposable
                 }
             }
         }
-        var uploaded = new List<(BatchKey Key, GpuMesh Mesh, int Region)>(order.Count);
+        var uploaded = new List<StaticBatch>(order.Count);
         var complete = false;
         try
         {
             foreach (var b in order)
             {
                 yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
-                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.DrawingOrder(), Color.White), b.Region));
+                var indices = b.DrawingOrder(out var clusters);
+                uploaded.Add(new StaticBatch(b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, indices, Color.White), b.Region, clusters));
             }
             complete = true;
         }
@@ -157,8 +153,8 @@ internal sealed class StaticBatches : IDisposable
             // A rebuild given up half way leaves nothing behind on the GPU.
             if (!complete)
             {
-                foreach (var (_, mesh, _) in uploaded)
-                    mesh.Dispose();
+                foreach (var batch in uploaded)
+                    batch.Mesh.Dispose();
             }
         }
         Dispose();
@@ -224,6 +220,12 @@ internal sealed class StaticBatches : IDisposable
     private static bool LiesOnFloor(Vector3 a, Vector3 b, Vector3 c, Vector3 facing) =>
         MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < FloorLayerTop && facing.Y > 0.9f * facing.Length();
 
+    /// <summary>
+    /// Side of the floor squares a batch's triangles are grouped by: each group is tested on its
+    /// own, so a room seen through a doorway draws little more than what lies behind the doorway.
+    /// </summary>
+    private const float ClusterSize = 2f;
+
     private sealed class Builder(BatchKey key, int region)
     {
         public BatchKey Key { get; } = key;
@@ -234,34 +236,57 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<Vector3> Normals = [];
         public readonly List<Vector2> Uvs = [];
         public readonly List<Color> Colors = [];
-        public readonly List<int> Indices = [];
-        public readonly List<int> FloorIndices = [];
-        public readonly List<float> FloorHeights = [];
+        // Standing triangles are keyed by a height of +infinity: they come first.
+        private readonly Dictionary<(float, int, int), Group> _groups = [];
+        private readonly List<Group> _order = [];
+
+        /// <summary>The index list of the group a triangle goes in, its bounds grown to hold it: standing things by floor square, floor layers by height and square.</summary>
+        public List<int> GroupOf(Vector3 a, Vector3 b, Vector3 c, bool onFloor)
+        {
+            var middle = (a + b + c) / 3;
+            var height = onFloor ? MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) : float.PositiveInfinity;
+            var at = (height, (int)MathF.Floor(middle.X / ClusterSize), (int)MathF.Floor(middle.Z / ClusterSize));
+            if (!_groups.TryGetValue(at, out var group))
+            {
+                _groups[at] = group = new Group(height, _order.Count);
+                _order.Add(group);
+            }
+            group.Hold(a, b, c);
+            return group.Indices;
+        }
 
         /// <summary>
         /// Standing things first, then the floor layers from the top one down: a software renderer
         /// skips most of the work for a pixel that something already drawn hides, and a view from
-        /// above sees furniture over rugs over floors over the ground.
+        /// above sees furniture over rugs over floors over the ground. Groups of one height keep
+        /// the order they were built in, as coplanar pieces did before.
         /// </summary>
-        public List<int> DrawingOrder()
+        public List<int> DrawingOrder(out StaticBatch.Cluster[] clusters)
         {
-            if (FloorHeights.Count == 0)
-                return Indices;
-            var order = new int[FloorHeights.Count];
-            for (var i = 0; i < order.Length; i++)
-                order[i] = i;
-            // Layers of one height keep the order they were built in, as coplanar pieces did before.
-            var heights = FloorHeights;
-            Array.Sort(order, (x, y) => heights[x] != heights[y] ? heights[y].CompareTo(heights[x]) : x.CompareTo(y));
-            var all = new List<int>(Indices.Count + FloorIndices.Count);
-            all.AddRange(Indices);
-            foreach (var t in order)
+            var all = new List<int>();
+            var groups = _order.OrderByDescending(g => g.Height).ThenBy(g => g.Built).ToList();
+            clusters = new StaticBatch.Cluster[groups.Count];
+            for (var i = 0; i < groups.Count; i++)
             {
-                all.Add(FloorIndices[3 * t]);
-                all.Add(FloorIndices[3 * t + 1]);
-                all.Add(FloorIndices[3 * t + 2]);
+                clusters[i] = new StaticBatch.Cluster(all.Count / 3, groups[i].Indices.Count / 3, groups[i].Min, groups[i].Max);
+                all.AddRange(groups[i].Indices);
             }
             return all;
+        }
+
+        private sealed class Group(float height, int built)
+        {
+            public float Height { get; } = height;
+            public int Built { get; } = built;
+            public readonly List<int> Indices = [];
+            public Vector3 Min = new(float.MaxValue);
+            public Vector3 Max = new(float.MinValue);
+
+            public void Hold(Vector3 a, Vector3 b, Vector3 c)
+            {
+                Min = Vector3.Min(Min, Vector3.Min(a, Vector3.Min(b, c)));
+                Max = Vector3.Max(Max, Vector3.Max(a, Vector3.Max(b, c)));
+            }
         }
     }
 
@@ -276,8 +301,8 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, mesh, _) in _batches)
-            mesh.Dispose();
+        foreach (var batch in _batches)
+            batch.Mesh.Dispose();
         _batches.Clear();
         _scenes.Clear();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using Tavolina.Engine;
 
 namespace Tavolina.Content;
@@ -15,6 +17,30 @@ public static class GameContent
         _ = Art.Sounds.MusicLoopMaking;
         _ = Task.Run(Ui.LogoArt.WarmUp);
         _ = Task.Run(Scenes.HotelFrontBackdrop.WarmUp);
+    }
+
+    /// <summary>
+    /// Starts painting, on a worker, what the gameplay scene's build and the level grid would
+    /// otherwise paint in one of their frames (10-25 ms a picture, about 0.4 s for the grid's
+    /// cards): the hotel's light, the house's games, the in-game icons, the level cards. For after
+    /// the first frame has shown: before it, the worker would slow it down.
+    /// </summary>
+    public static void WarmUpLater() => _ = Task.Run(() =>
+    {
+        _ = Art.Textures.HotelLight;
+        PaintAll(typeof(Ui.PromotionArt));
+        PaintAll(typeof(Ui.HudArt));
+        Ui.LevelArt.WarmUp();
+    });
+
+    /// <summary>Every picture a kind of art offers as a property, painted and kept.</summary>
+    private static void PaintAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art)
+    {
+        foreach (var property in art.GetProperties(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (property.PropertyType == typeof(Sprite))
+                _ = property.GetValue(null);
+        }
     }
 
     public static void Register(SceneManager scenes)

@@ -58,6 +58,7 @@ public static class DesktopHost
         var stats = host.Stats ?? ownStats!;
         var pacing = new FramePacing(stats, log);
         var overlay = new StatsOverlay();
+        var upkeep = new MemoryUpkeep(runtime);
         while (!backend.CloseRequested && !runtime.QuitRequested)
         {
             if (host.MaxFrames is { } f && frames >= f)
@@ -67,7 +68,7 @@ public static class DesktopHost
             if (host.QuitAfterScreenshots && host.Screenshots.Count > 0 && pending.Count == 0)
                 break;
             var now = clock.Elapsed.TotalSeconds;
-            var dt = frames == 0 ? 1f / 60f : (float)(now - last);
+            var dt = host.FrameTimes?.Next() ?? (frames == 0 ? 1f / 60f : (float)(now - last));
             last = now;
             if (RL.IsKeyPressed(KeyboardKey.F3))
                 overlay.Visible = !overlay.Visible;
@@ -86,6 +87,7 @@ public static class DesktopHost
             overlay.Draw(stats);
             RaylibRenderer.Present();
             stats.EndFrame(runtime, RaylibRenderer.LastPresentMilliseconds);
+            upkeep.AfterFrame();
             // Read every frame: the player's frame cap and vsync change on the Options screen.
             var pace = pacing.Interval(backend);
             if (pace > 0)

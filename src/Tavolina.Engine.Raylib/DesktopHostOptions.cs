@@ -13,6 +13,12 @@ public sealed record DesktopHostOptions
     /// <summary>Stop after this much unscaled game time.</summary>
     public double? MaxSeconds { get; init; }
 
+    /// <summary>
+    /// How far each frame moves the game clock, in place of the time the frame took: a window test
+    /// then steps exactly as a headless run does, however fast or busy the machine. Unset, real time.
+    /// </summary>
+    public FrameTimes? FrameTimes { get; init; }
+
     /// <summary>Frames a second to hold to, whatever the screen: 0 for as fast as it goes; unset, the screen's rate.</summary>
     public int? FpsCap { get; init; }
 

@@ -132,7 +132,26 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (var i = 0; i < indices.Count; i++)
             mesh.Indices[i] = (ushort)indices[i];
         RL.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees the vertex arrays kept in main memory once they are in GPU buffers: drawing reads only
+    /// the buffers, and the game keeps its own mesh for anything else. On a software renderer the
+    /// GPU buffers are themselves in main memory, so the copy would be a third one. The indices
+    /// stay: drawing tells indexed meshes apart by them.
+    /// </summary>
+    private static void ReleaseCpuCopy(ref RlMesh mesh)
+    {
+        RL.MemFree(mesh.Vertices);
+        RL.MemFree(mesh.Normals);
+        RL.MemFree(mesh.TexCoords);
+        RL.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     public static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);

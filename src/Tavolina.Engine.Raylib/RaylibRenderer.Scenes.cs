@@ -6,10 +6,13 @@ public sealed partial class RaylibRenderer
     // frame takes it over) or a hidden set being photographed. Freed with its scene.
     private readonly Dictionary<Scene, StaticBatches> _readied = [];
 
+    public bool PreparesScenes => true;
+
     /// <summary>
     /// The meshes and pictures the scene will show onto the GPU: what is switched on, and what the
     /// scene says its start switches on; then its switched-on static geometry merged as its first
-    /// frame will draw it. One upload, or a few thousand merged triangles, a piece.
+    /// frame will draw it. One upload, or a few thousand merged triangles, a piece. A static mesh
+    /// draws only merged, so it goes up on its own only when its round shadow needs its bounds.
     /// </summary>
     public IEnumerable<float> Prepare(Scene scene)
     {
@@ -25,7 +28,8 @@ public sealed partial class RaylibRenderer
         var done = 0;
         foreach (var r in renderers)
         {
-            GpuOf(r.Mesh!, scene);
+            if (!r.IsStatic || r.CastsRoundShadow)
+                GpuOf(r.Mesh!, scene);
             if (r.Material!.Texture is { } picture)
                 TextureOf(picture, scene);
             yield return 0.5f * ++done / uploads;
@@ -54,7 +58,8 @@ public sealed partial class RaylibRenderer
             switch (c)
             {
                 case MeshRenderer { Enabled: true, Mesh: not null, Material: not null } r:
-                    renderers.Add(r);
+                    if (!r.IsStatic || r.CastsRoundShadow || r.Material.Texture is not null)
+                        renderers.Add(r);
                     if (r.IsStatic)
                         statics?.Add(r);
                     break;

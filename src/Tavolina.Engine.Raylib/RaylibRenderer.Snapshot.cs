@@ -18,9 +18,64 @@ public sealed unsafe partial class RaylibRenderer
     public bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)
     {
         sprite = null;
+        if (!TryDrawSnapshot(root, camera, width, height, out var target))
+            return false;
+        try
+        {
+            sprite = ReadBack(target.Texture, $"snapshot of {root.Name}");
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
+        SnapshotsTaken++;
+        return true;
+    }
+
+    // A picture drawn by StartSnapshot, waiting for its pixels to be read.
+    private RenderTexture2D? _pendingSnapshot;
+    private string _pendingSnapshotName = "";
+
+    public bool StartSnapshot(SceneObject root, Camera camera, int width, int height)
+    {
+        DropPendingSnapshot();
+        if (!TryDrawSnapshot(root, camera, width, height, out var target))
+            return false;
+        _pendingSnapshot = target;
+        _pendingSnapshotName = $"snapshot of {root.Name}";
+        return true;
+    }
+
+    public Sprite? CollectSnapshot()
+    {
+        if (_pendingSnapshot is not { } target)
+            return null;
+        _pendingSnapshot = null;
+        try
+        {
+            SnapshotsTaken++;
+            return ReadBack(target.Texture, _pendingSnapshotName);
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
+    }
+
+    private void DropPendingSnapshot()
+    {
+        if (_pendingSnapshot is { } target)
+            RL.UnloadRenderTexture(target);
+        _pendingSnapshot = null;
+    }
+
+    /// <summary>Draws the set into a new render texture; the caller reads it back and frees it.</summary>
+    private bool TryDrawSnapshot(SceneObject root, Camera camera, int width, int height, out RenderTexture2D target)
+    {
+        target = default;
         if (width <= 0 || height <= 0 || width > MaxSnapshotSize || height > MaxSnapshotSize || !RL.IsWindowReady())
             return false;
-        var target = RL.LoadRenderTexture(width, height);
+        target = RL.LoadRenderTexture(width, height);
         if (!RL.IsRenderTextureValid(target))
         {
             _log.Warning("render", $"no {width}x{height} picture could be drawn off screen");
@@ -31,6 +86,7 @@ public sealed unsafe partial class RaylibRenderer
         // A picture taken between frames is no part of any frame's timing.
         var profile = Profile;
         Profile = null;
+        var drawn = false;
         try
         {
             CollectSet(root);
@@ -42,17 +98,18 @@ public sealed unsafe partial class RaylibRenderer
             // they go, like the set's own meshes, when the set's scene is discarded.
             DrawWorld(camera, width, height, ReadiedFor(root.Scene));
             Rlgl.DrawRenderBatchActive();
+            // Leaving the texture hands the drawing to the GPU, which goes on with it while the frame does.
             RL.EndTextureMode();
-            sprite = ReadBack(target.Texture, $"snapshot of {root.Name}");
+            drawn = true;
         }
         finally
         {
-            RL.UnloadRenderTexture(target);
+            if (!drawn)
+                RL.UnloadRenderTexture(target);
             DrawCalls = frameDrawCalls;
             Triangles = frameTriangles;
             Profile = profile;
         }
-        SnapshotsTaken++;
         return true;
     }
 

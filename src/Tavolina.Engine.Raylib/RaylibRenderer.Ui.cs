@@ -177,7 +177,8 @@ public sealed unsafe partial class RaylibRenderer
         {
             var measured = RL.MeasureTextEx(font, notices[i].Text, size, spacing);
             var pad = new Vector2(20, 12) * scale;
-            var rect = new Rectangle((width - measured.X) / 2 - pad.X, y - measured.Y - pad.Y * 2, measured.X + pad.X * 2, measured.Y + pad.Y * 2);
+            var box = runtime.Ui.BesideButtons(new UiBox((width - measured.X) / 2 - pad.X, y - measured.Y - pad.Y * 2, measured.X + pad.X * 2, measured.Y + pad.Y * 2), 8 * scale);
+            var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
             RL.DrawRectangleRounded(rect, 1f, 12, ToRl(Color.FromHex("#2B2420").WithAlpha(0.88f)));
             RL.DrawTextEx(font, notices[i].Text, new Vector2(MathF.Round(rect.X + pad.X), MathF.Round(rect.Y + pad.Y)), size, spacing, RlColor.White);
             y = rect.Y - 8 * scale;

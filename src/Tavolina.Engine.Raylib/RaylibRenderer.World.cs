@@ -11,6 +11,7 @@ public sealed unsafe partial class RaylibRenderer
     private readonly List<MeshRenderer> _statics = [];
     private readonly List<MeshRenderer> _dynamics = [];
     private readonly List<MeshRenderer> _shadowCasters = [];
+    private readonly List<GroundShadows> _groundShadows = [];
     private readonly List<IParticleSource> _particleSources = [];
     private readonly Dictionary<(Mesh, Material), InstanceGroup> _instances = [];
     private readonly List<(Mesh, Material)> _forget = [];
@@ -30,6 +31,7 @@ public sealed unsafe partial class RaylibRenderer
         _statics.Clear();
         _dynamics.Clear();
         _shadowCasters.Clear();
+        _groundShadows.Clear();
         _particleSources.Clear();
         _portals = null;
         foreach (var root in runtime.Scenes.ActiveScene.Roots)
@@ -70,6 +72,9 @@ public sealed unsafe partial class RaylibRenderer
                 case RoomPortals { Enabled: true } portals:
                     _portals ??= portals;
                     break;
+                case GroundShadows { Enabled: true } still:
+                    _groundShadows.Add(still);
+                    break;
             }
         }
     }
@@ -109,8 +114,6 @@ public sealed unsafe partial class RaylibRenderer
         Profile?.Mark(RenderPhase.Moving);
         DrawSkyBehind();
         Profile?.Mark(RenderPhase.Sky);
-        DrawShadows();
-        Profile?.Mark(RenderPhase.Shadows);
         // See-through and glowing things last, over everything solid.
         Rlgl.DisableDepthMask();
         foreach (var pair in _drawOrder)
@@ -126,6 +129,9 @@ public sealed unsafe partial class RaylibRenderer
         LitProgram.EndDraws();
         Rlgl.EnableDepthMask();
         Profile?.Mark(RenderPhase.Blended);
+        // Shadows after the lamps' pools, so that they darken the lit floor too.
+        DrawShadows();
+        Profile?.Mark(RenderPhase.Shadows);
         DrawParticles(camera);
         RL.EndMode3D();
         Profile?.Mark(RenderPhase.Particles);
@@ -390,27 +396,54 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetMatrixProjection(projection);
     }
 
-    /// <summary>Soft dark discs on the floor under the feet of whatever casts one, all in one batch.</summary>
+    /// <summary>
+    /// Soft dark discs on the floor under the feet of whatever casts one, and the still ones under
+    /// the furniture of the rooms in view, all in one batch.
+    /// </summary>
     private void DrawShadows()
     {
-        if (_shadowCasters.Count == 0)
+        if (_shadowCasters.Count == 0 && _groundShadows.Count == 0)
             return;
-        BeginSoftDiscQuads(BlendMode.Alpha);
+        BeginSoftDiscQuads(BlendMode.Alpha, _shadowDisc);
         foreach (var r in _shadowCasters)
         {
             var gpu = GpuOf(r.Mesh!, r.SceneObject.Scene);
             var (min, max) = WorldBounds(gpu.BoundsMin, gpu.BoundsMax, r.Transform.LocalToWorldMatrix);
             // A figure built of parts stands on its root: the shadow goes to the lower of the two.
             var floor = MathF.Min(min.Y, r.Transform.Root.Position.Y);
-            var centre = ToGpu(new Vector3((min.X + max.X) / 2, floor + 0.012f, (min.Z + max.Z) / 2));
-            var radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.62f + 0.05f;
-            Rlgl.Color4ub(20, 12, 6, 110);
-            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(centre.X - radius, centre.Y, centre.Z - radius);
-            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(centre.X - radius, centre.Y, centre.Z + radius);
-            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z + radius);
-            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z - radius);
+            var centre = new Vector3((min.X + max.X) / 2, floor + ShadowLift, (min.Z + max.Z) / 2);
+            var radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f + 0.08f;
+            ShadowQuad(centre, Vector2.One * radius, 1f, 0f, 1.3f);
+        }
+        foreach (var still in _groundShadows)
+        {
+            foreach (var s in still.Shadows)
+            {
+                var reach = MathF.Max(s.HalfSize.X, s.HalfSize.Y);
+                var min = s.Center - new Vector3(reach, 0, reach);
+                var max = s.Center + new Vector3(reach, 0.05f, reach);
+                if (!MayShow(_culling ? _portals!.RegionOf(s.Center) : -1, min, max))
+                    continue;
+                var yaw = s.Yaw * Angles.Deg2Rad;
+                ShadowQuad(s.Center + new Vector3(0, ShadowLift, 0), s.HalfSize, MathF.Cos(yaw), MathF.Sin(yaw), s.Darkness);
+            }
         }
         EndSoftDiscQuads();
+    }
+
+    // Above the floor and the rugs, so that a shadow on a rug still shows.
+    private const float ShadowLift = 0.045f;
+
+    /// <summary>One shadow's quad of the soft disc: <paramref name="half"/> along its turned x and z.</summary>
+    private static void ShadowQuad(Vector3 centre, Vector2 half, float cos, float sin, float darkness)
+    {
+        var x = new Vector3(cos, 0, -sin) * half.X;
+        var z = new Vector3(sin, 0, cos) * half.Y;
+        Rlgl.Color4ub(20, 12, 6, (byte)Math.Clamp(110 * darkness, 0, 255));
+        Rlgl.TexCoord2f(0, 0); Vertex(ToGpu(centre - x - z));
+        Rlgl.TexCoord2f(0, 1); Vertex(ToGpu(centre - x + z));
+        Rlgl.TexCoord2f(1, 1); Vertex(ToGpu(centre + x + z));
+        Rlgl.TexCoord2f(1, 0); Vertex(ToGpu(centre + x - z));
     }
 
     private void DrawParticles(Camera camera)
@@ -422,7 +455,7 @@ public sealed unsafe partial class RaylibRenderer
             return;
         var right = ToGpu(camera.Transform.Right);
         var up = ToGpu(camera.Transform.Up);
-        BeginSoftDiscQuads(BlendMode.Additive);
+        BeginSoftDiscQuads(BlendMode.Additive, _softDisc);
         foreach (var source in _particleSources)
         {
             foreach (var p in source.LiveParticles)
@@ -442,13 +475,13 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>Shadows and particles: quads of the soft disc, blended, without depth writes, in one batch.</summary>
-    private void BeginSoftDiscQuads(BlendMode blend)
+    private static void BeginSoftDiscQuads(BlendMode blend, Texture2D disc)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(blend);
-        Rlgl.SetTexture(_softDisc.Id);
+        Rlgl.SetTexture(disc.Id);
         Rlgl.Begin(RlQuads);
     }
 

@@ -30,6 +30,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private StaticBatches _static = new();
     private readonly FontLibrary _fonts;
     private readonly Texture2D _softDisc;
+    private readonly Texture2D _shadowDisc;
     private readonly Texture2D _white;
 
     public RaylibRenderer(Log log)
@@ -44,7 +45,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (!Programs.All(p => p.IsValid))
             log.Error("render", "the lighting shader did not compile; meshes draw unlit");
         _fonts = new FontLibrary(log);
-        _softDisc = MakeSoftDisc(64);
+        _softDisc = MakeSoftDisc(64, 0f);
+        _shadowDisc = MakeSoftDisc(64, 0.55f);
         _white = MakeTexture(1, 1, [0xFFFFFFFFu]);
         _windowShapes = (RL.GetShapesTexture(), RL.GetShapesTextureRectangle());
     }
@@ -168,8 +170,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
-    /// <summary>A white disc that fades to nothing at its rim: round shadows and sparkles.</summary>
-    private static Texture2D MakeSoftDisc(int size)
+    /// <summary>
+    /// A white disc, solid out to <paramref name="core"/> of its radius, that fades from there to
+    /// nothing at its rim: sparkles fade from the middle, shadows are dark under the whole piece.
+    /// </summary>
+    private static Texture2D MakeSoftDisc(int size, float core)
     {
         var pixels = new uint[size * size];
         for (var y = 0; y < size; y++)
@@ -179,7 +184,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
                 var dx = (x + 0.5f) / size * 2 - 1;
                 var dy = (y + 0.5f) / size * 2 - 1;
                 var r = MathF.Sqrt(dx * dx + dy * dy);
-                var a = Math.Clamp(1 - r, 0f, 1f);
+                var a = Math.Clamp((1 - r) / (1 - core), 0f, 1f);
                 a = a * a * (3 - 2 * a);
                 pixels[y * size + x] = 0xFFFFFF00u | GpuMesh.ToByte(a);
             }
@@ -189,6 +194,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DropPendingSnapshot();
         _static.Dispose();
         _instanceStream.Dispose();
         foreach (var readied in _readied.Values)
@@ -197,6 +203,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _meshes.Clear();
         _textures.Clear();
         RL.UnloadTexture(_softDisc);
+        RL.UnloadTexture(_shadowDisc);
         RL.UnloadTexture(_white);
         // The fonts' atlases go away with us; shapes drawn after must not sample them.
         RL.SetShapesTexture(_windowShapes.Texture, _windowShapes.Source);

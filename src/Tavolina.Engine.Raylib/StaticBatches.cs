@@ -57,8 +57,14 @@ internal sealed class StaticBatches : IDisposable
         return hash.ToHashCode() ^ ((long)statics.Count << 32);
     }
 
-    /// <summary>Triangles merged between two yields of a rebuild: a few milliseconds' work.</summary>
-    private const int TrianglesPerPiece = 4096;
+    /// <summary>Triangles (or vertices moved into the world) merged between two yields of a rebuild: a millisecond's work or two.</summary>
+    private const int TrianglesPerPiece = 1024;
+
+    /// <summary>
+    /// A batch is closed at this many vertices and the next triangles of its kind start another:
+    /// each batch is uploaded in one piece of a rebuild, and a larger one takes a frame's budget alone.
+    /// </summary>
+    internal const int MaxBatchVertices = 16384;
 
     /// <summary>
     /// Builds the batches anew from these renderers, a few thousand triangles at a time (yielding the
@@ -97,8 +103,12 @@ internal sealed class StaticBatches : IDisposable
             var normalMatrix = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld;
             var mirrored = toWorld.GetDeterminant() < 0;
             world.Clear();
-            foreach (var p in mesh.Positions)
-                world.Add(Vector3.Transform(p, toWorld));
+            for (var v = 0; v < mesh.Positions.Length; v++)
+            {
+                world.Add(Vector3.Transform(mesh.Positions[v], toWorld));
+                if (v % TrianglesPerPiece == TrianglesPerPiece - 1)
+                    yield return 0.8f * merged / triangles;
+            }
             for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
                 if (++merged % TrianglesPerPiece == 0)
@@ -109,7 +119,7 @@ internal sealed class StaticBatches : IDisposable
                 var cell = CellOf(world[a], world[b], world[c]);
                 var facing = Vector3.TransformNormal(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
                 var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], facing);
-                if (!builders.TryGetValue((key, cell, region), out var builder))
+                if (!builders.TryGetValue((key, cell, region), out var builder) || builder.Positions.Count + 3 > MaxBatchVertices)
                 {
                     builders[(key, cell, region)] = builder = new Builder(key, region);
                     order.Add(builder);

@@ -75,7 +75,8 @@ public sealed class DesktopLinkTests : IDisposable
         if (!OperatingSystem.IsLinux())
             return;
         // The shell here is the stand-in handler itself, given a fixed script; the link is never part of a command.
-        var platform = Platform(_ => script.Length == 0 ? Program(program) : Program(program, "-c", script));
+        // A limit far beyond the handler's run: on a busy machine it still ends, and is heard ending, in time.
+        var platform = Platform(_ => script.Length == 0 ? Program(program) : Program(program, "-c", script), limit: 10);
 
         var opening = platform.OpenUrl(new Uri("https://example.com/"));
 

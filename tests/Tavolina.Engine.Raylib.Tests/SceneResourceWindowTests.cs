@@ -9,6 +9,10 @@ public sealed class SceneResourceWindowTests
 {
     private const int OwnBoxes = 12;
 
+    // A background load finishes within its first frame however busy the machine, so the frames
+    // counted here never wait on how fast the pieces ran.
+    private static readonly TimeSpan WholeLoad = TimeSpan.FromMinutes(1);
+
     // Used by every build of the room and by a survivor: it must outlive each room.
     private static readonly Mesh SharedPillar = MeshFactory.Cylinder(0.2f, 2f, 12);
     // Used by every build of the room alone: the next room holds it before the last one goes.
@@ -57,7 +61,7 @@ public sealed class SceneResourceWindowTests
         var readiedBeforeLive = -1;
         SceneLoadOperation? op = null;
         var log = new Log { WriteToStderr = false };
-        var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
+        var code = DesktopHost.Run(new RuntimeOptions { Log = log, SceneBuildBudget = WholeLoad }, options =>
         {
             var runtime = new Runtime(options);
             runtime.Scenes.Register("Room", BuildRoom);
@@ -67,6 +71,7 @@ public sealed class SceneResourceWindowTests
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
+            FrameTimes = FrameTimes.Default,
             MaxFrames = 80,
             AfterFrame = (runtime, backend) =>
             {
@@ -106,7 +111,7 @@ public sealed class SceneResourceWindowTests
         var uploadsAfterStart = -1;
         SceneLoadOperation? op = null;
         var log = new Log { WriteToStderr = false };
-        var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
+        var code = DesktopHost.Run(new RuntimeOptions { Log = log, SceneBuildBudget = WholeLoad }, options =>
         {
             var runtime = new Runtime(options);
             runtime.Scenes.Register("Empty", scene => scene.CreateObject("Camera").AddComponent<Camera>());
@@ -116,6 +121,7 @@ public sealed class SceneResourceWindowTests
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
+            FrameTimes = FrameTimes.Default,
             MaxFrames = 40,
             AfterFrame = (runtime, backend) =>
             {

@@ -19,6 +19,7 @@ public sealed class ShowcaseWindowTests
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
+            FrameTimes = FrameTimes.Default,
             MaxFrames = frames,
             Screenshots = shots ?? [],
             AfterFrame = (runtime, backend) => afterFrame(runtime, backend, ++frame),

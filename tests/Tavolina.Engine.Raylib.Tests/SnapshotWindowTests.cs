@@ -27,6 +27,33 @@ public sealed class SnapshotWindowTests
         }
     }
 
+    /// <summary>Takes the same picture whole, then drawn in one update and read back in the next.</summary>
+    private sealed class TwoStepPhotographer : Component
+    {
+        public SceneObject? Set;
+        public Camera? Lens;
+        public Sprite? Whole;
+        public Sprite? InTwoSteps;
+        public Sprite? SecondCollect;
+        public bool Started;
+        private int _updates;
+
+        protected override void OnUpdate()
+        {
+            switch (_updates++)
+            {
+                case 0:
+                    Runtime.Renderer.TryRenderSnapshot(Set!, Lens!, 160, 90, out Whole);
+                    Started = Runtime.Renderer.StartSnapshot(Set!, Lens!, 160, 90);
+                    break;
+                case 1:
+                    InTwoSteps = Runtime.Renderer.CollectSnapshot();
+                    SecondCollect = Runtime.Renderer.CollectSnapshot();
+                    break;
+            }
+        }
+    }
+
     private static MeshRenderer Box(Scene scene, Transform? parent, string name, Vector3 at, Vector3 size, string colour)
     {
         var o = scene.CreateObject(name, parent);
@@ -78,6 +105,7 @@ public sealed class SnapshotWindowTests
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
+            FrameTimes = FrameTimes.Default,
             MaxFrames = frames,
             AfterFrame = (runtime, backend) => afterFrame(runtime, backend, ++frame),
         });
@@ -126,6 +154,27 @@ public sealed class SnapshotWindowTests
         // The frame itself still shows the live scene's own camera: the yellow wall, not the set.
         var middle = window![window.Width / 2, window.Height / 2];
         Assert.True(middle.R > 0.5f && middle.G > 0.4f && middle.B < 0.3f, $"the window's middle reads {middle}");
+    }
+
+    [WindowFact]
+    public void A_picture_drawn_in_one_frame_and_read_in_the_next_is_the_picture_taken_whole()
+    {
+        TwoStepPhotographer? photographer = null;
+        var code = Run(scene =>
+        {
+            BuildFixture(scene);
+            var single = scene.FindFirst<Photographer>()!;
+            var two = scene.CreateObject("Two-step photographer").AddComponent<TwoStepPhotographer>();
+            (two.Set, two.Lens) = (single.Set, single.Lens);
+        }, (runtime, _, _) => photographer ??= runtime.Scenes.ActiveScene.FindFirst<TwoStepPhotographer>(), 4);
+
+        Assert.Equal(0, code);
+        Assert.True(photographer!.Started);
+        Assert.NotNull(photographer.Whole);
+        Assert.NotNull(photographer.InTwoSteps);
+        Assert.Equal(photographer.Whole!.Pixels, photographer.InTwoSteps!.Pixels);
+        // Read once: nothing waits after it.
+        Assert.Null(photographer.SecondCollect);
     }
 
     [WindowFact]

@@ -35,6 +35,7 @@ public sealed class StaticBatchWindowTests
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
+            FrameTimes = FrameTimes.Default,
             MaxFrames = 6,
             AfterFrame = (_, backend) =>
             {

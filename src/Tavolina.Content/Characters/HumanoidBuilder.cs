@@ -22,6 +22,7 @@ public static partial class HumanoidBuilder
     /// <summary>How high the underside of the pelvis comes in the sitting pose, for a body of <paramref name="height"/>.</summary>
     public static float SeatedBottom(float height) => (SeatedHips - PelvisHalfHeight) * height / ReferenceHeight;
     private static readonly Dictionary<string, Mesh> Meshes = [];
+    private static readonly Dictionary<(CharacterLook Look, string Body, string Joint), Mesh> Bodies = [];
     private static readonly Lock MeshLock = new();
 
     /// <summary>A body with the humanoid animation controller (the player's bodies and the walkers).</summary>
@@ -82,7 +83,7 @@ public static partial class HumanoidBuilder
         {
             var o = scene.CreateObject(joint.Name + " mesh", joint.Transform);
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = MeshFactory.Merge(list, $"{root.Name} {joint.Name}");
+            r.Mesh = Merged(look, root.Name, joint.Name, list);
             r.Material = new Material { Name = $"{look.Name} body" };
             r.CastsRoundShadow = ReferenceEquals(joint, hips);
         }
@@ -171,6 +172,21 @@ public static partial class HumanoidBuilder
     private static MeshPart Part(Mesh mesh, Vector3 at, Color color) => new(mesh, at, color);
 
     private static MeshPart Part(Mesh mesh, Vector3 at, Quaternion rotation, Vector3 scale, Color color) => new(mesh, at, rotation, scale, color);
+
+    /// <summary>
+    /// A joint's merged mesh, made once for a look and a name and kept: every level is built into
+    /// the gameplay scene each time it loads, with the same people in it, and merging their
+    /// bodies again was most of the building's work and garbage.
+    /// </summary>
+    private static Mesh Merged(CharacterLook look, string body, string joint, List<MeshPart> parts)
+    {
+        lock (MeshLock)
+        {
+            if (!Bodies.TryGetValue((look, body, joint), out var m))
+                Bodies[(look, body, joint)] = m = MeshFactory.Merge(parts, $"{body} {joint}");
+            return m;
+        }
+    }
 
     private static Mesh Shared(string key, Func<Mesh> make)
     {

@@ -24,11 +24,13 @@ internal sealed class GeometryBatch
     private readonly List<HotelDoorway> _doorways = [];
     private readonly List<HotelWindow> _windows = [];
     private readonly List<(Vector3 Min, Vector3 Max)> _openings = [];
+    private readonly List<GroundShadow> _shadows = [];
     private readonly Mesh _plane = UnitPlane;
     private GeometryBatch? _glow;
     private GeometryBatch? _light;
     private GeometryBatch? _street;
     private GeometryBatch? _garden;
+    private int _emitted;
 
     /// <summary>Boxes that block walking: walls, counters, furniture.</summary>
     public IReadOnlyList<(Vector3 Center, Vector3 Size, float Yaw)> Blockers => _blockers;
@@ -123,6 +125,17 @@ internal sealed class GeometryBatch
 
     public void Doorway(HotelDoorway doorway) => _doorways.Add(doorway);
 
+    /// <summary>
+    /// A soft shadow on the floor under a piece of furniture with this footprint (its middle and
+    /// full size across, turned by <paramref name="yaw"/>): dark under the piece, fading out a
+    /// little way past it all round, as the light in the rooms comes from several lamps.
+    /// </summary>
+    public void Shadow(Vector3 at, float width, float depth, float yaw = 0f, float darkness = 1f) =>
+        _shadows.Add(new GroundShadow(at with { Y = 0 }, new Vector2(width * 0.6f + 0.12f, depth * 0.6f + 0.12f), yaw, darkness * 1.6f));
+
+    /// <summary>The furniture's soft shadows, for the renderer to lay on the floor.</summary>
+    public IReadOnlyList<GroundShadow> Shadows => _shadows;
+
     public void Window(HotelWindow window) => _windows.Add(window);
 
     /// <summary>An opening one room is seen from another through (a doorway, the kitchen's pass), by its corners.</summary>
@@ -130,10 +143,16 @@ internal sealed class GeometryBatch
 
     public IReadOnlyList<(Vector3 Min, Vector3 Max)> Openings => _openings;
 
-    /// <summary>Turns everything collected into static renderers under <paramref name="parent"/>, each layer with its own look.</summary>
-    public void Flush(Scene scene, Transform parent, string name, Material material)
+    /// <summary>
+    /// Turns everything collected into static renderers under <paramref name="parent"/>, each layer
+    /// with its own look; or, called for each share in turn, its <paramref name="share"/>-th of
+    /// <paramref name="shares"/> (by vertices), the layers with the last.
+    /// </summary>
+    public void Flush(Scene scene, Transform parent, string name, Material material, int share = 0, int shares = 1)
     {
-        Emit(scene, parent, name, material);
+        Emit(scene, parent, name, material, share, shares);
+        if (share < shares - 1)
+            return;
         _glow?.Emit(scene, parent, $"{name} lamps", new Material { Name = "hotel lamps", Emission = Color.FromHex("#FFD67A").Darken(0.45f) });
         // One look for all three, so they merge into the same batches.
         var light = new Material { Name = "hotel light", Texture = Art.Textures.HotelLight, Additive = true };
@@ -142,25 +161,36 @@ internal sealed class GeometryBatch
         _garden?.Emit(scene, parent, $"{name} garden view", light);
     }
 
-    private void Emit(Scene scene, Transform parent, string name, Material material)
+    private void Emit(Scene scene, Transform parent, string name, Material material, int share = 0, int shares = 1)
     {
+        long total = 0;
+        foreach (var part in _parts)
+            total += part.Mesh.Positions.Length;
+        // The parts that start within this share's run of vertices.
+        var (from, to) = (total * share / shares, total * (share + 1) / shares);
         var chunk = new List<MeshPart>();
         var vertices = 0;
-        var index = 0;
+        long at = 0;
         foreach (var part in _parts)
         {
-            if (vertices + part.Mesh.Positions.Length > MaxVertices && chunk.Count > 0)
+            var n = part.Mesh.Positions.Length;
+            var mine = at >= from && at < to;
+            at += n;
+            if (!mine)
+                continue;
+            if (vertices + n > MaxVertices && chunk.Count > 0)
             {
-                Renderer(scene, parent, $"{name} {index++}", material, chunk);
+                Renderer(scene, parent, $"{name} {_emitted++}", material, chunk);
                 chunk.Clear();
                 vertices = 0;
             }
             chunk.Add(part);
-            vertices += part.Mesh.Positions.Length;
+            vertices += n;
         }
         if (chunk.Count > 0)
-            Renderer(scene, parent, $"{name} {index}", material, chunk);
-        _parts.Clear();
+            Renderer(scene, parent, $"{name} {_emitted++}", material, chunk);
+        if (share == shares - 1)
+            _parts.Clear();
     }
 
     private static void Renderer(Scene scene, Transform parent, string name, Material material, List<MeshPart> parts)

@@ -13,6 +13,7 @@ public static partial class HotelBuilder
         foreach (var t in HotelLayout.Tables)
         {
             CheckedTable(g, t, 1.3f);
+            g.Shadow(t, 1.3f, 1.3f, 0, 1f);
             Chair(g, t + new Vector3(0, 0, -0.95f), 0);
             Chair(g, t + new Vector3(0, 0, 0.95f), 180);
             Pendant(g, t.X, t.Z, Terracotta);
@@ -22,6 +23,7 @@ public static partial class HotelBuilder
         foreach (var (x0, x1) in new[] { (-28f, -24.4f), (-21.6f, -14f) })
         {
             g.Slab(x0, 2.1f, x1, 3.3f, 0, 1.0f, Terracotta, blocks: true);
+            g.Shadow(new Vector3((x0 + x1) / 2, 0, 2.7f), x1 - x0, 1.2f);
             g.Slab(x0 - 0.1f, 2.0f, x1 + 0.1f, 3.4f, 1.0f, 1.08f, DarkWood);
             var panels = (int)MathF.Round((x1 - x0) / 2.2f);
             var w = (x1 - x0) / panels;
@@ -82,6 +84,8 @@ public static partial class HotelBuilder
     private static void BottleShelf(GeometryBatch g, float x0, float x1)
     {
         var wallFace = 4 - T / 2;
+        // Solid, so the follow camera pulls in short of the bottles instead of passing through them.
+        g.Block(new Vector3((x0 + x1) / 2, 2.08f, wallFace - 0.125f), new Vector3(x1 - x0, 0.96f, 0.25f));
         Color[] bottles = [Pine, ChristmasRed, Mustard, Color.FromHex("#5A2A3A"), Linen];
         for (var s = 0; s < 2; s++)
         {
@@ -147,12 +151,16 @@ public static partial class HotelBuilder
         g.Box(P(0, 0.62f, -0.2f), new Vector3(0.33f, 0.05f, 0.03f), Wood, yaw);
         g.Block(P(0, 0.5f, 0), new Vector3(0.46f, 1f, 0.46f), yaw);
         g.Seat(P(0, Seat, 0), new Vector2(0.46f, 0.46f), yaw);
+        g.Shadow(P(0, 0, -0.03f), 0.46f, 0.5f, yaw, 0.6f);
     }
 
     private static void Plant(GeometryBatch g, Vector3 at)
     {
-        g.Cylinder(at + new Vector3(0, 0.25f, 0), 0.3f, 0.5f, Pot, blocks: true);
+        g.Cylinder(at + new Vector3(0, 0.25f, 0), 0.3f, 0.5f, Pot);
+        g.Shadow(at, 0.7f, 0.7f);
         g.Cylinder(at + new Vector3(0, 0.52f, 0), 0.33f, 0.06f, Pot.Darken(0.1f));
+        // The leaves are solid with the pot, so that views stop short of them rather than open inside them.
+        g.Block(at + new Vector3(0, 0.72f, 0), new Vector3(0.7f, 1.44f, 0.7f));
         g.Sphere(at + new Vector3(0, 0.85f, 0), new Vector3(0.8f, 0.8f, 0.8f), Leaf);
         g.Sphere(at + new Vector3(0.2f, 1.15f, 0.1f), new Vector3(0.5f, 0.6f, 0.5f), Leaf.Lighten(0.1f));
         g.Sphere(at + new Vector3(-0.2f, 1.05f, -0.15f), new Vector3(0.45f, 0.5f, 0.45f), Leaf.Darken(0.1f));
@@ -161,7 +169,9 @@ public static partial class HotelBuilder
     /// <summary>A tall plant of long pointed leaves in a round pot, as by the restaurant windows.</summary>
     private static void TallPlant(GeometryBatch g, Vector3 at)
     {
-        g.Cylinder(at + new Vector3(0, 0.22f, 0), 0.26f, 0.44f, Pot, blocks: true);
+        g.Cylinder(at + new Vector3(0, 0.22f, 0), 0.26f, 0.44f, Pot);
+        g.Shadow(at, 0.6f, 0.6f);
+        g.Block(at + new Vector3(0, 0.7f, 0), new Vector3(0.7f, 1.4f, 0.7f));
         g.Cylinder(at + new Vector3(0, 0.46f, 0), 0.29f, 0.05f, Pot.Darken(0.1f));
         for (var k = 0; k < 9; k++)
         {
@@ -188,6 +198,7 @@ public static partial class HotelBuilder
         // The reception desk: a long front with a top and a telephone.
         var d = HotelLayout.ReceptionDesk;
         g.Box(d + new Vector3(0, 0.55f, 0), new Vector3(4.4f, 1.1f, 0.7f), DarkWood, blocks: true);
+        g.Shadow(d, 4.4f, 0.8f);
         g.Box(d + new Vector3(0, 1.13f, -0.05f), new Vector3(4.6f, 0.06f, 0.85f), Wood);
         g.Box(d + new Vector3(0, 0.55f, -0.36f), new Vector3(4.2f, 0.7f, 0.02f), Terracotta);
         for (var x = -1.8f; x < 1.9f; x += 0.9f)
@@ -209,13 +220,16 @@ public static partial class HotelBuilder
         g.Box(m + new Vector3(0, 1.25f, 0), new Vector3(0.6f, 0.4f, 0.08f), DarkWood, blocks: true);
         g.Box(m + new Vector3(0, 1.25f, -0.05f), new Vector3(0.5f, 0.3f, 0.02f), Linen);
         g.Cylinder(m + new Vector3(0, 0.03f, 0), 0.3f, 0.06f, DarkWood);
+        g.Shadow(m, 0.6f, 0.6f, 0, 0.6f);
         // Sofas, a low table with magazines, plants, lamps.
         Sofa(g, new Vector3(6.5f, 0, -9f), 180, TealLight);
         Sofa(g, new Vector3(-7.5f, 0, -17.5f), 90, TealLight);
         g.Box(new Vector3(6.5f, 0.2f, -10.6f), new Vector3(1.2f, 0.4f, 0.6f), DarkWood, blocks: true);
+        g.Shadow(new Vector3(6.5f, 0, -10.6f), 1.2f, 0.6f);
         g.Box(new Vector3(6.3f, 0.41f, -10.6f), new Vector3(0.3f, 0.02f, 0.22f), Terracotta);
         g.Box(new Vector3(6.75f, 0.41f, -10.5f), new Vector3(0.25f, 0.02f, 0.3f), Mustard);
         g.Box(new Vector3(-6.0f, 0.2f, -17.5f), new Vector3(0.6f, 0.4f, 1.0f), DarkWood, blocks: true);
+        g.Shadow(new Vector3(-6.0f, 0, -17.5f), 0.6f, 1.0f);
         Plant(g, new Vector3(-2.5f, 0, -19));
         Plant(g, new Vector3(2.5f, 0, -19));
         Plant(g, new Vector3(9, 0, -7));
@@ -254,5 +268,6 @@ public static partial class HotelBuilder
         g.Box(P(-0.45f, 0.62f, -0.2f), new Vector3(0.5f, 0.35f, 0.12f), color.Lighten(0.2f), yaw);
         g.Box(P(0.45f, 0.62f, -0.2f), new Vector3(0.5f, 0.35f, 0.12f), color.Lighten(0.2f), yaw);
         g.Seat(P(0, Seat, -0.05f), new Vector2(1.7f, 0.6f), yaw);
+        g.Shadow(P(0, 0, -0.05f), 2f, 0.9f, yaw);
     }
 }

@@ -59,6 +59,8 @@ public static partial class HotelBuilder
         g.Box(at + n * 0.015f, Size(0.12f, 0.22f, 0.03f), Gold.Darken(0.2f));
         g.Box(at + n * 0.1f - new Vector3(0, 0.04f, 0), Size(0.03f, 0.03f, 0.16f), Gold.Darken(0.2f));
         g.Glow.Cylinder(at + n * 0.18f + new Vector3(0, 0.06f, 0), 0.09f, 0.18f, Linen);
+        // Above head height, so it blocks only the follow camera, which stops short of the shade.
+        g.Block(at + n * 0.15f + new Vector3(0, 0.04f, 0), Size(0.3f, 0.36f, 0.3f));
         g.Light.Panel(at + n * 0.035f + new Vector3(0, 0.1f, 0), n, 1.5f, 1.3f, PoolWarm);
         var floor = at + n * 0.9f;
         g.Light.Flat(floor.X - 0.9f, floor.Z - 0.9f, floor.X + 0.9f, floor.Z + 0.9f, 0.047f, PoolWarm.Darken(0.5f));

@@ -10,6 +10,7 @@ public static partial class HotelBuilder
     {
         // Worktop and sink along the north wall, a stove island in the middle.
         g.Slab(-27, 19.2f, -19, 19.9f, 0, 0.9f, Steel, blocks: true);
+        g.Shadow(new Vector3(-21.6f, 0, 19.4f), 10.8f, 0.9f, 0, 0.6f);
         g.Slab(-27.05f, 19.15f, -18.95f, 19.95f, 0.9f, 0.95f, Color.FromHex("#E8E4DC"));
         g.Slab(-19, 19.2f, -16.2f, 19.9f, 0, 0.9f, Steel, blocks: true);
         g.Slab(-18.4f, 19.3f, -16.8f, 19.8f, 0.9f, 0.92f, DarkSteel);
@@ -21,6 +22,7 @@ public static partial class HotelBuilder
             g.Cylinder(new Vector3(-26.6f + i * 0.22f, 1.05f, 19.6f), 0.07f, 0.2f, i % 2 == 0 ? Glass : Mustard.Lighten(0.3f));
         g.Slab(-24.6f, 19.35f, -24f, 19.75f, 0.95f, 0.98f, Wood);
         g.Box(new Vector3(-22, 0.45f, 11), new Vector3(3.2f, 0.9f, 1.4f), Steel, blocks: true);
+        g.Shadow(new Vector3(-22, 0, 11), 3.2f, 1.4f);
         g.Box(new Vector3(-22, 0.93f, 11), new Vector3(3.3f, 0.06f, 1.5f), DarkSteel);
         // Burners with pots and a pan on them.
         for (var i = 0; i < 3; i++)
@@ -39,16 +41,18 @@ public static partial class HotelBuilder
             }
         }
         // The hood hangs high, above the follow camera, so walking past the island never puts the lens inside it.
-        g.Box(new Vector3(-22, 3.0f, 11), new Vector3(3.4f, 0.3f, 1.6f), Steel);
+        g.Box(new Vector3(-22, 3.0f, 11), new Vector3(3.4f, 0.3f, 1.6f), Steel, blocks: true);
         g.Box(new Vector3(-22, 2.84f, 11), new Vector3(3.3f, 0.02f, 1.5f), DarkSteel);
         // A rail of hanging pans over the worktop.
         g.Slab(-27, 19.6f, -20, 19.65f, 2.62f, 2.66f, DarkSteel);
+        g.Block(new Vector3(-23.5f, 2.4f, 19.6f), new Vector3(7f, 0.52f, 0.3f));
         for (var x = -26.5f; x < -20; x += 0.8f)
         {
             g.Box(new Vector3(x, 2.5f, 19.62f), new Vector3(0.02f, 0.22f, 0.02f), DarkSteel);
             Disc(g, new Vector3(x, 2.3f, 19.6f), -Vector3.UnitZ, 0.14f - (x + 26.5f) % 1.6f * 0.03f, 0.04f, x % 1.6f < 0.8f ? Steel.Lighten(0.1f) : Terracotta.Darken(0.2f));
         }
-        // Open shelves of plates and tins on the east wall.
+        // Open shelves of plates and tins on the east wall, solid for the follow camera.
+        g.Block(new Vector3(-16.275f, 1.825f, 7.75f), new Vector3(0.35f, 1.25f, 3.5f));
         for (var s = 0; s < 3; s++)
         {
             var y = 1.2f + s * 0.5f;
@@ -59,6 +63,7 @@ public static partial class HotelBuilder
         // The oven and fridge bodies; their doors are separate, animated objects.
         var o = HotelLayout.Oven;
         g.Box(o + new Vector3(0, 0.75f, 0), new Vector3(1.2f, 1.5f, 1.6f), Steel, blocks: true);
+        g.Shadow(o, 1.2f, 1.6f, 0, 0.6f);
         g.Box(o + new Vector3(0.05f, 1.55f, 0), new Vector3(1.2f, 0.1f, 1.6f), DarkSteel);
         // The oven's glow: the fire inside and its warm light spilling on the floor.
         g.Glow.Box(o + new Vector3(0.605f, 1.3f, 0), new Vector3(0.01f, 0.08f, 1.0f), Color.FromHex("#FF8A3D"));
@@ -66,6 +71,7 @@ public static partial class HotelBuilder
         g.Light.Flat(o.X + 0.7f, o.Z - 1.0f, o.X + 2.3f, o.Z + 1.0f, 0.045f, new Color(0.26f, 0.13f, 0.05f));
         var f = HotelLayout.Fridge;
         g.Box(f + new Vector3(0, 1.0f, 0), new Vector3(1.0f, 2.0f, 1.2f), Color.FromHex("#DDE3E6"), blocks: true);
+        g.Shadow(f, 1.0f, 1.2f, 0, 0.6f);
         // Tiles on the wall behind the worktop, between the windows.
         for (var x = -29.5f; x < -16.5f; x += 0.5f)
         {
@@ -87,6 +93,7 @@ public static partial class HotelBuilder
         foreach (var (x, z) in new[] { (-0.6f, -1.1f), (0.6f, -1.1f), (-0.6f, 1.1f), (0.6f, 1.1f) })
             g.Box(t + new Vector3(x, 0.36f, z), new Vector3(0.07f, 0.72f, 0.07f), DarkWood);
         g.Block(t + new Vector3(0, 0.4f, 0), new Vector3(1.4f, 0.8f, 2.4f));
+        g.Shadow(t, 1.4f, 2.4f, 0, 1f);
         g.Box(t + new Vector3(0, 0.76f, 0), new Vector3(0.5f, 0.02f, 2.0f), Mustard.Lighten(0.3f));
         Chair(g, t + new Vector3(-1.05f, 0, -0.6f), 90);
         Chair(g, t + new Vector3(-1.05f, 0, 0.6f), 90);
@@ -95,6 +102,7 @@ public static partial class HotelBuilder
         Pendant(g, t.X, t.Z, Mustard, 1.8f);
         g.Slab(-14.6f, 9.8f, -11.4f, 14.2f, 0.0f, 0.037f, Terracotta.Lighten(0.25f));
         // Lockers with their vents and handles.
+        g.Shadow(new Vector3(-15.5f, 0, 7.35f), 0.6f, 3.6f, 0, 0.6f);
         for (var i = 0; i < 4; i++)
         {
             var at = new Vector3(-15.5f, 1.0f, 6 + i * 0.9f);
@@ -110,6 +118,7 @@ public static partial class HotelBuilder
         Disc(g, new Vector3(-10 - T / 2 - 0.02f, 2.5f, 12), -Vector3.UnitX, 0.2f, 0.04f, DarkWood);
         Disc(g, new Vector3(-10 - T / 2 - 0.045f, 2.5f, 12), -Vector3.UnitX, 0.17f, 0.01f, Linen);
         g.Slab(-15.9f, 19.2f, -12.2f, 19.9f, 0, 0.9f, Wood, blocks: true);
+        g.Shadow(new Vector3(-14.05f, 0, 19.5f), 3.7f, 0.8f, 0, 0.6f);
         g.Slab(-15.95f, 19.15f, -12.15f, 19.9f, 0.9f, 0.95f, Linen);
         g.Box(new Vector3(-15.2f, 1.15f, 19.6f), new Vector3(0.3f, 0.4f, 0.3f), Black);
         g.Cylinder(new Vector3(-14.4f, 1.05f, 19.6f), 0.09f, 0.2f, Steel);
@@ -123,6 +132,7 @@ public static partial class HotelBuilder
         var t = HotelLayout.HallTable;
         g.Box(t + new Vector3(0, 0.74f, 0), new Vector3(1.6f, 0.06f, 12f), Linen, blocks: true);
         g.Block(t + new Vector3(0, 0.4f, 0), new Vector3(1.6f, 0.8f, 12f));
+        g.Shadow(t, 1.8f, 12.2f, 0, 1f);
         g.Box(t + new Vector3(0, 0.6f, 0), new Vector3(1.62f, 0.3f, 12.02f), Gold.Lighten(0.3f));
         g.Box(t + new Vector3(0, 0.775f, 0), new Vector3(0.4f, 0.01f, 11.6f), Gold);
         for (var z = -5.5f; z <= 5.5f; z += 1.1f)
@@ -154,6 +164,7 @@ public static partial class HotelBuilder
             WallLamp(g, new Vector3(-10, 2.0f, z), Vector3.UnitX);
         // A buffet along the north wall.
         g.Slab(-6, 19.1f, 6, 19.9f, 0, 0.85f, DarkWood, blocks: true);
+        g.Shadow(new Vector3(0, 0, 19.5f), 12f, 0.9f, 0, 0.7f);
         g.Slab(-6.05f, 19.05f, 6.05f, 19.9f, 0.85f, 0.9f, Gold.Darken(0.1f));
         for (var x = -5f; x <= 5f; x += 2.5f)
         {
@@ -209,10 +220,12 @@ public static partial class HotelBuilder
         NightTable(g, HotelLayout.VipBed + new Vector3(0.6f, 0, 1.6f) - new Vector3(0, 0, 0.05f));
         Sofa(g, new Vector3(18, 0, 17.5f), 90, Plum.Lighten(0.15f));
         g.Box(new Vector3(19.4f, 0.22f, 17.5f), new Vector3(0.7f, 0.44f, 1.2f), DarkWood, blocks: true);
+        g.Shadow(new Vector3(19.4f, 0, 17.5f), 0.7f, 1.2f);
         g.Box(new Vector3(19.4f, 0.45f, 17.5f), new Vector3(0.74f, 0.02f, 1.24f), Gold);
         // The dressing table with its mirror and stool, against the south wall.
         var dt = new Vector3(25, 0, 6.45f);
         g.Box(dt + new Vector3(0, 0.38f, 0.05f), new Vector3(1.4f, 0.76f, 0.5f), Color.FromHex("#4A2A3E"), blocks: true);
+        g.Shadow(dt + new Vector3(0, 0, 0.05f), 1.4f, 0.5f);
         g.Box(dt + new Vector3(0, 0.77f, 0.05f), new Vector3(1.46f, 0.03f, 0.54f), Gold);
         Disc(g, dt + new Vector3(0, 1.5f, -0.2f + T / 2 + 0.1f), Vector3.UnitZ, 0.5f, 0.05f, Gold);
         Disc(g, dt + new Vector3(0, 1.5f, -0.2f + T / 2 + 0.13f), Vector3.UnitZ, 0.43f, 0.02f, Color.FromHex("#C9DCE4"));
@@ -231,6 +244,7 @@ public static partial class HotelBuilder
     private static void Bed(GeometryBatch g, Vector3 at, float width, Color cover)
     {
         g.Box(at + new Vector3(0, 0.25f, 0), new Vector3(2.1f, 0.5f, width), DarkWood, blocks: true);
+        g.Shadow(at, 2.2f, width, 0, 1f);
         g.Box(at + new Vector3(0, 0.55f, 0), new Vector3(2.0f, 0.2f, width - 0.05f), Linen);
         g.Box(at + new Vector3(-0.24f, 0.67f, 0), new Vector3(1.48f, 0.06f, width + 0.02f), cover);
         g.Box(at + new Vector3(0.8f, 0.72f, 0), new Vector3(0.35f, 0.14f, width * 0.8f), Linen);
@@ -242,6 +256,7 @@ public static partial class HotelBuilder
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.Deg2Rad);
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), rot);
         g.Box(P(0, 1.0f, 0), new Vector3(1.6f, 2f, 0.7f), Wood, yaw, blocks: true);
+        g.Shadow(at, 1.6f, 0.7f, yaw, 0.7f);
         g.Box(P(0, 2.03f, 0), new Vector3(1.66f, 0.06f, 0.74f), DarkWood, yaw);
         g.Box(P(0, 1.05f, 0.355f), new Vector3(0.02f, 1.8f, 0.01f), DarkWood, yaw);
         g.Box(P(-0.1f, 1.1f, 0.37f), new Vector3(0.03f, 0.2f, 0.03f), Gold, yaw);
@@ -252,6 +267,7 @@ public static partial class HotelBuilder
     private static void NightTable(GeometryBatch g, Vector3 at)
     {
         g.Box(at + new Vector3(0, 0.28f, 0), new Vector3(0.5f, 0.56f, 0.5f), Wood, blocks: true);
+        g.Shadow(at, 0.5f, 0.5f, 0, 0.6f);
         g.Box(at + new Vector3(0.251f, 0.35f, 0), new Vector3(0.01f, 0.15f, 0.4f), DarkWood);
         g.Cylinder(at + new Vector3(0, 0.72f, 0), 0.03f, 0.3f, Gold);
         g.Glow.Cylinder(at + new Vector3(0, 0.92f, 0), 0.14f, 0.18f, Linen);
@@ -264,6 +280,7 @@ public static partial class HotelBuilder
         foreach (var x in new[] { -0.55f, 0.55f })
             g.Box(at + new Vector3(x, 0.36f, 0), new Vector3(0.05f, 0.72f, 0.55f), DarkWood);
         g.Block(at + new Vector3(0, 0.4f, 0), new Vector3(1.2f, 0.8f, 0.6f));
+        g.Shadow(at, 1.2f, 0.6f);
         g.Cylinder(at + new Vector3(0.4f, 0.9f, 0.05f), 0.02f, 0.28f, Gold);
         g.Glow.Cylinder(at + new Vector3(0.4f, 1.05f, 0.05f), 0.1f, 0.12f, Linen);
         g.Box(at + new Vector3(-0.2f, 0.77f, 0), new Vector3(0.3f, 0.02f, 0.22f), Linen);
@@ -280,6 +297,7 @@ public static partial class HotelBuilder
         g.Box(P(0.36f, 0.55f, -0.01f), new Vector3(0.12f, 0.28f, 0.76f), color.Darken(0.1f), yaw);
         g.Box(P(0, 0.02f, 0), new Vector3(0.7f, 0.04f, 0.7f), Gold, yaw);
         g.Seat(P(0, Seat, 0.02f), new Vector2(0.6f, 0.6f), yaw);
+        g.Shadow(at, 0.8f, 0.8f, yaw);
     }
 
     /// <summary>A framed picture on a wall facing <paramref name="facing"/>: a plain field of colour with a sun or a hill in it.</summary>
@@ -314,9 +332,11 @@ public static partial class HotelBuilder
         foreach (var (x, z) in new[] { (-10.2f, 51.4f), (-10.2f, 52.3f), (2.2f, 55.6f), (10.2f, 51.5f), (-14.8f, 57.5f), (14.8f, 57.6f) })
         {
             g.Box(new Vector3(x, 0.2f, z), new Vector3(0.6f, 0.4f, 0.6f), Wood.Lighten(0.1f), blocks: true);
+            g.Shadow(new Vector3(x, 0, z), 0.6f, 0.6f, 0, 0.7f);
             g.Box(new Vector3(x, 0.42f, z), new Vector3(0.5f, 0.06f, 0.5f), (int)(z * 2) % 2 == 0 ? ChristmasRed : Leaf);
         }
         g.Cylinder(new Vector3(0, 0.35f, 50), 1.0f, 0.7f, Paving, blocks: true);
+        g.Shadow(new Vector3(0, 0, 50), 2f, 2f, 0, 0.7f);
         g.Cylinder(new Vector3(0, 0.69f, 50), 0.85f, 0.04f, Color.FromHex("#7FA9D6"));
         foreach (var x in new[] { -0.9f, 0.9f })
             g.Box(new Vector3(x, 1.3f, 50), new Vector3(0.08f, 1.3f, 0.08f), DarkWood);
@@ -351,6 +371,8 @@ public static partial class HotelBuilder
     private static void Stall(GeometryBatch g, Vector3 at, Color stripe, Color[] goods, bool bread)
     {
         g.Box(at + new Vector3(0, 0.45f, 0), new Vector3(3f, 0.9f, 1.2f), Wood, blocks: true);
+        // Under the awning the shade is wide: the whole stall and its front.
+        g.Shadow(at + new Vector3(0, 0, -0.2f), 3.2f, 1.8f, 0, 1f);
         g.Box(at + new Vector3(0, 0.45f, -0.61f), new Vector3(2.9f, 0.7f, 0.02f), stripe.Darken(0.1f));
         foreach (var x in new[] { -1.45f, 1.45f })
         {

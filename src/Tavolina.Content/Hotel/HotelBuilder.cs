@@ -13,27 +13,70 @@ public static partial class HotelBuilder
     private const float H = HotelLayout.WallHeight;
     private const float T = 0.2f;
 
+    /// <summary>Shares the building's merge is cut into: merging it whole takes longer than a loading frame should.</summary>
+    private const int MergeShares = 6;
+
     /// <summary>Builds the building under a new root object and returns that root.</summary>
     public static SceneObject Build(Scene scene, out HotelShape shape)
     {
-        var root = scene.CreateObject("Hotel");
+        SceneObject? hotel = null;
+        HotelShape? built = null;
+        foreach (var piece in Pieces(scene, (root, s) => (hotel, built) = (root, s)))
+            piece();
+        shape = built!;
+        return hotel!;
+    }
+
+    /// <summary>
+    /// The building in pieces a loading screen can spread over its frames: its parts gathered a few
+    /// rooms at a time, then merged a share at a time; <paramref name="built"/> gets the root and
+    /// the shape after the last piece.
+    /// </summary>
+    public static IEnumerable<Action> Pieces(Scene scene, Action<SceneObject, HotelShape> built)
+    {
         var g = new GeometryBatch();
-        Grounds(g);
-        Floors(g);
-        Walls(g);
-        Ceilings(g);
-        Restaurant(g);
-        Lobby(g);
-        Kitchen(g);
-        StaffRoom(g);
-        Hall(g);
-        Rooms(g);
-        Market(g);
-        Curtains(g);
-        shape = new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]);
-        g.Flush(scene, root.Transform, "Hotel shell", new Material { Name = "hotel" });
-        AddRoomPortals(root, g.Openings);
-        return root;
+        SceneObject? root = null;
+        yield return () =>
+        {
+            root = scene.CreateObject("Hotel");
+            Grounds(g);
+            Floors(g);
+            Walls(g);
+        };
+        yield return () =>
+        {
+            Ceilings(g);
+            Restaurant(g);
+        };
+        yield return () =>
+        {
+            Lobby(g);
+            Kitchen(g);
+            StaffRoom(g);
+        };
+        yield return () =>
+        {
+            Hall(g);
+            Rooms(g);
+        };
+        yield return () =>
+        {
+            Market(g);
+            Curtains(g);
+            Dressing(g);
+        };
+        var material = new Material { Name = "hotel" };
+        for (var i = 0; i < MergeShares; i++)
+        {
+            var share = i;
+            yield return () => g.Flush(scene, root!.Transform, "Hotel shell", material, share, MergeShares);
+        }
+        yield return () =>
+        {
+            AddRoomPortals(root!, g.Openings);
+            root!.AddComponent<GroundShadows>().AddRange(g.Shadows);
+            built(root!, new HotelShape([.. g.Blockers], [.. g.Seats], [.. g.Doorways]));
+        };
     }
 
     private static void Grounds(GeometryBatch g)

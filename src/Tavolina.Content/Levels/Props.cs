@@ -26,7 +26,10 @@ public static partial class Props
     internal static readonly Color Teal = Color.FromHex("#2E7D86");
     internal static readonly Color Glass = Color.FromHex("#CFE6EE");
 
-    /// <summary>A piece of a prop: a unit mesh scaled, turned about Y and placed in the prop's space.</summary>
+    /// <summary>
+    /// A piece of a prop: a unit mesh scaled, turned about Y and placed in the prop's space. The
+    /// mesh is one of the shared unit meshes here, since props are kept by their pieces.
+    /// </summary>
     public readonly record struct Piece(Mesh Mesh, Vector3 At, Vector3 Size, Color Color, float Yaw = 0);
 
     public static Piece Box(Vector3 at, Vector3 size, Color color, float yaw = 0) => new(Cube, at, size, color, yaw);
@@ -42,10 +45,50 @@ public static partial class Props
         obj.Transform.Position = at;
         obj.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Merge(pieces.Select(p => new MeshPart(p.Mesh, p.At, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180), p.Size, p.Color)), name);
+        renderer.Mesh = Merged(name, [.. pieces]);
         renderer.Material = new Material { Name = name, Emission = emission ?? Color.Black };
         renderer.CastsRoundShadow = shadow;
         return obj;
+    }
+
+    // Every level is built into the gameplay scene each time it loads, with the same props: each
+    // prop's mesh is merged once and kept, found again by its name and pieces.
+    private static readonly Dictionary<MergedKey, Mesh> MergedProps = [];
+    private static readonly Lock MergedLock = new();
+
+    private static Mesh Merged(string name, Piece[] pieces)
+    {
+        var key = new MergedKey(name, pieces);
+        lock (MergedLock)
+        {
+            if (!MergedProps.TryGetValue(key, out var mesh))
+                MergedProps[key] = mesh = MeshFactory.Merge(pieces.Select(p => new MeshPart(p.Mesh, p.At, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180), p.Size, p.Color)), name);
+            return mesh;
+        }
+    }
+
+    /// <summary>A prop's name and pieces, equal when every piece is.</summary>
+    private readonly struct MergedKey(string name, Piece[] pieces) : IEquatable<MergedKey>
+    {
+        private readonly string _name = name;
+        private readonly Piece[] _pieces = pieces;
+        private readonly int _hash = Hash(name, pieces);
+
+        public bool Equals(MergedKey other) =>
+            _hash == other._hash && _name == other._name && _pieces.AsSpan().SequenceEqual(other._pieces);
+
+        public override bool Equals(object? obj) => obj is MergedKey other && Equals(other);
+
+        public override int GetHashCode() => _hash;
+
+        private static int Hash(string name, Piece[] pieces)
+        {
+            var hash = new HashCode();
+            hash.Add(name);
+            foreach (var p in pieces)
+                hash.Add(p);
+            return hash.ToHashCode();
+        }
     }
 
     /// <summary>
@@ -158,6 +201,14 @@ public static partial class Props
         [
             Box(new Vector3(0, 0, -0.05f), new Vector3(0.025f, 0.03f, 0.11f), DarkWood),
             Box(new Vector3(0, -0.005f, 0.07f), new Vector3(0.008f, 0.045f, 0.15f), Steel.Lighten(0.25f)),
+        ]);
+
+    /// <summary>A wooden chopping board lying on a worktop, its top <paramref name="at"/>'s height plus two centimetres.</summary>
+    public static SceneObject Board(Scene scene, Transform? parent, string name, Vector3 at, float yaw = 0) =>
+        Make(scene, parent, name, at, yaw,
+        [
+            Box(new Vector3(0, 0.01f, 0), new Vector3(0.56f, 0.02f, 0.36f), Wood),
+            Box(new Vector3(0.3f, 0.01f, 0), new Vector3(0.06f, 0.016f, 0.08f), Wood.Darken(0.1f)),
         ]);
 
     /// <summary>A soft round of dough being worked on the worktop.</summary>

@@ -1,3 +1,4 @@
+using Tavolina.Content.Thumbnails;
 using Tavolina.Content.Ui;
 using Tavolina.Engine;
 using Tavolina.Game;
@@ -9,6 +10,7 @@ public static class LoadingScene
 {
     public static void Build(Scene scene)
     {
+        LevelThumbnails.Of(scene.Runtime).PutAwayStudio();
         HotelFrontBackdrop.Build(scene);
         var canvas = UiKit.Canvas(scene, "LoadingCanvas", 10);
         LoadingOverlay.Build(canvas, SceneNames.MainScene, "Getting your shift ready…", backdropVeil: 0.82f);

@@ -40,6 +40,9 @@ internal sealed class LevelStudio
     /// <summary>Built and on the GPU: pictures can be taken.</summary>
     public bool IsReady { get; private set; }
 
+    /// <summary>Let go: its set is gone and no picture can be taken with it.</summary>
+    public bool IsClosed { get; private set; }
+
     /// <summary>Whether this renderer can take pictures at all: a tiny empty one is tried first, so a headless run builds nothing.</summary>
     public static bool CanPhotograph(Runtime runtime)
     {
@@ -61,6 +64,9 @@ internal sealed class LevelStudio
     /// <summary>Lets the set go, and with it everything the renderer holds for it, once every picture is taken or none can be.</summary>
     public void Close()
     {
+        if (IsClosed)
+            return;
+        IsClosed = true;
         var thumbnails = LevelThumbnails.Of(_runtime);
         if (thumbnails.Studio == this)
             thumbnails.Studio = null;
@@ -104,7 +110,21 @@ internal sealed class LevelStudio
     /// The level's spot drawn at <see cref="Supersample"/> times <paramref name="width"/> × <paramref name="height"/>,
     /// to be averaged down with <see cref="Downsample"/>; null when the renderer refuses.
     /// </summary>
-    public Sprite? Photograph(int level, int width, int height)
+    public Sprite? Photograph(int level, int width, int height) =>
+        _runtime.Renderer.TryRenderSnapshot(_set!, Aim(level), width * Supersample, height * Supersample, out var big) ? big : null;
+
+    /// <summary>
+    /// The same picture drawn now and read by <see cref="CollectPhotograph"/> a frame later, so the
+    /// GPU draws it meanwhile; false where the renderer takes pictures only whole, or refuses.
+    /// </summary>
+    public bool StartPhotograph(int level, int width, int height) =>
+        _runtime.Renderer.StartSnapshot(_set!, Aim(level), width * Supersample, height * Supersample);
+
+    /// <summary>The picture started last; null when the renderer has none.</summary>
+    public Sprite? CollectPhotograph() => _runtime.Renderer.CollectSnapshot();
+
+    /// <summary>The level staged and the studio's camera at its spot.</summary>
+    private Camera Aim(int level)
     {
         if (!IsReady)
             throw new InvalidOperationException("the studio is still being built");
@@ -115,7 +135,7 @@ internal sealed class LevelStudio
         camera.FarClip = 200f;
         camera.Transform.Position = shot.Eye;
         camera.Transform.LookAt(shot.Target);
-        return _runtime.Renderer.TryRenderSnapshot(_set!, camera, width * Supersample, height * Supersample, out var big) ? big : null;
+        return camera;
     }
 
     /// <summary>Switches on what the level shows once its objective is confirmed, and nothing of the other levels.</summary>

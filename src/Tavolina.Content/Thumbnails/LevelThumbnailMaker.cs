@@ -9,8 +9,9 @@ namespace Tavolina.Content.Thumbnails;
 /// Photographs the levels while a front-end screen shows (the main menu's splash, or the level grid
 /// when it comes first) and hands each finished card to the grid, open levels first. The studio is
 /// built, readied and photographed in the render step, within the scene loads' budget of each frame
-/// (a piece a frame where there is none); averaging the picture down and framing it as a card run
-/// on a worker. Where the renderer takes no pictures nothing is built and the drawn cards stay.
+/// (a piece a frame where there is none); where the renderer can, a picture is drawn in one frame
+/// and read back in the next, so the GPU draws it meanwhile. Averaging the picture down and framing
+/// it as a card run on a worker. Where the renderer takes no pictures nothing is built and the drawn cards stay.
 /// </summary>
 public sealed class LevelThumbnailMaker : Component
 {
@@ -27,6 +28,7 @@ public sealed class LevelThumbnailMaker : Component
     private bool _firstFrameShown;
     private int[] _order = [];
     private int _next;
+    private int? _inFlight;
     private int _taken;
     private int _framing;
     private double _photoMilliseconds;
@@ -58,15 +60,18 @@ public sealed class LevelThumbnailMaker : Component
         if (!_opened && _firstFrameShown)
             Open();
         _firstFrameShown = true;
+        // The loading screen of a level put the studio away: this screen is on its way out.
+        if (_studio is { IsClosed: true })
+            _studio = null;
         if (_studio is null)
             return;
-        var started = Stopwatch.GetTimestamp();
+        var budget = new FrameBudget(Scenes.BuildBudget);
         do
         {
             if (!Work(_studio))
                 return;
         }
-        while (Scenes.BuildBudget is { } budget && Stopwatch.GetElapsedTime(started) < budget);
+        while (budget.NextFits());
     }
 
     protected override void OnUpdate()
@@ -92,13 +97,24 @@ public sealed class LevelThumbnailMaker : Component
             Runtime.Log.Info("thumbnails", "the renderer takes no pictures; the level cards stay drawn");
     }
 
-    /// <summary>A piece of the studio, or one picture; false once there is nothing left to do.</summary>
+    /// <summary>
+    /// A piece of the studio, or one picture: the one started last frame read back, and the next
+    /// started (its pixels are the next frame's); false once nothing more is to be done this frame.
+    /// </summary>
     private bool Work(LevelStudio studio)
     {
         if (!studio.IsReady)
         {
             studio.Step();
             return true;
+        }
+        if (_inFlight is { } started)
+        {
+            _inFlight = null;
+            var begun = Stopwatch.GetTimestamp();
+            if (!Taken(studio, started, studio.CollectPhotograph()))
+                return false;
+            _photoMilliseconds += Stopwatch.GetElapsedTime(begun).TotalMilliseconds;
         }
         while (_next < _order.Length && _thumbnails.PhotoCard(_order[_next]) is not null)
             _next++;
@@ -108,8 +124,25 @@ public sealed class LevelThumbnailMaker : Component
             return false;
         }
         var level = _order[_next++];
-        var started = Stopwatch.GetTimestamp();
+        var at = Stopwatch.GetTimestamp();
+        if (studio.StartPhotograph(level, LevelThumbnails.PhotoWidth, LevelThumbnails.PhotoHeight))
+        {
+            _inFlight = level;
+            var ms = Stopwatch.GetElapsedTime(at).TotalMilliseconds;
+            _photoMilliseconds += ms;
+            _slowestMilliseconds = Math.Max(_slowestMilliseconds, ms);
+            return false;
+        }
         var photo = studio.Photograph(level, LevelThumbnails.PhotoWidth, LevelThumbnails.PhotoHeight);
+        var whole = Stopwatch.GetElapsedTime(at).TotalMilliseconds;
+        _photoMilliseconds += whole;
+        _slowestMilliseconds = Math.Max(_slowestMilliseconds, whole);
+        return Taken(studio, level, photo);
+    }
+
+    /// <summary>A level's picture to frame as its card on a worker; false, with the studio closed, when the renderer took none.</summary>
+    private bool Taken(LevelStudio studio, int level, Sprite? photo)
+    {
         if (photo is null)
         {
             Runtime.Log.Info("thumbnails", "the renderer took no picture; the level cards stay drawn");
@@ -117,9 +150,6 @@ public sealed class LevelThumbnailMaker : Component
             _studio = null;
             return false;
         }
-        var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        _photoMilliseconds += ms;
-        _slowestMilliseconds = Math.Max(_slowestMilliseconds, ms);
         _taken++;
         Interlocked.Increment(ref _framing);
         var thumbnails = _thumbnails;

@@ -43,6 +43,13 @@ public sealed class LevelThumbnails
     /// <summary>The studio taking the pictures now, if any.</summary>
     internal LevelStudio? Studio { get; set; }
 
+    /// <summary>
+    /// A level is about to be played: an unfinished studio is let go rather than kept beside the
+    /// gameplay scene for the whole level (it is a second hotel, tens of megabytes). The next
+    /// screen that takes pictures builds a new one for the pictures still missing.
+    /// </summary>
+    public void PutAwayStudio() => Studio?.Close();
+
     /// <summary>The photographed card of a level, or null while it has none.</summary>
     public Sprite? PhotoCard(int level)
     {

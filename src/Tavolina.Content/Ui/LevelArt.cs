@@ -35,6 +35,19 @@ public static class LevelArt
         }, CardWidth, CardHeight);
     }
 
+    /// <summary>
+    /// Paints every drawn card and the grid's other pictures ahead of the grid's first build (on a
+    /// worker at start): painting all 25 at once is a good part of a second.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = LockedCard;
+        _ = NextOutline;
+        _ = Tick;
+        for (var level = 0; level < LevelCatalogueArt.Levels.Length; level++)
+            _ = Card(level);
+    }
+
     public static Sprite LockedCard => IconArt.Get("level card locked", p =>
     {
         p.RoundRect(0, 0, CardWidth, CardHeight, CardRadius, UiPalette.LockedCard);

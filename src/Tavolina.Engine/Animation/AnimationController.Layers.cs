@@ -4,44 +4,60 @@ public sealed partial class AnimationController
 {
     private readonly JointBinding _joints = new();
     private readonly Pose _output = new();
-    private readonly Pose _mix = new();
 
     private void Step(float dt)
     {
-        _output.Clear();
+        // The pose to apply: the base layer's own output while no layer above adds to it (no
+        // copy), else _output with the layers laid over one another.
+        Pose? result = null;
         for (var i = 0; i < _layers.Length; i++)
         {
             var run = _layers[i];
             TakeTransition(run);
             run.Advance(dt);
-            Overlay(run.Output, run.Layer.Mask, run.Evaluate(), first: i == 0);
+            var weight = run.Evaluate();
+            if (weight <= 0f)
+                continue;
+            if (i == 0 && weight >= 1f && run.Layer.Mask is null)
+            {
+                result = run.Output;
+                continue;
+            }
+            if (result is null)
+                _output.Clear();
+            else if (!ReferenceEquals(result, _output))
+                _output.CopyFrom(result);
+            result = _output;
+            Overlay(run.Output, run.Layer.Mask, weight);
         }
-        _joints.Apply(_output);
-        if (_output.TryGetValue(Pose.Alpha, out var alpha) && GetComponent<Graphic>() is { } g)
+        result ??= Cleared(_output);
+        _joints.Apply(result);
+        if (result.TryGetValue(Pose.Alpha, out var alpha) && GetComponent<Graphic>() is { } g)
             g.Color = g.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
     }
 
-    /// <summary>Lays a layer's pose over what the layers below made, for the joints of its mask.</summary>
-    private void Overlay(Pose layer, IReadOnlySet<string>? mask, float weight, bool first)
+    private static Pose Cleared(Pose pose)
     {
-        if (weight <= 0f)
-            return;
-        if (first && weight >= 1f && mask is null)
-        {
-            _output.CopyFrom(layer);
-            return;
-        }
-        _mix.CopyFrom(_output);
+        pose.Clear();
+        return pose;
+    }
+
+    /// <summary>
+    /// Lays a layer's pose over what the layers below made, for the joints of its mask. Each joint
+    /// and value is read before it is written, once, so the layers below need no copy of their own.
+    /// </summary>
+    private void Overlay(Pose layer, IReadOnlySet<string>? mask, float weight)
+    {
         foreach (var (name, jp) in layer.Joints)
         {
             if (mask is not null && !mask.Contains(name))
                 continue;
-            var below = _mix.TryGet(name, out var b) ? b : JointPose.Rest;
+            var below = _output.TryGet(name, out var b) ? b : JointPose.Rest;
             _output.Set(name, JointPose.Lerp(below, jp, weight));
         }
         foreach (var (name, v) in layer.Values)
         {
-            var below = _mix.TryGetValue(name, out var b) ? b : v;
+            var below = _output.TryGetValue(name, out var b) ? b : v;
             _output.SetValue(name, below + (v - below) * weight);
         }
     }
@@ -81,7 +97,7 @@ public sealed partial class AnimationController
     private sealed class LayerRun(AnimatorLayer layer)
     {
         private readonly Pose _from = new();
-        private readonly Pose _state = new();
+        private Pose _state = new();
         private float _fromWeight;
         private float _fade;
         private float _fadeLength;
@@ -89,7 +105,7 @@ public sealed partial class AnimationController
         public AnimatorLayer Layer { get; } = layer;
         public AnimatorState? Current { get; private set; }
         public float Time { get; private set; }
-        public Pose Output { get; } = new();
+        public Pose Output { get; private set; } = new();
         public float OutputWeight { get; private set; }
         public float Progress => _fadeLength <= 0f ? 1f : Math.Clamp(_fade / _fadeLength, 0f, 1f);
 
@@ -125,15 +141,11 @@ public sealed partial class AnimationController
                 stateWeight = 1f;
             }
             var t = Ease(Progress);
-            if (t >= 1f)
+            if (t >= 1f || _fromWeight <= 0f)
             {
-                Output.CopyFrom(_state);
-                OutputWeight = stateWeight;
-            }
-            else if (_fromWeight <= 0f)
-            {
-                Output.CopyFrom(_state);
-                OutputWeight = stateWeight * t;
+                // The state's pose becomes the output as it is: swapped in, not copied.
+                (Output, _state) = (_state, Output);
+                OutputWeight = t >= 1f ? stateWeight : stateWeight * t;
             }
             else if (stateWeight <= 0f)
             {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -6,13 +8,16 @@ namespace Tavolina.Engine;
 /// </summary>
 internal sealed class JointBinding
 {
-    private readonly Dictionary<string, (Transform Joint, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Position)> _joints =
-        new(StringComparer.Ordinal);
-    private readonly HashSet<string> _posed = new(StringComparer.Ordinal);
-    private readonly List<string> _release = [];
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly List<Bound> _joints = [];
+    // The joints posed by the last pose applied, with the pose count that last posed each: what
+    // the next pose leaves out goes back to rest.
+    private readonly List<int> _posed = [];
+    private int _applied;
 
     public void Bind(SceneObject root)
     {
+        _index.Clear();
         _joints.Clear();
         _posed.Clear();
         Collect(root.Transform);
@@ -22,25 +27,31 @@ internal sealed class JointBinding
 
     public void Apply(Pose pose, float weight = 1f)
     {
+        var stamp = ++_applied;
         foreach (var (name, jp) in pose.Joints)
         {
-            if (!_joints.TryGetValue(name, out var j) || j.Joint.IsDestroyed)
+            if (!_index.TryGetValue(name, out var i))
+                continue;
+            var j = _joints[i];
+            if (j.Joint.IsDestroyed)
                 continue;
             var p = weight >= 1f ? jp : JointPose.Lerp(JointPose.Rest, jp, weight);
             j.Joint.LocalRotation = j.Rotation * p.Rotation;
             j.Joint.LocalPosition = j.Position + p.Offset;
-            _posed.Add(name);
+            if (j.PosedBy == 0)
+                _posed.Add(i);
+            j.PosedBy = stamp;
+            _joints[i] = j;
         }
-        _release.Clear();
-        foreach (var name in _posed)
+        for (var k = _posed.Count - 1; k >= 0; k--)
         {
-            if (!pose.Joints.ContainsKey(name))
-                _release.Add(name);
-        }
-        foreach (var name in _release)
-        {
-            _posed.Remove(name);
-            var j = _joints[name];
+            var i = _posed[k];
+            var j = _joints[i];
+            if (j.PosedBy == stamp)
+                continue;
+            _posed.RemoveAt(k);
+            j.PosedBy = 0;
+            _joints[i] = j;
             if (j.Joint.IsDestroyed)
                 continue;
             j.Joint.LocalRotation = j.Rotation;
@@ -50,8 +61,15 @@ internal sealed class JointBinding
 
     private void Collect(Transform t)
     {
-        _joints.TryAdd(t.SceneObject.Name, (t, t.LocalRotation, t.LocalPosition));
+        if (_index.TryAdd(t.SceneObject.Name, _joints.Count))
+            _joints.Add(new Bound(t, t.LocalRotation, t.LocalPosition));
         foreach (var child in t.Children)
             Collect(child);
+    }
+
+    private record struct Bound(Transform Joint, Quaternion Rotation, Vector3 Position)
+    {
+        /// <summary>The pose count that last posed the joint; 0 while it stands at rest.</summary>
+        public int PosedBy;
     }
 }

@@ -173,6 +173,7 @@ public sealed partial class Runtime
         ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         o.Transform.IsDestroyed = true;
         o.IsDestroyed = true;
+        o.Scene.HierarchyChanged();
         _needsCompaction = true;
     }
 
@@ -194,6 +195,7 @@ public sealed partial class Runtime
             }
         }
         c.IsDestroyed = true;
+        c.SceneObject.Scene.HierarchyChanged();
         _needsCompaction = true;
     }
 

@@ -60,6 +60,7 @@ public sealed class SceneObject : EngineObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.Attach(this);
         _components.Add(component);
+        Scene.HierarchyChanged();
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -169,11 +170,17 @@ public sealed class SceneObject : EngineObject
             child.SceneObject.CollectInChildren(list, includeInactive);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Scene.HierarchyChanged();
+    }
 
     internal void MoveToScene(Scene scene)
     {
+        Scene.HierarchyChanged();
         Scene = scene;
+        scene.HierarchyChanged();
         foreach (var child in Transform.Children)
             child.SceneObject.MoveToScene(scene);
     }

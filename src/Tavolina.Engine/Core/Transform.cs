@@ -159,7 +159,10 @@ public sealed class Transform : Component
         if (_parent is null)
             SceneObject.Scene.RemoveRoot(SceneObject);
         else
+        {
             _parent._children.Remove(this);
+            SceneObject.Scene.HierarchyChanged();
+        }
 
         _parent = parent;
         if (parent is null)
@@ -169,6 +172,7 @@ public sealed class Transform : Component
             parent._children.Add(this);
             if (!ReferenceEquals(parent.SceneObject.Scene, SceneObject.Scene))
                 SceneObject.MoveToScene(parent.SceneObject.Scene);
+            SceneObject.Scene.HierarchyChanged();
         }
 
         if (keepWorldPose)
@@ -191,14 +195,19 @@ public sealed class Transform : Component
     internal void DetachForDestroy()
     {
         if (_parent is not null)
+        {
             _parent._children.Remove(this);
+            SceneObject.Scene.HierarchyChanged();
+        }
         else
             SceneObject.Scene.RemoveRoot(SceneObject);
     }
 
     private void MarkDirty()
     {
-        if (_worldDirty && _children.Count == 0)
+        // A transform's world is only ever worked out after its parent's, so below a dirty one
+        // everything is dirty already: a body's joints set one after another stop here.
+        if (_worldDirty)
             return;
         _worldDirty = true;
         foreach (var child in _children)

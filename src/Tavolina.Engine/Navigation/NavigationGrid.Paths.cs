@@ -11,6 +11,9 @@ public sealed partial class NavigationGrid
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cells = [];
     private int _search;
+    // The cells of the last way searched: asked again for the same cells on the same generation
+    // (a walker and the task pointer replanning from where they stand), the search is not run again.
+    private (int Start, int Goal, int Generation) _lastWay = (-1, -1, -1);
 
     /// <summary>
     /// Plans from <paramref name="origin"/> to <paramref name="to"/> with A* over the open cells (eight
@@ -25,14 +28,18 @@ public sealed partial class NavigationGrid
         var goal = Nearest(CellOf(to));
         if (start < 0 || goal < 0)
             return false;
-        if (!Search(start, goal))
-            return false;
-
-        _cells.Clear();
-        for (var c = goal; c != start; c = _cameFrom[c])
-            _cells.Add(c);
-        _cells.Add(start);
-        _cells.Reverse();
+        if (_lastWay != (start, goal, Generation))
+        {
+            _lastWay = (-1, -1, -1);
+            if (!Search(start, goal))
+                return false;
+            _cells.Clear();
+            for (var c = goal; c != start; c = _cameFrom[c])
+                _cells.Add(c);
+            _cells.Add(start);
+            _cells.Reverse();
+            _lastWay = (start, goal, Generation);
+        }
 
         var y = origin.Y;
         var goalCentre = Centre(goal, y);

@@ -19,27 +19,40 @@ public sealed class ParticleSystem : Component, IParticleSource
     private bool _burstDue = true;
 
     /// <summary>
-    /// Room for the particles is made as soon as the settings are given, while the scene is
-    /// built, rather than in the middle of play when an effect first shows.
+    /// Room for the particles is made when the effect is first switched on (for what shows from
+    /// the start, as its scene goes live), not when the settings are given: a scene holds the
+    /// markers of every level, and those of the levels not played never need any. It is as much
+    /// as the settings keep alive at once, not the limit (a hotel has hundreds of small effects).
     /// </summary>
-    public ParticleSettings Settings
-    {
-        get => _settings;
-        set
-        {
-            _settings = value;
-            MakeRoom();
-        }
-    }
-
-    private ParticleSettings _settings = new();
+    public ParticleSettings Settings { get; set; } = new();
 
     private void MakeRoom()
     {
-        // Compared with what it is resized to: a limit of 0 must not resize every frame.
-        var room = Math.Max(1, _settings.MaxParticles);
+        // Once for each settings: the room may have grown since, and must not shrink back every frame.
+        if (ReferenceEquals(Settings, _roomFor))
+            return;
+        _roomFor = Settings;
+        var room = Math.Max(Math.Min(Limit, PeakAlive(Settings)), Math.Min(_count, Limit));
         if (_motes.Length != room)
-            Array.Resize(ref _motes, room);
+            Resize(room);
+    }
+
+    private ParticleSettings? _roomFor;
+
+    private int Limit => Math.Max(1, Settings.MaxParticles);
+
+    /// <summary>The most particles these settings keep alive at once: the burst and the longest life's worth of the rate, with some to spare.</summary>
+    internal static int PeakAlive(ParticleSettings s)
+    {
+        var longest = MathF.Max(0.05f, s.Lifetime * (1f + Math.Abs(s.LifetimeJitter)));
+        var alive = Math.Max(0, s.Burst) + MathF.Max(0f, s.Rate) * longest * 1.25f + 4;
+        return float.IsFinite(alive) ? (int)MathF.Min(alive, 1 << 20) : 1 << 20;
+    }
+
+    private void Resize(int room)
+    {
+        Array.Resize(ref _motes, room);
+        _count = Math.Min(_count, room);
         if (_live.Capacity < room)
             _live.Capacity = room;
     }
@@ -86,9 +99,12 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     public void Emit(int count)
     {
+        MakeRoom();
         for (var i = 0; i < count; i++)
             Spawn();
     }
+
+    protected override void OnEnable() => MakeRoom();
 
     protected override void OnUpdate() => Simulate(Time.DeltaTime);
 
@@ -153,8 +169,14 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     private void Spawn()
     {
+        // More than the settings alone keep alive (extra emits, a restart while the last ones fade):
+        // the room grows, up to the limit.
         if (_count >= _motes.Length)
-            return;
+        {
+            if (_motes.Length >= Limit)
+                return;
+            Resize(Math.Min(Limit, _motes.Length * 2));
+        }
         var s = Settings;
         var local = s.Shape switch
         {

@@ -20,15 +20,52 @@ public sealed partial class PhysicsWorld
         RaycastHit? best = null;
         foreach (var c in _colliders)
         {
-            if (c.IsTrigger || (include is not null && !include(c)))
+            if (c.IsTrigger)
                 continue;
             ref readonly var shape = ref c.ShapeAt(stamp);
+            // Most of a building's colliders lie nowhere near the ray: missing the box around
+            // one within reach, the ray misses it, and neither the filter nor the exact test is needed.
+            if (!MayReach(origin, direction, maxDistance, shape) || (include is not null && !include(c)))
+                continue;
             var t = shape.IsBox ? RayBox(origin, direction, shape) : RayCapsule(origin, direction, shape.A, shape.B, shape.Radius);
             if (t is not { } d || d > maxDistance || (best is { } b && b.Distance <= d))
                 continue;
             best = new RaycastHit(c, origin + direction * d, d);
         }
         return best;
+    }
+
+    /// <summary>
+    /// Whether the ray comes within <paramref name="maxDistance"/> into the shape's bounds, widened
+    /// by a millimetre so that a hit on the shape's surface is never ruled out by rounding.
+    /// </summary>
+    private static bool MayReach(Vector3 origin, Vector3 direction, float maxDistance, in WorldShape shape)
+    {
+        const float Pad = 1e-3f;
+        var near = 0f;
+        var far = maxDistance + Pad;
+        for (var i = 0; i < 3; i++)
+        {
+            var o = Component(origin, i);
+            var d = Component(direction, i);
+            var lo = Component(shape.Min, i) - Pad;
+            var hi = Component(shape.Max, i) + Pad;
+            if (d == 0f)
+            {
+                if (o < lo || o > hi)
+                    return false;
+                continue;
+            }
+            var t1 = (lo - o) / d;
+            var t2 = (hi - o) / d;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far)
+                return false;
+        }
+        return true;
     }
 
     private static float? RayBox(Vector3 origin, Vector3 direction, in WorldShape box)

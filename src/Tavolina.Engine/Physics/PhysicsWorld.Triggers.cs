@@ -61,25 +61,29 @@ public sealed partial class PhysicsWorld
                 _events.Add((pair.A, pair.B, false));
         }
         (_contacts, _nextContacts) = (_nextContacts, _contacts);
+        // Working lists are emptied once used: held over, they would keep a scene that has since
+        // unloaded alive, whole, through one of its colliders.
+        _nextContacts.Clear();
+        _moving.Clear();
 
         if (_events.Count == 0)
             return;
         // Handlers may switch things off or destroy them: a side that left the world hears nothing more.
-        _firing.Clear();
         _firing.AddRange(_events);
+        _events.Clear();
         // The side that stood still (the checkpoint) hears first, then the body that moved in.
         foreach (var (body, other, enter) in _firing)
         {
             Notify(other, body, enter);
             Notify(body, other, enter);
         }
+        _firing.Clear();
     }
 
     private void Notify(Collider self, Collider other, bool enter)
     {
         if (!self.Registered || !other.Registered)
             return;
-        _receivers.Clear();
         foreach (var c in self.SceneObject.Components)
             _receivers.Add(c);
         foreach (var r in _receivers)
@@ -98,8 +102,9 @@ public sealed partial class PhysicsWorld
                 _runtime.Log.Fault(r, enter ? "trigger enter" : "trigger exit", ex);
             }
             if (!self.Registered)
-                return;
+                break;
         }
+        _receivers.Clear();
     }
 
     private void DropContactsOf(Collider c)

@@ -41,4 +41,15 @@ public interface IRenderer
         sprite = null;
         return false;
     }
+
+    /// <summary>
+    /// Draws a picture as <see cref="TryRenderSnapshot"/> does but leaves it with the GPU, which
+    /// finishes it while the frame goes on; <see cref="CollectSnapshot"/> reads it a frame later.
+    /// Starting another drops one not collected. False where the renderer takes pictures only whole
+    /// (use <see cref="TryRenderSnapshot"/>) or refuses this one.
+    /// </summary>
+    bool StartSnapshot(SceneObject root, Camera camera, int width, int height) => false;
+
+    /// <summary>The picture <see cref="StartSnapshot"/> drew, read back; null when none waits.</summary>
+    Sprite? CollectSnapshot() => null;
 }

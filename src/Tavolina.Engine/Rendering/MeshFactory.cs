@@ -119,35 +119,47 @@ public static class MeshFactory
     /// </summary>
     public static Mesh Merge(IEnumerable<MeshPart> parts, string name = "merged")
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var uvs = new List<Vector2>();
-        var indices = new List<int>();
-        foreach (var part in parts)
+        // Sized once from the parts: a scene build merges thousands of parts, and growing lists
+        // copied every vertex over and over.
+        var list = parts as IReadOnlyList<MeshPart> ?? [.. parts];
+        int vertexCount = 0, indexCount = 0;
+        for (var p = 0; p < list.Count; p++)
         {
+            vertexCount += list[p].Mesh.Positions.Length;
+            indexCount += list[p].Mesh.Indices.Length;
+        }
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new Color[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var indices = new int[indexCount];
+        int v = 0, k = 0;
+        for (var p = 0; p < list.Count; p++)
+        {
+            var part = list[p];
             var mesh = part.Mesh;
-            var baseIndex = positions.Count;
+            var baseIndex = v;
             // Normals follow the inverse transpose so squashed parts keep true normals.
             var normalMatrix = Matrix4x4.Invert(part.Transform, out var inverse) ? Matrix4x4.Transpose(inverse) : part.Transform;
             var mirrored = part.Transform.GetDeterminant() < 0;
-            for (var i = 0; i < mesh.Positions.Length; i++)
+            for (var i = 0; i < mesh.Positions.Length; i++, v++)
             {
-                positions.Add(Vector3.Transform(mesh.Positions[i], part.Transform));
+                positions[v] = Vector3.Transform(mesh.Positions[i], part.Transform);
                 var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-                colors.Add(mesh.Colors is null ? part.Color : mesh.Colors[i] * part.Color);
-                uvs.Add(mesh.UVs is null ? Vector2.Zero : mesh.UVs[i]);
+                normals[v] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+                colors[v] = mesh.Colors is null ? part.Color : mesh.Colors[i] * part.Color;
+                if (mesh.UVs is not null)
+                    uvs[v] = mesh.UVs[i];
             }
             for (var i = 0; i < mesh.Indices.Length; i += 3)
             {
-                indices.Add(baseIndex + mesh.Indices[i]);
+                indices[k++] = baseIndex + mesh.Indices[i];
                 // A mirroring transform turns triangles inside out; swap to keep them facing out.
-                indices.Add(baseIndex + mesh.Indices[mirrored ? i + 2 : i + 1]);
-                indices.Add(baseIndex + mesh.Indices[mirrored ? i + 1 : i + 2]);
+                indices[k++] = baseIndex + mesh.Indices[mirrored ? i + 2 : i + 1];
+                indices[k++] = baseIndex + mesh.Indices[mirrored ? i + 1 : i + 2];
             }
         }
-        return new Mesh(name, [.. positions], [.. normals], [.. indices], [.. colors]) { UVs = [.. uvs] };
+        return new Mesh(name, positions, normals, indices, colors) { UVs = uvs };
     }
 
     public static Mesh Merge(params MeshPart[] parts) => Merge(parts, "merged");

@@ -8,6 +8,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _shownAtStart = [];
+    private readonly Dictionary<Type, (int Version, object List)> _kept = [];
 
     internal Scene(Runtime runtime, string name)
     {
@@ -25,6 +26,14 @@ public sealed class Scene
 
     public ListView<SceneObject> Roots => new(_roots);
 
+    /// <summary>
+    /// Goes up whenever an object or a component comes into the scene or goes, or an object moves
+    /// in the hierarchy: what a search of the scene finds stays the same while it does not.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Objects switched off while built that the scene's start switches on: readied for the GPU with what shows.</summary>
     public IReadOnlyList<SceneObject> ShownAtStart => _shownAtStart;
 
@@ -39,6 +48,7 @@ public sealed class Scene
     {
         var obj = new SceneObject(this, name);
         _roots.Add(obj);
+        HierarchyChanged();
         if (parent is not null)
             obj.Transform.SetParent(parent, keepWorldPose: false);
         else
@@ -79,6 +89,21 @@ public sealed class Scene
             root.GetComponentsInChildren(results, includeInactive: true);
     }
 
+    /// <summary>
+    /// What <see cref="FindAll{T}(List{T})"/> finds, in a list the scene keeps and searches again
+    /// only once its hierarchy has changed: for searches made every frame or second. Read it at
+    /// once; the scene refills it.
+    /// </summary>
+    public ListView<T> FindAllKept<T>() where T : class
+    {
+        if (_kept.TryGetValue(typeof(T), out var kept) && kept.Version == HierarchyVersion)
+            return new((List<T>)kept.List);
+        var list = kept.List as List<T> ?? [];
+        FindAll(list);
+        _kept[typeof(T)] = (HierarchyVersion, list);
+        return new(list);
+    }
+
     public T? FindFirst<T>() where T : class
     {
         foreach (var root in _roots)
@@ -94,9 +119,14 @@ public sealed class Scene
     {
         if (!_roots.Contains(obj))
             _roots.Add(obj);
+        HierarchyChanged();
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        HierarchyChanged();
+    }
 
     internal void GoLive()
     {
@@ -109,5 +139,6 @@ public sealed class Scene
     {
         IsLive = false;
         IsUnloaded = true;
+        _kept.Clear();
     }
 }

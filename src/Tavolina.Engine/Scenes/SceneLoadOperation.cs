@@ -29,5 +29,8 @@ public sealed class SceneLoadOperation
 
     internal bool Built { get; set; }
 
+    /// <summary>A plain load whose scene is built and only waits for the renderer's readying before it switches.</summary>
+    internal bool ReadiesOnly { get; init; }
+
     internal bool Cancelled { get; set; }
 }

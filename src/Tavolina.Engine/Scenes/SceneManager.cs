@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -31,8 +29,8 @@ public sealed class SceneManager
     public IEnumerable<string> Names => _registry.Keys;
 
     /// <summary>
-    /// Time an asynchronous load may spend each frame on its pieces (at least one piece runs); null
-    /// runs one piece a frame, which keeps headless runs the same on every machine.
+    /// Time an asynchronous load may spend each frame on its pieces (see <see cref="FrameBudget"/>);
+    /// null runs one piece a frame, which keeps headless runs the same on every machine.
     /// </summary>
     public TimeSpan? BuildBudget { get; set; }
 
@@ -70,7 +68,12 @@ public sealed class SceneManager
         _runtime.UnloadScene(scene);
     }
 
-    /// <summary>Replaces the open scene at the start of the next frame. An unknown name is logged and ignored.</summary>
+    /// <summary>
+    /// Replaces the open scene at the start of the next frame. An unknown name is logged and ignored.
+    /// With a build budget (the window), the new scene is built then, but the open one stays until
+    /// the renderer has readied the new one within the frames' budget, a frame or a few later; the
+    /// same load asked for again meanwhile (a held key asks every frame) changes nothing.
+    /// </summary>
     public bool Load(string name)
     {
         if (!_registry.ContainsKey(name))
@@ -78,6 +81,8 @@ public sealed class SceneManager
             _runtime.Log.Error("scenes", $"scene '{name}' is not in the build");
             return false;
         }
+        if (_async is { ReadiesOnly: true } readying && readying.SceneName == name)
+            return true;
         CancelAsync();
         _pendingName = name;
         return true;
@@ -104,11 +109,11 @@ public sealed class SceneManager
     {
         if (!Load(name))
             throw new ArgumentException($"unknown scene '{name}'", nameof(name));
-        ApplyPending();
+        ApplyPending(readyOverFrames: false);
     }
 
     /// <summary>Frame step 1: a requested switch happens here.</summary>
-    internal void ApplyPending()
+    internal void ApplyPending(bool readyOverFrames = true)
     {
         if (_pendingName is { } name)
         {
@@ -123,6 +128,12 @@ public sealed class SceneManager
                 // first scene has nothing to share: its first frame uploads only what it shows.
                 if (ActiveScene.Roots.Count > 0)
                 {
+                    if (readyOverFrames && BuildBudget is not null && _runtime.Renderer.PreparesScenes)
+                    {
+                        // The open scene shows on while the readying runs at the ends of frames.
+                        _async = new SceneLoadOperation(name, scene, Enumerable.Empty<float>().GetEnumerator()) { ReadiesOnly = true };
+                        return;
+                    }
                     foreach (var _ in _runtime.Renderer.Prepare(scene)) { }
                 }
             }
@@ -155,7 +166,7 @@ public sealed class SceneManager
     {
         if (_async is not { Built: false } op)
             return;
-        var started = Stopwatch.GetTimestamp();
+        var budget = new FrameBudget(BuildBudget);
         try
         {
             do
@@ -163,7 +174,7 @@ public sealed class SceneManager
                 if (!Step(op))
                     return;
             }
-            while (BuildBudget is { } budget && Stopwatch.GetElapsedTime(started) < budget);
+            while (budget.NextFits());
         }
         catch (Exception ex)
         {
@@ -171,7 +182,8 @@ public sealed class SceneManager
             op.Build.Dispose();
             op.Preparation?.Dispose();
             op.Failed = true;
-            Failed(op.Scene, ex, leavingLive: true);
+            // A loading screen only leads on; a screen a plain load was leaving stays usable.
+            Failed(op.Scene, ex, leavingLive: !op.ReadiesOnly || ActiveScene.Name.Length == 0);
         }
     }
 

@@ -48,6 +48,8 @@ public sealed partial class UiSystem
         {
             if (_focused is not null)
                 Focus(null);
+            // The last menu's buttons would keep its whole scene alive through the play that follows.
+            _candidates.Clear();
             return;
         }
         GatherCandidates();

@@ -7,13 +7,17 @@ namespace Tavolina.Engine;
 // side, so corners stay corners and centred panels stay centred. A canvas grows its pieces only as
 // far as they all still fit on it and none runs into another that it was clear of at 100 %, so
 // every screen stays whole and readable whatever the scale and the window; a screen with room to
-// spare grows by the full amount, a crowded one by less. A canvas can keep a strip at its top
-// clear of grown pieces (Canvas.ScaleClearTop), where the banner shows.
+// spare grows by the full amount, a crowded one by less. A piece counts as far as it is drawn: a
+// halo or a lip drawn outside its rect must not grow into a neighbour either. A canvas can keep a
+// strip at its top clear of grown pieces (Canvas.ScaleClearTop), where the banner shows.
 public sealed partial class UiSystem
 {
     private const int FitSteps = 8;
     private readonly List<UiBox> _pieces = [];
-    private readonly List<(int A, int B)> _clearPairs = [];
+    // How far each piece is drawn: its rect and every painted rect below it.
+    private readonly List<UiBox> _drawn = [];
+    // Pairs of pieces apart at 100 %, and whether it is their drawn extents (not only their rects) that are apart.
+    private readonly List<(int A, int B, bool Drawn)> _clearPairs = [];
     private float _pieceScale = 1f;
     private UiBox _scaleArea;
 
@@ -27,18 +31,25 @@ public sealed partial class UiSystem
         if (wanted <= 1f)
             return wanted;
         _pieces.Clear();
+        _drawn.Clear();
         foreach (var child in canvas.Children)
         {
             if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<UiRect>() is { } rect)
-                _pieces.Add(Place(rect, area));
+            {
+                var box = Place(rect, area);
+                _pieces.Add(box);
+                _drawn.Add(DrawnExtent(child, box, box));
+            }
         }
         _clearPairs.Clear();
         for (var a = 0; a < _pieces.Count; a++)
         {
             for (var b = a + 1; b < _pieces.Count; b++)
             {
-                if (!Overlap(_pieces[a], _pieces[b]))
-                    _clearPairs.Add((a, b));
+                if (!Overlap(_drawn[a], _drawn[b]))
+                    _clearPairs.Add((a, b, true));
+                else if (!Overlap(_pieces[a], _pieces[b]))
+                    _clearPairs.Add((a, b, false));
             }
         }
         if (Fits(wanted, area))
@@ -58,12 +69,43 @@ public sealed partial class UiSystem
 
     private bool Fits(float scale, UiBox area)
     {
-        foreach (var (a, b) in _clearPairs)
+        foreach (var (a, b, drawn) in _clearPairs)
         {
-            if (Overlap(ScaledBox(_pieces[a], area, scale), ScaledBox(_pieces[b], area, scale)))
+            var (first, second) = (ScaledBox(_pieces[a], area, scale), ScaledBox(_pieces[b], area, scale));
+            if (drawn)
+                (first, second) = (Carried(_pieces[a], first, _drawn[a]), Carried(_pieces[b], second, _drawn[b]));
+            if (Overlap(first, second))
                 return false;
         }
         return true;
+    }
+
+    /// <summary>The union of <paramref name="extent"/> and the rects of everything painted below <paramref name="t"/>, placed in <paramref name="box"/>.</summary>
+    private static UiBox DrawnExtent(Transform t, UiBox box, UiBox extent)
+    {
+        foreach (var child in t.Children)
+        {
+            if (!child.SceneObject.ActiveInHierarchy || child.SceneObject.GetComponent<UiRect>() is not { } rect)
+                continue;
+            var placed = Place(rect, box);
+            if (child.SceneObject.GetComponent<Graphic>() is { Enabled: true })
+                extent = Union(extent, placed);
+            extent = DrawnExtent(child, placed, extent);
+        }
+        return extent;
+    }
+
+    private static UiBox Union(UiBox a, UiBox b)
+    {
+        var (x, y) = (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
+        return new UiBox(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    /// <summary>Where a piece's drawn extent lies once the piece's rect has moved and grown from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static UiBox Carried(UiBox from, UiBox to, UiBox extent)
+    {
+        var k = from.Width > 0 ? to.Width / from.Width : 1f;
+        return new UiBox(to.X + (extent.X - from.X) * k, to.Y + (extent.Y - from.Y) * k, extent.Width * k, extent.Height * k);
     }
 
     private static bool Overlap(UiBox a, UiBox b) =>

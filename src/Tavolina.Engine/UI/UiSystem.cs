@@ -95,24 +95,32 @@ public sealed partial class UiSystem
     /// <summary>What a node passes to its children: group alpha, whether raycasts reach them, the button they belong to.</summary>
     private readonly record struct Inherited(float Alpha, bool Raycasts, Button? Button);
 
+    /// <summary>
+    /// The scene's outermost canvases that show, in the order a walk of the scene meets them: from
+    /// the scene's kept list of every canvas, not a walk of the whole scene every frame.
+    /// </summary>
     private void CollectCanvases(Scene scene)
     {
-        foreach (var root in scene.Roots)
-            CollectCanvases(root.Transform);
+        foreach (var canvas in scene.FindAllKept<Canvas>())
+        {
+            var o = canvas.SceneObject;
+            if (o.ActiveInHierarchy && ReferenceEquals(ShowingCanvas(o), canvas) && !WithinShowingCanvas(o))
+                _canvases.Add(canvas);
+        }
     }
 
-    private void CollectCanvases(Transform t)
+    /// <summary>The canvas an object lays out its children on: its first, when switched on.</summary>
+    private static Canvas? ShowingCanvas(SceneObject o) => o.GetComponent<Canvas>() is { Enabled: true } c ? c : null;
+
+    /// <summary>Whether a canvas further up already lays this object out (a canvas within a canvas is part of it).</summary>
+    private static bool WithinShowingCanvas(SceneObject o)
     {
-        if (!t.SceneObject.ActiveInHierarchy)
-            return;
-        var canvas = t.SceneObject.GetComponent<Canvas>();
-        if (canvas is not null && canvas.Enabled)
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
         {
-            _canvases.Add(canvas);
-            return;
+            if (ShowingCanvas(t.SceneObject) is not null)
+                return true;
         }
-        foreach (var child in t.Children)
-            CollectCanvases(child);
+        return false;
     }
 
     private void Visit(Transform t, UiBox parent, CanvasFrame frame, Inherited inherited, bool isCanvas, bool parentIsCanvas = false)

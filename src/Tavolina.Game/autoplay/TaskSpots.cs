@@ -12,25 +12,19 @@ internal static class TaskSpots
     /// <summary>A chain step the player walks to; the manager's own copy of the end ends levels for the conversations and is not walked to.</summary>
     public static bool IsStep(Component c) => c is IChainStep && c.SceneObject.GetComponent<GameManager>() is null;
 
-    [ThreadStatic]
-    private static List<IChainStep>? _found;
-
     /// <summary>
     /// The scene's steps into <paramref name="steps"/> (cleared first). Only chain steps are
-    /// searched for, into a list kept from search to search: these searches run every second or two
-    /// in play, and a list of every component each time would be slow and garbage.
+    /// searched for, and the scene keeps what it found until its hierarchy changes: these searches
+    /// run every second or two in play, over a scene that holds every level.
     /// </summary>
     public static void FindSteps(Scene scene, List<Component> steps)
     {
-        var found = _found ??= [];
-        scene.FindAll(found);
         steps.Clear();
-        foreach (var step in found)
+        foreach (var step in scene.FindAllKept<IChainStep>())
         {
             if (step is Component c && IsStep(c))
                 steps.Add(c);
         }
-        found.Clear();
     }
 
     /// <summary>A step the player can walk into now: a task, alive, switched on, with a live trigger volume.</summary>

@@ -33,8 +33,19 @@ internal static class TaskWiring
         Need(obj, field).GetComponent<AnimationController>()
         ?? throw new InvalidOperationException($"{field} has no animation controller");
 
-    /// <summary>Checkpoints switch the on-screen pair alone; the buttons canvas stays as it is.</summary>
-    public static void ShowControls(GameManager? gm) => OnScreenControlPair.Show(Need(gm, "GM"));
+    /// <summary>
+    /// Checkpoints switch the on-screen pair alone; the buttons canvas stays as it is. While that
+    /// canvas is hidden (the success view, the failed box, the pause panel, the intro) the pair
+    /// stays off too and comes back with the canvas: a conversation that ends the level and shows
+    /// the controls a second later must not put them over the success view.
+    /// </summary>
+    public static void ShowControls(GameManager? gm)
+    {
+        var manager = Need(gm, "GM");
+        if (manager.ButonsCanvas is { } canvas && EngineObject.IsSet(canvas) && !canvas.SceneObject.ActiveSelf)
+            return;
+        OnScreenControlPair.Show(manager);
+    }
 
     public static void HideControls(GameManager? gm) => OnScreenControlPair.Hide(Need(gm, "GM"));
 

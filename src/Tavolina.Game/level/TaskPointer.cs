@@ -36,6 +36,9 @@ public sealed class TaskPointer : Component
     /// <summary>How far above the bottom of the view the arrow's centre sits when it points back.</summary>
     public float BelowFeet = 80f;
 
+    /// <summary>How far beside the middle of the view the arrow sits when it points back: the player stands low in the middle.</summary>
+    public float BesideFeet = 160f;
+
     /// <summary>The joystick and the jump button fill the lower corners: this wide, up to this far above the bottom.</summary>
     public float CornerWidth = 330f;
     public float CornerBand = 350f;
@@ -202,9 +205,9 @@ public sealed class TaskPointer : Component
         if (at.X < CornerWidth || at.X > size.X - CornerWidth)
             at.Y = MathF.Min(at.Y, size.Y - CornerBand);
         // Pointing back, the arrow would land on the player's own body in the middle of the view:
-        // it goes below his feet instead, between the controls.
+        // it goes down beside his feet instead, on the side the way turns to, between the controls.
         else if (dir.Y > 0.7f)
-            at.Y = size.Y - BelowFeet;
+            at = new Vector2(size.X / 2 + (dir.X < 0 ? -BesideFeet : BesideFeet), size.Y - BelowFeet);
         Place(Arrow!, at);
         Arrow!.Rotation = angle * Angles.Rad2Deg;
         // A new text only when the whole metres change, not every frame.

@@ -39,6 +39,9 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far above the pivot the camera aims, so the player sits a little low and the way ahead shows.</summary>
     public float LookAbove { get; set; } = 0.3f;
 
+    /// <summary>How far ahead of the rig, along the camera's heading, it aims: looking down on the way ahead puts the rig low in the view.</summary>
+    public float LookAhead { get; set; }
+
     /// <summary>Distance behind the pivot, along the rig's facing, with nothing in the way.</summary>
     public float Distance { get; set; } = 3.8f;
 
@@ -149,7 +152,7 @@ public sealed class ThirdPersonCamera : Component
         var position = _pivot + direction * _distance;
         // Pulled in by a wall behind, the camera rises to look down over the head instead of into it.
         var pulled = 1f - _distance / full;
-        var look = _pivot + new Vector3(0, LookAbove, 0);
+        var look = _pivot + new Vector3(MathF.Sin(yaw) * LookAhead, LookAbove, MathF.Cos(yaw) * LookAhead);
         if (pulled > 0.25f)
         {
             var share = (pulled - 0.25f) / 0.75f;

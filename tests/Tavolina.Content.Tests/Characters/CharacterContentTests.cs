@@ -30,6 +30,25 @@ public sealed class CharacterContentTests
     }
 
     [Fact]
+    public void Bodies_built_again_look_as_asked_even_under_a_name_another_look_had()
+    {
+        using var runtime = Quiet();
+        var scene = runtime.Scenes.ActiveScene;
+        var red = CharacterLooks.Staff with { Shirt = Color.FromHex("#B3261E") };
+        var blue = CharacterLooks.Staff with { Shirt = Color.FromHex("#2E5E9E") };
+        Color[] Colours(SceneObject body) => body.FindChild(Joints.LeftUpperArm + " mesh")!.GetComponent<MeshRenderer>()!.Mesh!.Colors!;
+
+        var first = HumanoidBuilder.Build(scene, red, name: "Guest");
+        var again = HumanoidBuilder.Build(scene, red, name: "Guest");
+        var other = HumanoidBuilder.Build(scene, blue, name: "Guest");
+
+        Assert.Equal(Colours(first), Colours(again));
+        Assert.Contains(red.Shirt, Colours(first));
+        Assert.Contains(blue.Shirt, Colours(other));
+        Assert.DoesNotContain(red.Shirt, Colours(other));
+    }
+
+    [Fact]
     public void The_humanoid_controller_answers_every_name_the_game_sends_without_a_warning()
     {
         using var runtime = Quiet();

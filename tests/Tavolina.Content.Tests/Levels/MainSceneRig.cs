@@ -10,7 +10,7 @@ namespace Tavolina.Content.Tests.Levels;
 /// </summary>
 public sealed class MainSceneRig : IDisposable
 {
-    private MainSceneRig(int level, bool tutorialSeen)
+    private MainSceneRig(int level, bool tutorialSeen, Action<Runtime>? before)
     {
         Runtime = new Runtime(new RuntimeOptions { Input = Input, Audio = Audio, Platform = Platform });
         Runtime.Log.WriteToStderr = false;
@@ -20,11 +20,13 @@ public sealed class MainSceneRig : IDisposable
             Runtime.Scenes.Register(name, scene => scene.CreateObject(name));
         Runtime.Prefs.SetInt(PrefKeys.Level, level);
         Runtime.Prefs.SetInt(PrefKeys.Tutorial, tutorialSeen ? 1 : 0);
+        before?.Invoke(Runtime);
         Runtime.Scenes.LoadNow(SceneNames.MainScene);
         Runtime.RunFrames(1);
     }
 
-    public static MainSceneRig Start(int level, bool tutorialSeen = true) => new(level, tutorialSeen);
+    /// <summary>The level started; <paramref name="before"/> runs on the runtime before the scene loads (settings a player made earlier).</summary>
+    public static MainSceneRig Start(int level, bool tutorialSeen = true, Action<Runtime>? before = null) => new(level, tutorialSeen, before);
 
     public Runtime Runtime { get; }
 

@@ -91,6 +91,20 @@ public sealed class MainSceneTests
     }
 
     [Fact]
+    public void The_tutorial_names_the_keys_the_player_bound_before_and_while_it_shows()
+    {
+        using var rig = MainSceneRig.Start(0, tutorialSeen: false,
+            before: runtime => runtime.PlayerSettings.Bindings.BindKey(InputAction.Jump, BindingSlot.Primary, Key.J, out _));
+        string Page(int p) => rig.GM.TutorialPanel[p]!.SceneObject.FindChild("Body")!.FindChild("Text")!.GetComponent<Text>()!.Value;
+        Assert.EndsWith("Shift hurries, J jumps.", Page(0));
+
+        rig.Runtime.PlayerSettings.Bindings.BindKey(InputAction.Action, BindingSlot.Primary, Key.F, out _);
+        rig.Run(0.1);
+
+        Assert.Contains("tap it or press F to do the job", Page(1));
+    }
+
+    [Fact]
     public void The_pause_panel_opens_from_the_button_and_its_buttons_lead_on()
     {
         using var rig = MainSceneRig.Start(1);

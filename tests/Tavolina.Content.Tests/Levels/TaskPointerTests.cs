@@ -43,7 +43,7 @@ public sealed class TaskPointerTests
     }
 
     [Fact]
-    public void Pointing_back_the_arrow_sits_below_the_players_feet_not_on_his_body()
+    public void Pointing_back_the_arrow_sits_beside_the_players_feet_not_on_his_body()
     {
         using var rig = MainSceneRig.Start(0);
         ChainWalker.PlayUntil(rig, 0, "Chef");
@@ -62,8 +62,18 @@ public sealed class TaskPointerTests
             rig.Runtime.Ui.Layout();
             var box = arrow.SceneObject.GetComponent<UiRect>()!.ScreenBox;
             var (width, height) = (rig.Runtime.Renderer.ScreenWidth, rig.Runtime.Renderer.ScreenHeight);
-            var feet = pointer.View!.WorldToViewport(player.Position, width / (float)height).Y * height;
-            Assert.True(box.Y >= feet, $"at {yaw} degrees the arrow's top {box.Y:0} lies above the feet at {feet:0}: it covers the body");
+            var aspect = width / (float)height;
+            Vector2 OnScreen(Vector3 p)
+            {
+                var v = pointer.View!.WorldToViewport(p, aspect);
+                return new Vector2(v.X * width, v.Y * height);
+            }
+            var feet = OnScreen(player.Position);
+            var head = OnScreen(player.Position + new Vector3(0, 1.8f, 0));
+            // The body as it shows: from the head down to the feet, a shoulder's width either side.
+            var shoulders = (feet.Y - head.Y) * 0.2f;
+            var clear = box.Y >= feet.Y || box.X >= feet.X + shoulders || box.X + box.Width <= feet.X - shoulders;
+            Assert.True(clear, $"at {yaw} degrees the arrow {box} lies on the body between {head} and {feet}");
             AssertClearOfTheStripAndControls(rig, arrow.SceneObject);
         }
         Assert.True(pointedBack > 0, "no heading put the task behind the player");

@@ -265,5 +265,51 @@ public sealed class FrontEndScenesTests : IDisposable
         Assert.False(_rig.Runtime.Ui.FocusNavigation);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    public void At_the_largest_interface_scale_the_grids_round_buttons_and_their_rings_keep_off_the_panel(int width, int height)
+    {
+        _rig.Runtime.PlayerSettings.InterfaceScale = SettingRange.InterfaceScale.Max;
+        _rig.Runtime.Scenes.LoadNow(SceneNames.LevelSelector);
+        _rig.Runtime.Ui.Layout(width, height);
+
+        var panel = Find("Panel").GetComponent<UiRect>()!.ScreenBox;
+        foreach (var name in new[] { "Back", "Reset" })
+        {
+            var ring = Find(name).FindChild("Halo")!.GetComponent<UiRect>()!.ScreenBox;
+            Assert.False(ring.X < panel.X + panel.Width && panel.X < ring.X + ring.Width && ring.Y < panel.Y + panel.Height && panel.Y < ring.Y + ring.Height,
+                $"{width}x{height}: {name}'s ring {ring} runs into the panel {panel}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(800, 600, 150)]
+    [InlineData(1920, 1080, 150)]
+    public void The_store_link_notice_keeps_off_the_menus_buttons(int width, int height, int interfaceScale)
+    {
+        _rig.Runtime.PlayerSettings.InterfaceScale = interfaceScale;
+        OpenMenuAndWait();
+        _rig.Runtime.Ui.Layout(width, height);
+
+        // Where the window draws "The store opens on phones; the link is copied": bottom centre, 400 by 44 at 1280×720.
+        var s = Math.Min(width / 1280f, height / 720f);
+        var wanted = new UiBox((width - 400 * s) / 2, height - 84 * s, 400 * s, 44 * s);
+        var notice = _rig.Runtime.Ui.BesideButtons(wanted, 8 * s);
+
+        foreach (var name in new[] { "Play", "Settings", "Rate", "MoreGames", "Exit" })
+        {
+            foreach (var image in Find(name).GetComponentsInChildren<Image>())
+            {
+                var b = image.SceneObject.GetComponent<UiRect>()!.ScreenBox;
+                Assert.False(b.X < notice.X + notice.Width && notice.X < b.X + b.Width && b.Y < notice.Y + notice.Height && notice.Y < b.Y + b.Height,
+                    $"{width}x{height} at {interfaceScale} %: the notice {notice} covers {name}'s {image.Name} {b}");
+            }
+        }
+    }
+
     public void Dispose() => _rig.Dispose();
 }

@@ -5,7 +5,8 @@ using Tavolina.Engine;
 namespace Tavolina.Content.Tests.Thumbnails;
 
 /// <summary>
-/// A renderer that draws nothing but answers snapshots with a flat grey picture, and notes for each
+/// A renderer that draws nothing but answers snapshots with a flat grey picture, whole or in two
+/// halves, and notes for each
 /// what the set showed: where the camera stood and which level roots and bodies were switched on.
 /// </summary>
 public sealed class FilmRenderer : IRenderer
@@ -36,6 +37,27 @@ public sealed class FilmRenderer : IRenderer
 
     public void Release(Scene scene) => Released.Add(scene);
 
+    /// <summary>Takes pictures in two halves, drawn in one frame and read in a later one, as the window does.</summary>
+    public bool Splits { get; init; }
+
+    private Sprite? _started;
+
+    public bool StartSnapshot(SceneObject root, Camera camera, int width, int height)
+    {
+        _started = null;
+        return Splits && TryRenderSnapshot(root, camera, width, height, out _started);
+    }
+
+    public Sprite? CollectSnapshot()
+    {
+        var started = _started;
+        _started = null;
+        return started;
+    }
+
+    /// <summary>Each picture a flat grey of its own, a shade lighter for each shot taken before it.</summary>
+    public static uint Shade(int shot) => (uint)(0x40 + shot) * 0x01010100u | 0xFFu;
+
     public bool TryRenderSnapshot(SceneObject root, Camera camera, int width, int height, [NotNullWhen(true)] out Sprite? sprite)
     {
         sprite = null;
@@ -48,7 +70,7 @@ public sealed class FilmRenderer : IRenderer
         var on = levels is null ? [] : Enumerable.Range(0, levels.Transform.ChildCount)
             .Select(i => levels.Transform.GetChild(i).SceneObject).Where(o => o.ActiveSelf).Select(o => o.Name).ToArray();
         Shots.Add(new Shot(root, camera.Transform.Position, width, height, on, root.FindChild("ChefBody")?.ActiveSelf ?? false));
-        sprite = new Sprite("film", width, height, Enumerable.Repeat(0x808080FFu, width * height).ToArray());
+        sprite = new Sprite("film", width, height, Enumerable.Repeat(Shade(Shots.Count - 1), width * height).ToArray());
         return true;
     }
 

@@ -62,10 +62,12 @@ public sealed class LevelThumbnailTests : IDisposable
             Assert.Same(level <= 8 ? LevelArt.Card(level) : LevelArt.LockedCard, Card(runtime, level).Sprite);
     }
 
-    [Fact]
-    public void The_grid_gets_a_picture_of_each_level_staged_alone_and_shot_from_its_spot_open_levels_first()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_grid_gets_a_picture_of_each_level_staged_alone_and_shot_from_its_spot_open_levels_first(bool inTwoHalves)
     {
-        var film = new FilmRenderer();
+        var film = new FilmRenderer { Splits = inTwoHalves };
         var runtime = Open(film, SceneNames.LevelSelector, 8);
         runtime.PersistentScene.CreateObject("Late clock").AddComponent<FilmRenderer.LateStepClock>().Film = film;
         var maker = runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName)!.GetComponent<LevelThumbnailMaker>()!;
@@ -95,9 +97,11 @@ public sealed class LevelThumbnailTests : IDisposable
             var photo = LevelThumbnails.Of(runtime).PhotoCard(level);
             Assert.NotNull(photo);
             Assert.Same(level <= 8 ? photo : LevelArt.LockedCard, Card(runtime, level).Sprite);
-            // The film's grey fills the picture; the strip for the number and title stays the card's own.
-            Assert.Equal(0x808080FFu, photo!.Pixels[80 * photo.Width + 160]);
-            Assert.NotEqual(0x808080FFu, photo.Pixels[180 * photo.Width + 160]);
+            // The grey of the level's own shot fills the picture (a picture read back a frame late
+            // still goes to its level); the strip for the number and title stays the card's own.
+            var shade = FilmRenderer.Shade(order.IndexOf(level) + 1);
+            Assert.Equal(shade, photo!.Pixels[80 * photo.Width + 160]);
+            Assert.NotEqual(shade, photo.Pixels[180 * photo.Width + 160]);
         }
         // Taken in the render step, after the frame's late steps, never in the update step.
         Assert.Equal(0, film.ShotsBeforeLateSteps);
@@ -126,6 +130,33 @@ public sealed class LevelThumbnailTests : IDisposable
         using var second = new Runtime(new RuntimeOptions { Renderer = new FilmRenderer() });
         Assert.False(LevelThumbnails.Of(second).IsComplete);
         Assert.All(Enumerable.Range(0, 25), level => Assert.Null(LevelThumbnails.Of(second).PhotoCard(level)));
+    }
+
+    [Fact]
+    public void A_level_chosen_before_the_pictures_are_done_lets_the_unfinished_studio_go_and_the_grid_starts_anew()
+    {
+        var film = new FilmRenderer();
+        var runtime = Open(film, SceneNames.LevelSelector, 8);
+        runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        runtime.RunFrames(5);
+        AssertNoTrouble(runtime);
+        var studio = LevelThumbnails.Of(runtime).Studio;
+        Assert.NotNull(studio);
+        Assert.False(studio.IsReady);
+
+        // The grid gives way to the loading screen of a level, as a click on a card does.
+        runtime.Scenes.LoadNow(SceneNames.Loading);
+        runtime.RunFrames(2);
+
+        Assert.True(studio.IsClosed);
+        Assert.Null(LevelThumbnails.Of(runtime).Studio);
+        Assert.Contains(film.Released, scene => scene.Name == "Thumbnail studio" && scene.IsUnloaded);
+        runtime.Scenes.LoadNow(SceneNames.LevelSelector);
+        runtime.RunFrames(5);
+        Assert.NotNull(LevelThumbnails.Of(runtime).Studio);
+        Assert.NotSame(studio, LevelThumbnails.Of(runtime).Studio);
+        // The loading screen itself is not under test here (it has no advertising stand-in).
+        Assert.DoesNotContain(runtime.Log.History, e => e.Level is LogLevel.Error && !e.Source.StartsWith("LoadingCanvas", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void With_a_budget_a_frame_runs_pieces_until_the_budget_is_spent_and_always_at_least_one()
+    public void With_a_budget_a_frame_runs_pieces_while_the_next_fits_and_always_at_least_one()
     {
         using var runtime = NewRuntime();
         var perFrame = new List<int>();
@@ -137,9 +137,9 @@ public sealed class SceneLoadingTests
 
         Assert.True(op.IsDone);
         Assert.Equal(12, ran);
-        // Three-millisecond pieces against five: a second piece may start, never a third; and every
-        // frame until the last piece ran at least one.
-        Assert.All(perFrame, n => Assert.InRange(n, 0, 2));
+        // Three-millisecond pieces against five: a second would not fit after the first, so none
+        // starts (the frame would end at six or more); and every frame until the last piece ran one.
+        Assert.All(perFrame, n => Assert.InRange(n, 0, 1));
         Assert.All(perFrame.Take(perFrame.FindLastIndex(n => n > 0) + 1), n => Assert.True(n >= 1));
 
         IEnumerable<float> Pieces(Scene scene)
@@ -150,6 +150,60 @@ public sealed class SceneLoadingTests
                 scene.CreateObject($"piece {i}");
                 ran++;
                 yield return (i + 1) / 12f;
+            }
+        }
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_a_budget_a_plain_load_keeps_the_open_scene_until_the_new_one_is_readied(bool budget)
+    {
+        var renderer = new SteppedReadying(steps: 3);
+        using var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false }, Renderer = renderer });
+        var journal = new List<string>();
+        runtime.Scenes.Register("A", s => s.CreateObject("a").AddComponent<Probe>().Set(journal, "a"));
+        runtime.Scenes.Register("B", s => s.CreateObject("b").AddComponent<Probe>().Set(journal, "b"));
+        runtime.Scenes.LoadNow("A");
+        // Nothing to wait for without a budget (headless, tests): the switch is the next frame's, readied in it.
+        runtime.Scenes.BuildBudget = budget ? TimeSpan.FromTicks(1) : null;
+        runtime.Frame(1 / 60f);
+
+        runtime.Scenes.Load("B");
+        var framesOfA = 0;
+        for (var i = 0; i < 10 && runtime.Scenes.ActiveScene.Name == "A"; i++)
+        {
+            runtime.Frame(1 / 60f);
+            // Asked for again each frame, as a held key does: the readying goes on, not anew.
+            runtime.Scenes.Load("B");
+            if (runtime.Scenes.ActiveScene.Name == "A")
+                framesOfA++;
+        }
+
+        Assert.Equal("B", runtime.Scenes.ActiveScene.Name);
+        // One readying step a frame, then the frame that finds none left: four more frames of A.
+        Assert.Equal(budget ? 4 : 0, framesOfA);
+        Assert.Equal(3, renderer.StepsRun);
+        Assert.DoesNotContain(journal, e => e.StartsWith("b:", StringComparison.Ordinal) && journal.IndexOf(e) < journal.IndexOf("a:end"));
+        Assert.Single(journal, "b:create");
+    }
+
+    private sealed class SteppedReadying(int steps) : IRenderer
+    {
+        public int StepsRun { get; private set; }
+        public int ScreenWidth => 1280;
+        public int ScreenHeight => 720;
+        public bool PreparesScenes => true;
+
+        public void Render(Runtime runtime)
+        {
+        }
+
+        public IEnumerable<float> Prepare(Scene scene)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                StepsRun++;
+                yield return (i + 1f) / steps;
             }
         }
     }

@@ -120,6 +120,34 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void The_same_way_asked_again_after_the_grid_was_made_again_goes_round_what_came()
+    {
+        var w = new MotionWorld();
+        w.Floor();
+        var wall = w.Box("Wall", new Vector3(0, 1, 0), new Vector3(4, 2, 0.2f));
+        wall.SetActive(false);
+        w.Frames(1);
+        var from = new Vector3(0.3f, 0, -3);
+        var to = new Vector3(0.3f, 0, 3);
+        var navigation = w.Runtime.Physics.Navigation;
+        var path = new List<Vector3>();
+
+        var grid = navigation.GridFor(0, from, to);
+        Assert.True(grid.FindPath(from, to, path));
+        Assert.Single(path);
+        Assert.True(grid.FindPath(from, to, path));
+        Assert.Single(path);
+
+        // The wall comes: the grid is made again in place, and the same cells lead round it now.
+        wall.SetActive(true);
+        w.Frames(1);
+        Assert.Same(grid, navigation.GridFor(0, from, to));
+        Assert.True(grid.FindPath(from, to, path));
+        Assert.True(path.Count > 1);
+        Assert.True(Math.Abs(path[0].X) > 2f, $"the way goes round the wall's end, not through it: {path[0]}");
+    }
+
+    [Fact]
     public void A_destination_that_no_way_reaches_is_logged_and_the_agent_stays()
     {
         var w = new MotionWorld();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavolina.Engine;
 
 namespace Tavolina.Engine.Tests.UI;
@@ -60,5 +61,44 @@ public sealed class UiFocusTests
         ui.Runtime.RunFrames(1);
         Assert.Null(ui.Runtime.Ui.FocusedButton);
         Assert.False(no.IsFocused);
+    }
+
+    [Fact]
+    public void A_menu_left_for_a_scene_without_focus_navigation_is_not_kept_alive_by_the_focus()
+    {
+        using var ui = new UiFixture();
+        ui.Runtime.Scenes.Register("Menu", scene =>
+        {
+            var canvas = scene.CreateObject("menu").AddComponent<Canvas>();
+            var button = scene.CreateObject("play", canvas.Transform).AddComponent<UiRect>();
+            button.SizeDelta = new(200, 60);
+            button.SceneObject.AddComponent<Image>();
+            button.SceneObject.AddComponent<Button>();
+            ui.Runtime.Ui.FocusNavigation = true;
+        });
+        ui.Runtime.Scenes.Register("Play", scene =>
+        {
+            scene.CreateObject("floor");
+            ui.Runtime.Ui.FocusNavigation = false;
+        });
+        var menu = VisitMenu(ui);
+        ui.Runtime.RunFrames(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(menu.IsAlive, "the menu's scene is still held");
+    }
+
+    // Apart, so that no local of the test holds the menu.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference VisitMenu(UiFixture ui)
+    {
+        ui.Runtime.Scenes.LoadNow("Menu");
+        ui.Runtime.RunFrames(3);
+        var menu = new WeakReference(ui.Runtime.Scenes.ActiveScene);
+        ui.Runtime.Scenes.LoadNow("Play");
+        return menu;
     }
 }

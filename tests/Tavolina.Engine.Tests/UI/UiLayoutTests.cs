@@ -61,6 +61,43 @@ public sealed class UiLayoutTests
     }
 
     [Fact]
+    public void Only_outermost_canvases_that_show_are_laid_out_and_switching_them_between_layouts_counts()
+    {
+        using var ui = new UiFixture();
+        var first = ui.Canvas("first");
+        ui.Rect("first item", first, Vector2.Zero, new Vector2(10, 10)).SceneObject.AddComponent<Image>();
+        // A canvas inside another is part of the outer one: laid out once, in its place.
+        var inner = ui.Runtime.CreateObject("inner", first.Transform).AddComponent<Canvas>();
+        ui.Rect("inner item", inner, Vector2.Zero, new Vector2(10, 10)).SceneObject.AddComponent<Image>();
+        var second = ui.Canvas("second");
+        ui.Rect("second item", second, Vector2.Zero, new Vector2(10, 10)).SceneObject.AddComponent<Image>();
+        string[] Drawn()
+        {
+            ui.Runtime.Ui.Layout();
+            return [.. ui.Runtime.Ui.DrawList.Select(d => d.Graphic.Name)];
+        }
+
+        Assert.Equal(["first item", "inner item", "second item"], Drawn());
+
+        // The outer canvas switched off: the inner one shows on its own, still before the second.
+        first.Enabled = false;
+        Assert.Equal(["inner item", "second item"], Drawn());
+        first.Enabled = true;
+        second.SceneObject.SetActive(false);
+        Assert.Equal(["first item", "inner item"], Drawn());
+        second.SceneObject.SetActive(true);
+        var third = ui.Canvas("third");
+        ui.Rect("third item", third, Vector2.Zero, new Vector2(10, 10)).SceneObject.AddComponent<Image>();
+        Assert.Equal(["first item", "inner item", "second item", "third item"], Drawn());
+        // Moved under the third, the second becomes part of it.
+        second.Transform.SetParent(third.Transform);
+        Assert.Equal(["first item", "inner item", "third item", "second item"], Drawn());
+        Component.Destroy(first.SceneObject);
+        ui.Runtime.Frame(1 / 60f);
+        Assert.Equal(["third item", "second item"], Drawn());
+    }
+
+    [Fact]
     public void Canvas_group_alphas_multiply_down_the_hierarchy()
     {
         using var ui = new UiFixture();

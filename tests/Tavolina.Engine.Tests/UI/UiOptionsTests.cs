@@ -66,6 +66,24 @@ public sealed class UiOptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_halo_painted_outside_a_pieces_rect_grows_no_further_than_into_its_neighbour()
+    {
+        // A round button in the top-left corner with a ring 10 px round it, beside a large panel.
+        var canvas = _ui.Canvas();
+        var button = _ui.Rect("button", canvas, new Vector2(54, 66), new Vector2(76, 76));
+        var halo = _ui.Rect("halo", button, new Vector2(-10, -10), new Vector2(96, 96));
+        halo.SceneObject.AddComponent<Image>();
+        var panel = _ui.Rect("panel", canvas, new Vector2(164, 58), new Vector2(952, 650));
+        panel.SceneObject.AddComponent<Image>();
+
+        BoxAt(150, panel);
+        var (ring, face) = (halo.ScreenBox, panel.ScreenBox);
+
+        Assert.True(button.ScreenBox.Width > 76, "the button did not grow at all");
+        Assert.True(ring.X + ring.Width <= face.X + 0.5f || ring.Y + ring.Height <= face.Y + 0.5f, $"the ring {ring} runs into the panel {face}");
+    }
+
+    [Fact]
     public void Grown_pieces_keep_clear_of_the_strip_the_canvas_reserves_and_a_full_veil_stays_put()
     {
         var canvas = _ui.Canvas();

@@ -189,6 +189,22 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void A_pick_that_ends_the_level_leaves_the_controls_off_through_the_success_view()
+    {
+        var talk = Make(Talk.Pick, "The pasta, please. Thank you!");
+        talk.NextCheckPoint = null;
+        _rig.Enter(talk.Checkpoint);
+
+        talk.NextDialogue();
+        // Past the pick's second, still before the success box at 3 s.
+        _rig.Seconds(2);
+
+        Assert.True(_rig.SuccessStarted);
+        Assert.Equal("hidden", _rig.Controls);
+        Assert.False(_rig.Faulted);
+    }
+
+    [Fact]
     public void The_dialogue_button_clicks_and_advances_the_pick_the_player_walked_into()
     {
         var talk = Make(Talk.Pick, "Hello!", "Soup, please.");

@@ -46,6 +46,24 @@ public sealed class FollowCameraTests : IDisposable
     }
 
     [Fact]
+    public void Looking_ahead_it_aims_at_the_floor_in_front_of_the_rig_so_the_rig_stands_low_in_the_view()
+    {
+        (_camera.Distance, _camera.Height, _camera.PivotHeight) = (2.6f, 1.6f, 1.2f);
+        _camera.LookAhead = 2f;
+        _camera.LookAbove = -0.45f;
+        _rig.Transform.Position = new Vector3(2, 0, 5);
+        _rig.Transform.EulerAngles = new Vector3(0, 90, 0);
+        _runtime.RunFrames(1);
+
+        var at = _camera.Transform.Position;
+        Near(Behind(new Vector3(2, 0, 5), 90), at);
+        var aim = new Vector3(4, _camera.PivotHeight - 0.45f, 5);
+        Near(Vector3.Normalize(aim - at), _camera.Transform.Forward);
+        // The rig's chest lies below the middle of the view.
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(2, _camera.PivotHeight, 5) - at), _camera.Transform.Up) < -0.05f);
+    }
+
+    [Fact]
     public void When_a_checkpoint_turns_the_player_the_camera_swings_round_behind_it_smoothly()
     {
         _runtime.RunFrames(1);

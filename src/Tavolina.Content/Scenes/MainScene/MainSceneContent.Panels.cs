@@ -73,7 +73,9 @@ public static partial class MainSceneContent
             ControlsSheetPanel.Ensure(scene.Runtime).Show();
         }, 22));
 
-        var (skip, skipBody) = Panel(canvas, "SkipBox", new(520, 280), "Skip Level?", active: false);
+        // The skip question opens over the failed box and the rate offer over the success box:
+        // solid faces, so the buttons beneath do not show through as ghosts.
+        var (skip, skipBody) = Panel(canvas, "SkipBox", new(520, 280), "Skip Level?", active: false, overPanels: true);
         gm.SkipBox = skip;
         Label(skipBody, "Text", "Skip this shift and go back to the level list?", new(0, 0, 472, 64), 24);
         // Yes closes the panel and, so that the player is not left without controls, opens the level list.
@@ -82,7 +84,7 @@ public static partial class MainSceneContent
         Add(parts, yes);
         Add(parts, Pill(skipBody, "SkipNO", new(0, 96, 222, 60), ButtonStyle.Secondary, "No", IconArt.Close, gm.SkipNO));
 
-        var (rate, rateBody) = Panel(canvas, "RateBox", new(520, 300), "Enjoying Tavolina?", active: false);
+        var (rate, rateBody) = Panel(canvas, "RateBox", new(520, 300), "Enjoying Tavolina?", active: false, overPanels: true);
         gm.RateBox = rate;
         for (var i = 0; i < 5; i++)
             Picture(rateBody, $"Star {i}", IconArt.Star, new(86 + i * 62, 0, 56, 56), UiPalette.Gold);
@@ -143,17 +145,24 @@ public static partial class MainSceneContent
         var canvas = Canvas(scene, "TutorialCanvas", 25, active: false);
         gm.TutorialCanvas = canvas.GetComponent<Canvas>();
         Paint(Stretch(canvas, "Dim"), UiPalette.Dim, hit: true);
+        // The texts name the keys as the player bound them, written each time the tutorial shows.
+        var texts = canvas.AddComponent<TutorialText>();
+        var bindings = scene.Runtime.PlayerSettings.Bindings;
         (string Title, string Text)[] pages =
         [
-            ("Welcome to Tavolina", "Walk with the stick at the lower left, or with W A S D. Drag or use the arrow keys to turn; Shift hurries, Space jumps."),
-            ("Your Tasks", "Follow the golden ring to your next task. When a button appears at the lower right, tap it or press E to do the job."),
+            ("Welcome to Tavolina", TutorialText.MovingText(bindings)),
+            ("Your Tasks", TutorialText.TasksText(bindings)),
         ];
         var images = new Image[2];
         for (var p = 0; p < 2; p++)
         {
             var (page, body) = Panel(canvas, $"TutorialPage{p}", new(640, 360), pages[p].Title, active: p == 0);
             images[p] = page;
-            Label(body, "Text", pages[p].Text, new(0, 0, 592, 150), 24);
+            var text = Label(body, "Text", pages[p].Text, new(0, 0, 592, 150), 24);
+            if (p == 0)
+                texts.Moving = text;
+            else
+                texts.Tasks = text;
             Label(body, "Page", $"{p + 1} / 2", new(0, 196, 120, 40), 20, UiPalette.TextMuted, TextAlign.Left);
             var next = Confirm(Pill(body, $"TutorialNext{p}", new(352, 180, 240, 60), ButtonStyle.Primary, p == 0 ? "Next" : "Let's go", IconArt.Play, gm.TutorialFun));
             if (p == 0)

@@ -34,9 +34,13 @@ public static partial class MainSceneContent
         camera.FieldOfView = 55f;
         var behaviour = follow.AddComponent<ThirdPersonCamera>();
         behaviour.Target = rig.Transform;
-        behaviour.Distance = 3.6f;
+        // Close behind and looking down on the way ahead, so the player stands low in the view and
+        // the room around fills the rest; it stays under the lamps, which hang above 2.85 m.
+        behaviour.Distance = 2.6f;
         behaviour.Height = 1.6f;
         behaviour.PivotHeight = 1.2f;
+        behaviour.LookAbove = -0.45f;
+        behaviour.LookAhead = 2f;
         parts.MoveCamera = camera;
 
         var intro = scene.CreateObject("CutSceneCam");

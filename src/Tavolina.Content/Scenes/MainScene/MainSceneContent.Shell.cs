@@ -13,7 +13,8 @@ public static partial class MainSceneContent
     {
         SceneObject? hotel = null;
         HotelShape? shape = null;
-        yield return () => hotel = HotelBuilder.Build(scene, out shape);
+        foreach (var piece in HotelBuilder.Pieces(scene, (root, built) => (hotel, shape) = (root, built)))
+            yield return piece;
         yield return () =>
         {
             parts.Hotel = shape!;

@@ -6,11 +6,14 @@ namespace Tavolina.Content.Scenes.MainScene;
 /// <summary>
 /// On the rig's success-view camera: each time the view comes on, it takes the first of a few
 /// spots around the player (front-right, front-left, straight ahead) that has a clear line to
-/// the player with room to spare behind it, so the view never sits in a wall or against a shelf.
+/// the player with room to spare behind it, so the view never sits in a wall or against a shelf,
+/// and, where one of them has it, nothing standing close behind the player's head, so that no
+/// plant or lamp seems to grow out of it.
 /// </summary>
 public sealed class SuccessViewAim : Component
 {
     private static readonly Vector3 Chest = new(0, 1.1f, 0);
+    private static readonly Vector3 Head = new(0, 1.6f, 0);
 
     /// <summary>Spots in the rig's own space, the preferred one first.</summary>
     public static readonly Vector3[] Spots = [new(2.2f, 2.1f, 1.6f), new(-2.2f, 2.1f, 1.6f), new(0, 1.9f, 2.6f)];
@@ -18,24 +21,37 @@ public sealed class SuccessViewAim : Component
     /// <summary>Free space wanted beyond the lens, so wall fittings stay out of the picture.</summary>
     public float Room { get; set; } = 1f;
 
+    /// <summary>How far behind the head, seen from the view, nothing but walls should stand.</summary>
+    public float Backdrop { get; set; } = 4f;
+
+    /// <summary>Things at least this tall are walls and tall cupboards: a backdrop, not something growing out of the head.</summary>
+    public const float WallLike = 2.4f;
+
     protected override void OnEnable()
     {
         var rig = Transform.Parent;
         if (rig is null)
             return;
+        Aim(Transform, Choose(Runtime.Physics, rig, Room, Backdrop));
+    }
+
+    /// <summary>The first spot with a clear line to the chest and a clear backdrop, or failing that the first with a clear line.</summary>
+    public static Vector3 Choose(PhysicsWorld physics, Transform rig, float room, float backdrop)
+    {
         var chest = rig.TransformPoint(Chest);
-        var chosen = Spots[0];
+        var head = rig.TransformPoint(Head);
+        Vector3? open = null;
         foreach (var spot in Spots)
         {
-            var along = rig.TransformPoint(spot) - chest;
-            var hit = Runtime.Physics.Raycast(chest, along, along.Length() + Room, c => !c.IsMovingBody && !IsOnRig(c, rig));
-            if (hit is null)
-            {
-                chosen = spot;
-                break;
-            }
+            var at = rig.TransformPoint(spot);
+            var along = at - chest;
+            if (physics.Raycast(chest, along, along.Length() + room, c => !c.IsMovingBody && !IsOnRig(c, rig)) is not null)
+                continue;
+            if (physics.Raycast(head, head - at, backdrop, c => !c.IsMovingBody && !IsOnRig(c, rig) && c.Bounds.Size.Y < WallLike) is null)
+                return spot;
+            open ??= spot;
         }
-        Aim(Transform, chosen);
+        return open ?? Spots[0];
     }
 
     /// <summary>Places the view at <paramref name="spot"/> of the rig, looking at the player's chest.</summary>

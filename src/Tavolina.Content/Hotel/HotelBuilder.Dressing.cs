@@ -42,7 +42,12 @@ public static partial class HotelBuilder
             g.Slab(x - 2f, 0.7f, x + 2f, 13.3f, 0, 0.033f, ChristmasRed.Darken(0.15f));
             g.Slab(x - 1.6f, 1.1f, x + 1.6f, 12.9f, 0, 0.036f, ChristmasRed.Lighten(0.08f));
             foreach (var z in new[] { 3.5f, 10.5f })
-                RoundTable(g, new Vector3(x, 0, z));
+            {
+                var t = new Vector3(x, 0, z);
+                RoundTable(g, t);
+                Chair(g, t + new Vector3(0, 0, -0.95f), 0);
+                Chair(g, t + new Vector3(0, 0, 0.95f), 180);
+            }
             Screen(g, new Vector3(side * 9.3f, 0, 15.5f), side < 0 ? 90 : -90, Gold.Lighten(0.2f));
             SideTable(g, new Vector3(side * 9.55f, 0, -1.5f), false);
         }
@@ -59,6 +64,15 @@ public static partial class HotelBuilder
         Plant(g, new Vector3(15f, 0, 5.2f));
         Screen(g, new Vector3(29.3f, 0, 5.2f), -90, Linen);
 
+        // The VIP room: a tea table for two by the south windows, a bench at the foot of the bed,
+        // a trolley with glasses, a plant by the sofa.
+        TableForTwo(g, new Vector3(23.2f, 0, 9.4f), Gold);
+        g.Box(new Vector3(24.95f, 0.22f, 16f), new Vector3(0.45f, 0.44f, 1.5f), Plum.Lighten(0.2f), blocks: true);
+        g.Box(new Vector3(24.95f, 0.45f, 16f), new Vector3(0.47f, 0.02f, 1.52f), Gold);
+        g.Shadow(new Vector3(24.95f, 0, 16f), 0.45f, 1.5f);
+        Trolley(g, new Vector3(22.4f, 0, 19.2f), 0);
+        Plant(g, new Vector3(15.2f, 0, 19.2f));
+
         // The kitchen: a trolley between the oven and the fridge, sacks of flour in the corner.
         Trolley(g, new Vector3(-28.9f, 0, 13f), 90);
         foreach (var (x, z) in new[] { (-16.7f, 4.9f), (-16.7f, 5.55f) })
@@ -70,9 +84,9 @@ public static partial class HotelBuilder
     }
 
     /// <summary>A small checked table with a chair at each end, a candle and two plates.</summary>
-    private static void TableForTwo(GeometryBatch g, Vector3 at)
+    private static void TableForTwo(GeometryBatch g, Vector3 at, Color? checks = null)
     {
-        CheckedTable(g, at, 0.8f);
+        CheckedTable(g, at, 0.8f, checks);
         g.Shadow(at, 0.8f, 0.8f);
         Chair(g, at + new Vector3(-0.72f, 0, 0), 90);
         Chair(g, at + new Vector3(0.72f, 0, 0), -90);

@@ -46,26 +46,29 @@ public sealed partial class PhysicsWorld
         var far = maxDistance + Pad;
         for (var i = 0; i < 3; i++)
         {
-            var o = Component(origin, i);
             var d = Component(direction, i);
-            var lo = Component(shape.Min, i) - Pad;
-            var hi = Component(shape.Max, i) + Pad;
-            if (d == 0f)
-            {
-                if (o < lo || o > hi)
-                    return false;
-                continue;
-            }
-            var t1 = (lo - o) / d;
-            var t2 = (hi - o) / d;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far)
+            if (!Slab(Component(origin, i), d, Component(shape.Min, i) - Pad, Component(shape.Max, i) + Pad, d == 0f, ref near, ref far))
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Narrows the stretch [near, far] of the ray to where it lies between lo and hi along one
+    /// axis; false once nothing is left. A ray running along the axis's planes stays or never enters.
+    /// (Written so that a position gone NaN never rules a collider out.)
+    /// </summary>
+    private static bool Slab(float o, float d, float lo, float hi, bool parallel, ref float near, ref float far)
+    {
+        if (parallel)
+            return !(o < lo || o > hi);
+        var t1 = (lo - o) / d;
+        var t2 = (hi - o) / d;
+        if (t1 > t2)
+            (t1, t2) = (t2, t1);
+        near = MathF.Max(near, t1);
+        far = MathF.Min(far, t2);
+        return !(near > far);
     }
 
     private static float? RayBox(Vector3 origin, Vector3 direction, in WorldShape box)
@@ -76,22 +79,9 @@ public sealed partial class PhysicsWorld
         var far = float.PositiveInfinity;
         for (var i = 0; i < 3; i++)
         {
-            var oi = Component(o, i);
             var di = Component(d, i);
             var h = Component(box.HalfExtents, i);
-            if (MathF.Abs(di) < 1e-9f)
-            {
-                if (oi < -h || oi > h)
-                    return null;
-                continue;
-            }
-            var t1 = (-h - oi) / di;
-            var t2 = (h - oi) / di;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far)
+            if (!Slab(Component(o, i), di, -h, h, MathF.Abs(di) < 1e-9f, ref near, ref far))
                 return null;
         }
         return near;

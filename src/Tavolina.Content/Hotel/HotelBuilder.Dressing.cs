@@ -33,6 +33,9 @@ public static partial class HotelBuilder
         Armchair(g, corner + new Vector3(-0.85f, 0, -0.15f), 155, TealLight);
         Armchair(g, corner + new Vector3(0.85f, 0, -0.15f), -155, TealLight);
         SideTable(g, corner + new Vector3(0, 0, 0.6f), true);
+        // By the east sofa: a brass luggage trolley with cases, and a plant by the hall door.
+        LuggageTrolley(g, new Vector3(8.6f, 0, -8.3f));
+        Plant(g, new Vector3(3.4f, 0, -6.8f));
 
         // The hall: rugs either side of the long table, round tables with cloths, screens by the walls.
         foreach (var side in new[] { -1f, 1f })
@@ -167,6 +170,24 @@ public static partial class HotelBuilder
         }
         g.Block(at + Vector3.Transform(new Vector3(0, 0.85f, 0.08f), rot), new Vector3(1.7f, 1.7f, 0.3f), yaw);
         g.Shadow(at + Vector3.Transform(new Vector3(0, 0, 0.1f), rot), 1.7f, 0.35f, yaw, 0.7f);
+    }
+
+    /// <summary>A hotel's brass luggage trolley: a carpeted base, two posts and a rail, cases on it.</summary>
+    private static void LuggageTrolley(GeometryBatch g, Vector3 at)
+    {
+        g.Box(at + new Vector3(0, 0.12f, 0), new Vector3(0.6f, 0.06f, 1.0f), Gold, blocks: true);
+        g.Box(at + new Vector3(0, 0.155f, 0), new Vector3(0.54f, 0.01f, 0.94f), ChristmasRed.Darken(0.2f));
+        foreach (var z in new[] { -0.46f, 0.46f })
+        {
+            g.Cylinder(at + new Vector3(0, 0.95f, z), 0.025f, 1.6f, Gold);
+            g.Cylinder(at + new Vector3(0, 0.05f, z), 0.05f, 0.1f, Black);
+        }
+        g.Box(at + new Vector3(0, 1.75f, 0), new Vector3(0.05f, 0.05f, 0.97f), Gold);
+        g.Block(at + new Vector3(0, 0.9f, 0), new Vector3(0.6f, 1.8f, 1.0f));
+        g.Box(at + new Vector3(0, 0.42f, -0.15f), new Vector3(0.5f, 0.5f, 0.24f), TealLight, 0);
+        g.Box(at + new Vector3(0, 0.36f, 0.2f), new Vector3(0.45f, 0.38f, 0.22f), Terracotta, 0);
+        g.Box(at + new Vector3(0, 0.76f, -0.1f), new Vector3(0.36f, 0.18f, 0.28f), Mustard, 0);
+        g.Shadow(at, 0.6f, 1.0f);
     }
 
     /// <summary>A luggage rack with a suitcase on it.</summary>

@@ -71,6 +71,8 @@ public static unsafe class BaselineBench
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         var firstFrame = 0.0;
+        var mainStart = 0.0;
+        var cpuStart = TimeSpan.Zero;
         for (var frame = 0; frame < frames + 30 && !RL.WindowShouldClose(); frame++)
         {
             RL.BeginDrawing();
@@ -96,8 +98,16 @@ public static unsafe class BaselineBench
             // The first frames warm the driver up; they are not counted.
             if (frame >= 30)
                 times.Add(now - last);
+            if (frame == 30)
+            {
+                mainStart = ThreadTime.MainMilliseconds();
+                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             last = now;
         }
+        var counted = Math.Max(1, times.Count - 1);
+        var mainMs = (ThreadTime.MainMilliseconds() - mainStart) / counted;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / counted;
         foreach (var mesh in meshes)
             RL.UnloadMesh(mesh);
         RL.UnloadShader(shader);
@@ -109,6 +119,8 @@ public static unsafe class BaselineBench
         Console.WriteLine(string.Create(inv, $"stats: frame_ms_p50 {times[times.Count / 2]:0.00}"));
         Console.WriteLine(string.Create(inv, $"stats: frame_ms_p95 {times[(int)(times.Count * 0.95)]:0.00}"));
         Console.WriteLine(string.Create(inv, $"stats: first_frame_s {firstFrame:0.000}"));
+        Console.WriteLine(string.Create(inv, $"stats: cpu_ms_per_frame {cpuMs:0.00}"));
+        Console.WriteLine(string.Create(inv, $"stats: main_thread_ms_per_frame {mainMs:0.00}"));
         return 0;
     }
 

@@ -11,7 +11,8 @@ namespace Tavolina.Bench;
 /// menu, the loading screen leads into level 3, then again from the level: the first time cold
 /// (the gameplay scene never built into a live scene yet), then warm. For each it reports the slowest frame from the moment the build
 /// begins (the loading screen's 3 s wait is over) until the gameplay scene goes live, the first
-/// gameplay frame, and the slowest frame of the second after it. A console mode, like the frame
+/// gameplay frame, the slowest frame of the second after it, and the longest GC pause in one frame
+/// from the loading screen's opening to then. A console mode, like the frame
 /// benchmark, because the window is one per process and frames are real frames.
 /// Run: dotnet run -c Release --project bench/Tavolina.Bench -- load [rounds]
 /// </summary>
@@ -28,6 +29,7 @@ public static class LoadBench
         Round? current = null;
         var clock = Stopwatch.StartNew();
         var last = 0.0;
+        var lastPause = 0.0;
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
         {
@@ -47,6 +49,11 @@ public static class LoadBench
                 var now = clock.Elapsed.TotalMilliseconds;
                 var ms = now - last;
                 last = now;
+                var paused = GC.GetTotalPauseDuration().TotalMilliseconds;
+                var pause = paused - lastPause;
+                lastPause = paused;
+                if (current is not null)
+                    current.PauseMax = Math.Max(current.PauseMax, pause);
                 var scene = runtime.Scenes.ActiveScene.Name;
                 // The menu first, as a player comes to a level: its level pictures are all taken by then.
                 if (scene == "MainMenu" && runtime.Clock.UnscaledTime > MenuSeconds && results.Count == 0 && current is null)
@@ -96,7 +103,7 @@ public static class LoadBench
             var r = results[i];
             var building = r.Building.Count == 0 ? 0 : r.Building.Max();
             Console.WriteLine(FormattableString.Invariant(
-                $"load {(i == 0 ? "cold" : "warm")}: {r.Building.Count} frames building, slowest {building:0.0} ms, {r.Building.Sum():0} ms in all; switch frame {r.Switch:0.0} ms; first gameplay frame {r.FirstGameplay:0.0} ms; slowest of the next 60 {r.After.Max():0.0} ms (median {Median(r.After):0.0}); rss {r.RssMb:0} MB"));
+                $"load {(i == 0 ? "cold" : "warm")}: {r.Building.Count} frames building, slowest {building:0.0} ms, {r.Building.Count(ms => ms > 25)} over 25 ms, {r.Building.Sum():0} ms in all; switch frame {r.Switch:0.0} ms; first gameplay frame {r.FirstGameplay:0.0} ms; slowest of the next 60 {r.After.Max():0.0} ms (median {Median(r.After):0.0}); gc pause in a frame at most {r.PauseMax:0.0} ms; rss {r.RssMb:0} MB"));
         }
         return 0;
     }
@@ -115,5 +122,6 @@ public static class LoadBench
         public double? FirstGameplay;
         public readonly List<double> After = [];
         public double RssMb;
+        public double PauseMax;
     }
 }

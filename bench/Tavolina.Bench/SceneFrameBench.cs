@@ -7,10 +7,13 @@ using Tavolina.Engine.Raylib;
 namespace Tavolina.Bench;
 
 /// <summary>
-/// The game's own scenes in the real window. "scene NAME [frames] [phases|finish]" reports the
-/// frame time of MainMenu, Showcase or MainScene (level 3 or level=N, all levels open, tutorial seen) at
-/// the real frame time; "shots DIR" saves each of them after a fixed number of fixed-length
-/// frames, so that two builds can be compared picture by picture.
+/// The game's own scenes in the real window. "scene NAME [frames] [phases|finish|pixels|passed]
+/// [level=N] [settle=S] [size=WxH]" reports the frame time of MainMenu, Showcase or MainScene (level 3
+/// or level=N, all levels open, tutorial seen) at the real frame time, with the processor time of
+/// all threads and of the main one; "phases" times each part of the drawing, "finish" waits for
+/// the GPU after each, "pixels"/"passed" count the pixels each part shades or passes the depth
+/// test with. "shots DIR" saves each scene after a fixed number of fixed-length frames, so that
+/// two builds can be compared picture by picture.
 /// </summary>
 public static class SceneFrameBench
 {
@@ -33,7 +36,11 @@ public static class SceneFrameBench
         ReadLevel(args);
         var name = args.Length > 0 ? args[0] : "MainScene";
         var frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? n : 600;
-        var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish } : args.Contains("phases") ? new RenderProfile() : null;
+        var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish }
+            : args.Contains("phases") ? new RenderProfile()
+            : args.Contains("pixels") || args.Contains("passed") ? new RenderProfile { Meter = Gl.PixelMeter(args.Contains("passed")) }
+            : null;
+        var unit = args.Contains("pixels") || args.Contains("passed") ? "thousand pixels" : "ms";
         var times = new List<double>(frames);
         var present = new List<double>(frames);
         var drawCalls = new List<int>(frames);
@@ -41,28 +48,40 @@ public static class SceneFrameBench
         var rest = new List<double>(frames);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
-        long counted = -1;
+        // Counting starts once the scene has run "settle=S" seconds of game time (1 without): with
+        // 9, a level's opening is over and the view holds still, so two runs see the same frames.
+        var settle = 1.0;
+        foreach (var a in args)
+        {
+            if (a.StartsWith("settle=", StringComparison.Ordinal))
+                settle = double.Parse(a["settle=".Length..], CultureInfo.InvariantCulture);
+        }
+        var since = -1.0;
         var cpuStart = TimeSpan.Zero;
         var cpu = 0.0;
+        var mainStart = 0.0;
+        var main = 0.0;
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options => Start(new Runtime(options), name), new DesktopHostOptions
         {
-            Window = new DesktopWindowOptions { Vsync = false },
+            Window = WindowOf(args),
             MaxSeconds = 120,
             AfterFrame = (runtime, backend) =>
             {
                 var now = clock.Elapsed.TotalMilliseconds;
                 backend.Renderer.Profile = profile;
-                // Counting starts a second after the scene is in place.
-                if (counted < 0 && IsIn(runtime, name))
-                    counted = runtime.Clock.FrameCount + 60;
-                var recording = counted >= 0 && runtime.Clock.FrameCount > counted;
+                if (since < 0 && IsIn(runtime, name))
+                    since = runtime.Clock.UnscaledTime;
+                var recording = since >= 0 && runtime.Clock.UnscaledTime > since + settle;
                 if (profile is not null)
                     profile.Recording = recording;
                 if (recording)
                 {
                     if (times.Count == 0)
+                    {
                         cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                        mainStart = ThreadTime.MainMilliseconds();
+                    }
                     times.Add(now - last);
                     present.Add(RaylibRenderer.LastPresentMilliseconds);
                     drawCalls.Add(backend.Renderer.DrawCalls);
@@ -72,6 +91,7 @@ public static class SceneFrameBench
                     if (times.Count >= frames)
                     {
                         cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / (times.Count - 1);
+                        main = (ThreadTime.MainMilliseconds() - mainStart) / (times.Count - 1);
                         runtime.Quit();
                     }
                 }
@@ -85,11 +105,12 @@ public static class SceneFrameBench
         }
         var median = Median(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
+            $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads; {main:0.00} of the main thread), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
         if (profile is not null)
         {
-            var parts = RenderProfile.PhaseNames.Select((phase, i) => FormattableString.Invariant($"{phase} {Median(profile.Samples(i)):0.00}"));
-            Console.WriteLine($"scene {name}: median ms per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
+            var scale = unit == "ms" ? 1 : 0.001;
+            var parts = RenderProfile.PhaseNames.Select((phase, i) => FormattableString.Invariant($"{phase} {Median(profile.Samples(i)) * scale:0.00}"));
+            Console.WriteLine($"scene {name}: median {unit} per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
         }
         return 0;
     }
@@ -122,6 +143,20 @@ public static class SceneFrameBench
             }
         }
         return 0;
+    }
+
+    /// <summary>An unpaced window, 1280×720 or the "size=WxH" among the arguments (a small one shows what is not fill).</summary>
+    private static DesktopWindowOptions WindowOf(string[] args)
+    {
+        var window = new DesktopWindowOptions { Vsync = false };
+        foreach (var a in args)
+        {
+            if (!a.StartsWith("size=", StringComparison.Ordinal))
+                continue;
+            var wh = a["size=".Length..].Split('x');
+            window = window with { Width = int.Parse(wh[0], CultureInfo.InvariantCulture), Height = int.Parse(wh[1], CultureInfo.InvariantCulture) };
+        }
+        return window;
     }
 
     private static void Frame(Runtime runtime)

@@ -15,18 +15,23 @@ public static class GameContent
     public static void WarmUp()
     {
         _ = Art.Sounds.MusicLoopMaking;
-        // After the logo, which the splash needs first, what the gameplay scene's build and the
-        // level grid would otherwise paint in one of their frames: the hotel's light, the house's
-        // games, the in-game icons, then the level cards.
-        _ = Task.Run(Ui.LogoArt.WarmUp).ContinueWith(logo =>
-        {
-            _ = Art.Textures.HotelLight;
-            PaintAll(typeof(Ui.PromotionArt));
-            PaintAll(typeof(Ui.HudArt));
-            Ui.LevelArt.WarmUp();
-        }, TaskScheduler.Default);
+        _ = Task.Run(Ui.LogoArt.WarmUp);
         _ = Task.Run(Scenes.HotelFrontBackdrop.WarmUp);
     }
+
+    /// <summary>
+    /// Starts painting, on a worker, what the gameplay scene's build and the level grid would
+    /// otherwise paint in one of their frames (10-25 ms a picture, about 0.4 s for the grid's
+    /// cards): the hotel's light, the house's games, the in-game icons, the level cards. For after
+    /// the first frame has shown: before it, the worker would slow it down.
+    /// </summary>
+    public static void WarmUpLater() => _ = Task.Run(() =>
+    {
+        _ = Art.Textures.HotelLight;
+        PaintAll(typeof(Ui.PromotionArt));
+        PaintAll(typeof(Ui.HudArt));
+        Ui.LevelArt.WarmUp();
+    });
 
     /// <summary>Every picture a kind of art offers as a property, painted and kept.</summary>
     private static void PaintAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art)

@@ -17,6 +17,7 @@ public sealed unsafe partial class RaylibRenderer
     private readonly List<(Mesh, Material)> _forget = [];
     private readonly List<(Mesh, Material)> _drawOrder = [];
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+    private readonly InstanceBuffer _instanceStream = new();
     private Frustum _frustum;
     // The rooms of the drawn scene, and the part of the view each region shows in this frame.
     private RoomPortals? _portals;
@@ -100,14 +101,8 @@ public sealed unsafe partial class RaylibRenderer
         var aspect = width / (float)Math.Max(1, height);
         _frustum = Frustum.ForCamera(camera, aspect);
         FindVisibleRegions(camera, aspect);
-
         batches.Update(_statics, _portals);
-        foreach (var (key, gpu, region) in batches.Batches)
-        {
-            if (key.Additive)
-                continue;
-            DrawBatch(key, gpu, region);
-        }
+        DrawOpaqueBatches(batches, eye);
         Profile?.Mark(RenderPhase.Static);
         GroupDynamics();
         foreach (var pair in _drawOrder)
@@ -115,6 +110,7 @@ public sealed unsafe partial class RaylibRenderer
             if (!pair.Item2.Additive && pair.Item2.Color.A >= 0.999f)
                 DrawGroup(pair);
         }
+        LitProgram.EndDraws();
         Profile?.Mark(RenderPhase.Moving);
         DrawSkyBehind();
         Profile?.Mark(RenderPhase.Sky);
@@ -125,11 +121,12 @@ public sealed unsafe partial class RaylibRenderer
             if (pair.Item2.Additive || pair.Item2.Color.A < 0.999f)
                 DrawGroup(pair);
         }
-        foreach (var (key, gpu, region) in batches.Batches)
+        foreach (var batch in batches.Batches)
         {
-            if (key.Additive)
-                DrawBatch(key, gpu, region);
+            if (batch.Key.Additive && MayShow(batch.Region, batch.Mesh.BoundsMin, batch.Mesh.BoundsMax))
+                DrawBatch(batch);
         }
+        LitProgram.EndDraws();
         Rlgl.EnableDepthMask();
         Profile?.Mark(RenderPhase.Blended);
         // Shadows after the lamps' pools, so that they darken the lit floor too.
@@ -194,23 +191,88 @@ public sealed unsafe partial class RaylibRenderer
         return !seen.IsEmpty && seen.Overlaps(_view.RectOf(min, max));
     }
 
-    private void DrawBatch(StaticBatches.BatchKey key, GpuMesh gpu, int region)
+    private int[] _opaqueOrder = [];
+    private float[] _opaqueDistance = [];
+
+    /// <summary>
+    /// The solid batches in view, nearest first: what is drawn first hides what lies behind it, and
+    /// a software renderer does little for a hidden pixel. Batches that span rooms (long walls,
+    /// the ground under the building) go last; most of them lies under or behind the rooms.
+    /// </summary>
+    private void DrawOpaqueBatches(StaticBatches batches, Vector3 eye)
     {
-        // Static batches hold world positions: their bounds are already in the world.
-        if (!MayShow(region, gpu.BoundsMin, gpu.BoundsMax))
-            return;
+        var all = batches.Batches;
+        if (_opaqueOrder.Length < all.Count)
+        {
+            _opaqueOrder = new int[all.Count];
+            _opaqueDistance = new float[all.Count];
+        }
+        var count = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var batch = all[i];
+            if (batch.Key.Additive || !MayShow(batch.Region, batch.Mesh.BoundsMin, batch.Mesh.BoundsMax))
+                continue;
+            var distance = Vector3.Distance(eye, Vector3.Clamp(eye, batch.Mesh.BoundsMin, batch.Mesh.BoundsMax));
+            _opaqueOrder[count] = i;
+            _opaqueDistance[count] = batch.Region < 0 ? distance + 1e6f : distance;
+            count++;
+        }
+        Array.Sort(_opaqueDistance, _opaqueOrder, 0, count);
+        for (var i = 0; i < count; i++)
+            DrawBatch(all[_opaqueOrder[i]]);
+    }
+
+    /// <summary>
+    /// The batch's groups of triangles that can show, each run of them in one call: a room seen
+    /// through a doorway draws little more than what lies behind the doorway.
+    /// </summary>
+    private void DrawBatch(StaticBatch batch)
+    {
+        var key = batch.Key;
         if (key.Additive)
             RL.BeginBlendMode(BlendMode.Additive);
         var program = ApplyLook(false, key.Faceted, Color.White, key.Texture, key.Emission, key.Additive);
+        // Static batches hold world positions: their bounds are already in the world.
         var model = Matrix4x4.Transpose(MirrorZ);
-        foreach (var piece in gpu.Pieces)
+        var clusters = batch.Clusters;
+        int first = -1, end = 0;
+        foreach (var cluster in clusters)
         {
-            RL.DrawMesh(piece, program.Material, model);
-            DrawCalls++;
-            Triangles += piece.TriangleCount;
+            if (clusters.Length == 1 || MayShow(batch.Region, cluster.Min, cluster.Max))
+            {
+                if (first < 0)
+                    first = cluster.FirstTriangle;
+                end = cluster.FirstTriangle + cluster.Triangles;
+            }
+            else if (first >= 0)
+            {
+                DrawTriangles(program, batch.Mesh, model, first, end);
+                first = -1;
+            }
         }
+        if (first >= 0)
+            DrawTriangles(program, batch.Mesh, model, first, end);
         if (key.Additive)
             RL.EndBlendMode();
+    }
+
+    /// <summary>The mesh's triangles from <paramref name="first"/> up to <paramref name="end"/>, across the pieces they lie in.</summary>
+    private void DrawTriangles(LitProgram program, GpuMesh gpu, Matrix4x4 model, int first, int end)
+    {
+        var start = 0;
+        foreach (var piece in gpu.Pieces)
+        {
+            var from = Math.Max(first, start);
+            var to = Math.Min(end, start + piece.TriangleCount);
+            if (to > from)
+            {
+                program.Draw(piece, model, from - start, to - from);
+                DrawCalls++;
+                Triangles += to - from;
+            }
+            start += piece.TriangleCount;
+        }
     }
 
     /// <summary>This frame's copies of one mesh in one material, and how many frames it has had none.</summary>
@@ -269,7 +331,7 @@ public sealed unsafe partial class RaylibRenderer
             var program = ApplyLook(false, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
             foreach (var piece in gpu.Pieces)
             {
-                RL.DrawMesh(piece, program.Material, transforms[0]);
+                program.Draw(piece, transforms[0]);
                 DrawCalls++;
                 Triangles += piece.TriangleCount;
             }
@@ -282,7 +344,7 @@ public sealed unsafe partial class RaylibRenderer
             transforms.CopyTo(_instanceBuffer);
             foreach (var piece in gpu.Pieces)
             {
-                RL.DrawMeshInstanced(piece, program.Material, _instanceBuffer, transforms.Count);
+                program.DrawInstanced(piece, _instanceBuffer, transforms.Count, _instanceStream);
                 DrawCalls++;
                 Triangles += piece.TriangleCount * transforms.Count;
             }

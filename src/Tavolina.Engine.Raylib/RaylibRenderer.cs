@@ -196,6 +196,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         DropPendingSnapshot();
         _static.Dispose();
+        _instanceStream.Dispose();
         foreach (var readied in _readied.Values)
             readied.Dispose();
         _readied.Clear();

@@ -17,6 +17,12 @@ public sealed class RenderProfile
     /// <summary>Run between phases; a GPU wait here moves rasterising into the phase that caused it.</summary>
     public Action? Barrier { get; init; }
 
+    /// <summary>
+    /// When set, each phase records what this answers at its end (say, pixels shaded since it was
+    /// last asked) instead of its time; it is also asked at the start of a frame.
+    /// </summary>
+    public Func<double>? Meter { get; init; }
+
     /// <summary>Only frames while this is true are recorded (the first frames upload meshes).</summary>
     public bool Recording { get; set; }
 
@@ -25,6 +31,7 @@ public sealed class RenderProfile
     internal void Start()
     {
         Barrier?.Invoke();
+        Meter?.Invoke();
         _mark = Stopwatch.GetTimestamp();
     }
 
@@ -32,8 +39,9 @@ public sealed class RenderProfile
     {
         Barrier?.Invoke();
         var now = Stopwatch.GetTimestamp();
+        var metered = Meter?.Invoke();
         if (Recording)
-            _samples[(int)phase].Add(Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds);
+            _samples[(int)phase].Add(metered ?? Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds);
         _mark = now;
     }
 }

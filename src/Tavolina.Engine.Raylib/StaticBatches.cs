@@ -12,14 +12,14 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Batches are also split by floor area, so rooms behind the camera can be skipped whole.</summary>
     private const float CellSize = 8f;
 
-    private readonly List<(BatchKey Key, GpuMesh Mesh, int Region)> _batches = [];
+    private readonly List<StaticBatch> _batches = [];
     private readonly HashSet<Scene> _scenes = [];
     private long _signature = long.MinValue;
 
     public readonly record struct BatchKey(Sprite? Texture, Color Emission, bool Additive, bool Faceted);
 
-    /// <summary>The merged meshes, each with the region of the building it lies in (see <see cref="RoomPortals"/>), or -1 where it is drawn whenever it is in view.</summary>
-    public ListView<(BatchKey Key, GpuMesh Mesh, int Region)> Batches => new(_batches);
+    /// <summary>The merged meshes.</summary>
+    public ListView<StaticBatch> Batches => new(_batches);
 
     /// <summary>The rooms the triangles were sorted into, and their version then.</summary>
     private RoomPortals? _portals;
@@ -117,7 +117,8 @@ internal sealed class StaticBatches : IDisposable
                 var b = mesh.Indices[mirrored ? i + 2 : i + 1];
                 var c = mesh.Indices[mirrored ? i + 1 : i + 2];
                 var cell = CellOf(world[a], world[b], world[c]);
-                var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
+                var facing = Vector3.TransformNormal(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
+                var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], facing);
                 if (!builders.TryGetValue((key, cell, region), out var builder) || builder.Positions.Count + 3 > MaxBatchVertices)
                 {
                     builders[(key, cell, region)] = builder = new Builder(key, region);
@@ -128,6 +129,7 @@ internal sealed class StaticBatches : IDisposable
                     builder.Owner = owner;
                     builder.Remap.Clear();
                 }
+                var indices = builder.GroupOf(world[a], world[b], world[c], LiesOnFloor(world[a], world[b], world[c], facing));
                 foreach (var v in (ReadOnlySpan<int>)[a, b, c])
                 {
                     if (!builder.Remap.TryGetValue(v, out var local))
@@ -140,18 +142,19 @@ internal sealed class StaticBatches : IDisposable
                         builder.Uvs.Add(mesh.UVs is { } u ? u[v] : Vector2.Zero);
                         builder.Colors.Add((mesh.Colors is { } col ? col[v] : Color.White) * r.Material.Color);
                     }
-                    builder.Indices.Add(local);
+                    indices.Add(local);
                 }
             }
         }
-        var uploaded = new List<(BatchKey Key, GpuMesh Mesh, int Region)>(order.Count);
+        var uploaded = new List<StaticBatch>(order.Count);
         var complete = false;
         try
         {
             foreach (var b in order)
             {
                 yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
-                uploaded.Add((b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, b.Indices, Color.White), b.Region));
+                var indices = b.DrawingOrder(out var clusters);
+                uploaded.Add(new StaticBatch(b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, indices, Color.White), b.Region, clusters));
             }
             complete = true;
         }
@@ -160,8 +163,8 @@ internal sealed class StaticBatches : IDisposable
             // A rebuild given up half way leaves nothing behind on the GPU.
             if (!complete)
             {
-                foreach (var (_, mesh, _) in uploaded)
-                    mesh.Dispose();
+                foreach (var batch in uploaded)
+                    batch.Mesh.Dispose();
             }
         }
         Dispose();
@@ -195,9 +198,8 @@ internal sealed class StaticBatches : IDisposable
     /// way out from it along its normal, when all of it lies there; -1 for one that spans regions
     /// (a long wall between two rooms, the ground under the whole building), drawn whenever in view.
     /// </summary>
-    private static int RegionOf(RoomPortals portals, Vector3 a, Vector3 b, Vector3 c, Vector3 normals, Matrix4x4 normalMatrix)
+    private static int RegionOf(RoomPortals portals, Vector3 a, Vector3 b, Vector3 c, Vector3 n)
     {
-        var n = Vector3.TransformNormal(normals, normalMatrix);
         var offset = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) * 0.1f : Vector3.Zero;
         var region = portals.RegionOf((a + b + c) / 3 + offset);
         foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
@@ -218,6 +220,22 @@ internal sealed class StaticBatches : IDisposable
         return Cell((min + max) / 2);
     }
 
+    /// <summary>Floors and what lies flat on them (rugs, runners, the ground) sit this low at most.</summary>
+    private const float FloorLayerTop = 0.1f;
+
+    /// <summary>
+    /// An upward face low down: a floor, a rug on it, the ground under the building. Such layers
+    /// are hidden by nearly everything else in a view from above, and by each other from the top one down.
+    /// </summary>
+    private static bool LiesOnFloor(Vector3 a, Vector3 b, Vector3 c, Vector3 facing) =>
+        MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < FloorLayerTop && facing.Y > 0.9f * facing.Length();
+
+    /// <summary>
+    /// Side of the floor squares a batch's triangles are grouped by: each group is tested on its
+    /// own, so a room seen through a doorway draws little more than what lies behind the doorway.
+    /// </summary>
+    private const float ClusterSize = 2f;
+
     private sealed class Builder(BatchKey key, int region)
     {
         public BatchKey Key { get; } = key;
@@ -228,7 +246,58 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<Vector3> Normals = [];
         public readonly List<Vector2> Uvs = [];
         public readonly List<Color> Colors = [];
-        public readonly List<int> Indices = [];
+        // Standing triangles are keyed by a height of +infinity: they come first.
+        private readonly Dictionary<(float, int, int), Group> _groups = [];
+        private readonly List<Group> _order = [];
+
+        /// <summary>The index list of the group a triangle goes in, its bounds grown to hold it: standing things by floor square, floor layers by height and square.</summary>
+        public List<int> GroupOf(Vector3 a, Vector3 b, Vector3 c, bool onFloor)
+        {
+            var middle = (a + b + c) / 3;
+            var height = onFloor ? MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) : float.PositiveInfinity;
+            var at = (height, (int)MathF.Floor(middle.X / ClusterSize), (int)MathF.Floor(middle.Z / ClusterSize));
+            if (!_groups.TryGetValue(at, out var group))
+            {
+                _groups[at] = group = new Group(height, _order.Count);
+                _order.Add(group);
+            }
+            group.Hold(a, b, c);
+            return group.Indices;
+        }
+
+        /// <summary>
+        /// Standing things first, then the floor layers from the top one down: a software renderer
+        /// skips most of the work for a pixel that something already drawn hides, and a view from
+        /// above sees furniture over rugs over floors over the ground. Groups of one height keep
+        /// the order they were built in, as coplanar pieces did before.
+        /// </summary>
+        public List<int> DrawingOrder(out StaticBatch.Cluster[] clusters)
+        {
+            var all = new List<int>();
+            var groups = _order.OrderByDescending(g => g.Height).ThenBy(g => g.Built).ToList();
+            clusters = new StaticBatch.Cluster[groups.Count];
+            for (var i = 0; i < groups.Count; i++)
+            {
+                clusters[i] = new StaticBatch.Cluster(all.Count / 3, groups[i].Indices.Count / 3, groups[i].Min, groups[i].Max);
+                all.AddRange(groups[i].Indices);
+            }
+            return all;
+        }
+
+        private sealed class Group(float height, int built)
+        {
+            public float Height { get; } = height;
+            public int Built { get; } = built;
+            public readonly List<int> Indices = [];
+            public Vector3 Min = new(float.MaxValue);
+            public Vector3 Max = new(float.MinValue);
+
+            public void Hold(Vector3 a, Vector3 b, Vector3 c)
+            {
+                Min = Vector3.Min(Min, Vector3.Min(a, Vector3.Min(b, c)));
+                Max = Vector3.Max(Max, Vector3.Max(a, Vector3.Max(b, c)));
+            }
+        }
     }
 
     private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
@@ -242,8 +311,8 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, mesh, _) in _batches)
-            mesh.Dispose();
+        foreach (var batch in _batches)
+            batch.Mesh.Dispose();
         _batches.Clear();
         _scenes.Clear();
     }

@@ -62,6 +62,10 @@ internal static class Launch
         var input = new ScriptedInput();
         using var runtime = new Runtime(RuntimeOptionsFor(options, log, prefs, input));
         var demo = StartDemo(runtime, options, input);
+        // The level grid's cards and the house's game pictures are painted on a worker while the
+        // first screens run, as the window has them painted after its first frame: a demo meets
+        // both in its first second, and painting them there held its frame for a quarter of a second.
+        GameContent.WarmUpLater();
         Start(runtime, options, startScene);
         using var stats = StatsFor(options, runtime.Prefs);
         HeadlessHost.Run(runtime, options.Frames, options.Seconds, frameTimes: options.FrameTimes, stats: stats);
@@ -110,8 +114,15 @@ internal static class Launch
         // While the window opens, workers make what the first screen needs.
         GameContent.WarmUp();
         var baseOptions = RuntimeOptionsFor(options, log, prefs);
+        var framesShown = 0;
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {
+            // Once the first frame has shown, workers make what the later screens need.
+            AfterFrame = (_, _) =>
+            {
+                if (++framesShown == 2)
+                    GameContent.WarmUpLater();
+            },
             Window = WindowChoice.For(options, baseOptions.PlayerSettings!),
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
             MaxFrames = options.Frames,

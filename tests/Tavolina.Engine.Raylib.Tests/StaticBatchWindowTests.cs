@@ -6,36 +6,33 @@ namespace Tavolina.Engine.Raylib.Tests;
 
 public sealed class StaticBatchWindowTests
 {
-    [WindowFact]
-    public void One_large_static_mesh_is_split_so_its_part_behind_the_camera_is_skipped_and_its_part_ahead_still_drawn()
+    private static Mesh Crates(IEnumerable<Vector3> places) =>
+        MeshFactory.Merge(places.Select(p => new MeshPart(MeshFactory.Box(Vector3.One * 0.8f), Matrix4x4.CreateTranslation(p), Color.FromHex("#C8553D"))));
+
+    /// <summary>The mesh as one static renderer, seen from <paramref name="eye"/>: the triangles drawn and the picture.</summary>
+    private static (int Drawn, FrameCapture Picture) Show(Mesh mesh, Vector3 eye, Vector3 target)
     {
-        // A row of crates 80 m long merged into one mesh, the way a whole building arrives; the
-        // camera stands in its middle and looks along it.
-        var row = MeshFactory.Merge(Enumerable.Range(-40, 81).Select(z =>
-            new MeshPart(MeshFactory.Box(Vector3.One), Matrix4x4.CreateTranslation(0, 0.5f, z), Color.FromHex("#C8553D"))));
-        var total = row.Indices.Length / 3;
         var drawn = -1;
         FrameCapture? capture = null;
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log }, options =>
         {
             var runtime = new Runtime(options);
-            runtime.Scenes.Register("Row", scene =>
+            runtime.Scenes.Register("Crates", scene =>
             {
                 var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-                camera.Transform.Position = new Vector3(0, 2, -0.5f);
-                camera.Transform.LookAt(new Vector3(0, 0.5f, 10));
+                camera.Transform.Position = eye;
+                camera.Transform.LookAt(target);
                 var crates = scene.CreateObject("Crates").AddComponent<MeshRenderer>();
-                crates.Mesh = row;
+                crates.Mesh = mesh;
                 crates.Material = new Material { Color = Color.White };
                 crates.IsStatic = true;
             });
-            runtime.Scenes.LoadNow("Row");
+            runtime.Scenes.LoadNow("Crates");
             return runtime;
         }, new DesktopHostOptions
         {
             Window = new DesktopWindowOptions { Vsync = false },
-            FrameTimes = FrameTimes.Default,
             MaxFrames = 6,
             AfterFrame = (_, backend) =>
             {
@@ -43,11 +40,38 @@ public sealed class StaticBatchWindowTests
                 capture = FrameCapture.Read();
             },
         });
-
         Assert.Equal(0, code);
-        Assert.InRange(drawn, 1, total * 3 / 4);
-        // Straight ahead the row of crates fills the middle of the picture, terracotta and not sky.
-        var middle = capture![capture.Width / 2, capture.Height / 2];
+        return (drawn, capture!);
+    }
+
+    private static void AssertCrateInMiddle(FrameCapture picture)
+    {
+        // Straight ahead the crates fill the middle of the picture, terracotta and not sky.
+        var middle = picture[picture.Width / 2, picture.Height / 2];
         Assert.True(middle.R > middle.B + 0.2f, $"the middle of the frame is {middle}");
+    }
+
+    [WindowFact]
+    public void One_large_static_mesh_is_split_so_its_part_behind_the_camera_is_skipped_and_its_part_ahead_still_drawn()
+    {
+        // A row of crates 80 m long merged into one mesh, the way a whole building arrives; the
+        // camera stands in its middle and looks along it.
+        var row = Crates(Enumerable.Range(-40, 81).Select(z => new Vector3(0, 0.5f, z)));
+        var (drawn, picture) = Show(row, new Vector3(0, 2, -0.5f), new Vector3(0, 0.5f, 10));
+
+        Assert.InRange(drawn, 1, row.Indices.Length / 3 * 3 / 4);
+        AssertCrateInMiddle(picture);
+    }
+
+    [WindowFact]
+    public void Within_one_floor_cell_only_the_crates_in_view_are_drawn()
+    {
+        // Five by five crates 1.5 m apart, all in one 8 m floor cell: the camera stands between
+        // the first two rows, close to a crate, and looks out of the field; the rest is behind it.
+        var field = Crates(Enumerable.Range(0, 25).Select(i => new Vector3(0.5f + 1.5f * (i % 5), 0.5f, 0.5f + 1.5f * (i / 5))));
+        var (drawn, picture) = Show(field, new Vector3(2, 0.5f, 1.25f), new Vector3(2, 0.5f, 0.5f));
+
+        Assert.InRange(drawn, 1, field.Indices.Length / 3 / 4);
+        AssertCrateInMiddle(picture);
     }
 }

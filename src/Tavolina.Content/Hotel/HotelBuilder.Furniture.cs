@@ -107,8 +107,9 @@ public static partial class HotelBuilder
         }
     }
 
-    private static void CheckedTable(GeometryBatch g, Vector3 at, float size)
+    private static void CheckedTable(GeometryBatch g, Vector3 at, float size, Color? checks = null)
     {
+        var check = checks ?? ChristmasRed;
         var top = HotelLayout.TableHeight;
         g.Cylinder(at + new Vector3(0, (top - 0.02f) / 2, 0), 0.08f, top - 0.02f, DarkWood);
         g.Cylinder(at + new Vector3(0, 0.02f, 0), 0.35f, 0.04f, DarkWood);
@@ -121,11 +122,11 @@ public static partial class HotelBuilder
             {
                 var x = at.X - size / 2 + cell * i;
                 var z = at.Z - size / 2 + cell * j;
-                g.Flat(x, z, x + cell, z + cell, top + 0.004f, (i + j) % 2 == 0 ? ChristmasRed : Linen);
+                g.Flat(x, z, x + cell, z + cell, top + 0.004f, (i + j) % 2 == 0 ? check : Linen);
             }
         }
         // The cloth falls a little over the edges; its top stays under the checks.
-        g.Box(at + new Vector3(0, top - 0.095f, 0), new Vector3(size + 0.02f, 0.19f, size + 0.02f), ChristmasRed.Darken(0.1f));
+        g.Box(at + new Vector3(0, top - 0.095f, 0), new Vector3(size + 0.02f, 0.19f, size + 0.02f), check.Darken(0.1f));
         // Oil and vinegar, a little vase with a flower.
         g.Cylinder(at + new Vector3(0.18f, top + 0.07f, 0.08f), 0.025f, 0.13f, Mustard);
         g.Cylinder(at + new Vector3(0.25f, top + 0.07f, 0.08f), 0.025f, 0.13f, Color.FromHex("#5A2A3A"));

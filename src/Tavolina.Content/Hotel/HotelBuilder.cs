@@ -63,6 +63,7 @@ public static partial class HotelBuilder
         {
             Market(g);
             Curtains(g);
+            Dressing(g);
         };
         var material = new Material { Name = "hotel" };
         for (var i = 0; i < MergeShares; i++)

@@ -14,9 +14,11 @@ internal sealed class Level08 : ILevelContent
     {
         c.SetSpawn(Spots.KitchenStart, Spots.ChefTalk);
         c.Person("Chef", Role.Chef, Spots.Chef, 90);
-        var whole = Props.Ingredients(c.Scene, c.Root.Transform, "Vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0));
+        // The vegetables wait on a chopping board, the knife comes to the hand while chopping.
+        Props.Board(c.Scene, c.Root.Transform, "Chopping board", Spots.WorktopTop + new Vector3(1f, -0.005f, 0));
+        var whole = Props.Ingredients(c.Scene, c.Root.Transform, "Vegetables", Spots.WorktopTop + new Vector3(1f, 0.015f, 0));
         c.ToolDuring(Clips.Chop.Name, Props.Knife(c.Scene, null, "Knife in hand", default), new Vector3(0.24f, 0.98f, 0.4f));
-        var chopped = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Chopped vegetables", Spots.WorktopTop + new Vector3(1f, 0, 0), raw: true));
+        var chopped = c.Hidden(Props.Pizza(c.Scene, c.Root.Transform, "Chopped vegetables", Spots.WorktopTop + new Vector3(1f, 0.015f, 0), raw: true));
 
         c.Pick("Talk to the chef", Spots.ChefTalk, -90, "Chef",
             "Free for a moment? Perfect.",

@@ -203,6 +203,14 @@ public static partial class Props
             Box(new Vector3(0, -0.005f, 0.07f), new Vector3(0.008f, 0.045f, 0.15f), Steel.Lighten(0.25f)),
         ]);
 
+    /// <summary>A wooden chopping board lying on a worktop, its top <paramref name="at"/>'s height plus two centimetres.</summary>
+    public static SceneObject Board(Scene scene, Transform? parent, string name, Vector3 at, float yaw = 0) =>
+        Make(scene, parent, name, at, yaw,
+        [
+            Box(new Vector3(0, 0.01f, 0), new Vector3(0.56f, 0.02f, 0.36f), Wood),
+            Box(new Vector3(0.3f, 0.01f, 0), new Vector3(0.06f, 0.016f, 0.08f), Wood.Darken(0.1f)),
+        ]);
+
     /// <summary>A soft round of dough being worked on the worktop.</summary>
     public static SceneObject Dough(Scene scene, Transform? parent, string name, Vector3 at) =>
         Make(scene, parent, name, at, 0,

@@ -93,9 +93,10 @@ public static class LevelSelectorScene
     private static void BuildConfirm(SceneObject canvas, CLManager manager)
     {
         UiKit.Dim(canvas);
-        var body = UiKit.Panel(canvas, "ConfirmPanel", new(540, 320), "Start over?").Body;
+        // Over the grid's panel: a solid face, so the cards do not show through.
+        var body = UiKit.Panel(canvas, "ConfirmPanel", new(540, 320), "Start over?", overPanels: true).Body;
         UiKit.Label(body, "Message", "This deletes all your progress, your score and your music and sound settings.", new(0, 0, 492, 100), UiKit.BodySize, UiPalette.TextDark);
-        UiKit.Pill(body, "Cancel", new(16, 124, 220, 64), ButtonStyle.Light, "Cancel", IconArt.Close, () => canvas.SetActive(false));
+        UiKit.Pill(body, "Cancel", new(16, 124, 220, 64), ButtonStyle.Secondary, "Cancel", IconArt.Close, () => canvas.SetActive(false));
         UiKit.Pill(body, "ConfirmReset", new(256, 124, 220, 64), ButtonStyle.Primary, "Reset", IconArt.Reset, manager.reset);
     }
 }

@@ -20,15 +20,55 @@ public sealed partial class PhysicsWorld
         RaycastHit? best = null;
         foreach (var c in _colliders)
         {
-            if (c.IsTrigger || (include is not null && !include(c)))
+            if (c.IsTrigger)
                 continue;
             ref readonly var shape = ref c.ShapeAt(stamp);
+            // Most of a building's colliders lie nowhere near the ray: missing the box around
+            // one within reach, the ray misses it, and neither the filter nor the exact test is needed.
+            if (!MayReach(origin, direction, maxDistance, shape) || (include is not null && !include(c)))
+                continue;
             var t = shape.IsBox ? RayBox(origin, direction, shape) : RayCapsule(origin, direction, shape.A, shape.B, shape.Radius);
             if (t is not { } d || d > maxDistance || (best is { } b && b.Distance <= d))
                 continue;
             best = new RaycastHit(c, origin + direction * d, d);
         }
         return best;
+    }
+
+    /// <summary>
+    /// Whether the ray comes within <paramref name="maxDistance"/> into the shape's bounds, widened
+    /// by a millimetre so that a hit on the shape's surface is never ruled out by rounding.
+    /// </summary>
+    private static bool MayReach(Vector3 origin, Vector3 direction, float maxDistance, in WorldShape shape)
+    {
+        const float Pad = 1e-3f;
+        var near = 0f;
+        var far = maxDistance + Pad;
+        for (var i = 0; i < 3; i++)
+        {
+            var d = Component(direction, i);
+            if (!Slab(Component(origin, i), d, Component(shape.Min, i) - Pad, Component(shape.Max, i) + Pad, d == 0f, ref near, ref far))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Narrows the stretch [near, far] of the ray to where it lies between lo and hi along one
+    /// axis; false once nothing is left. A ray running along the axis's planes stays or never enters.
+    /// (Written so that a position gone NaN never rules a collider out.)
+    /// </summary>
+    private static bool Slab(float o, float d, float lo, float hi, bool parallel, ref float near, ref float far)
+    {
+        if (parallel)
+            return !(o < lo || o > hi);
+        var t1 = (lo - o) / d;
+        var t2 = (hi - o) / d;
+        if (t1 > t2)
+            (t1, t2) = (t2, t1);
+        near = MathF.Max(near, t1);
+        far = MathF.Min(far, t2);
+        return !(near > far);
     }
 
     private static float? RayBox(Vector3 origin, Vector3 direction, in WorldShape box)
@@ -39,22 +79,9 @@ public sealed partial class PhysicsWorld
         var far = float.PositiveInfinity;
         for (var i = 0; i < 3; i++)
         {
-            var oi = Component(o, i);
             var di = Component(d, i);
             var h = Component(box.HalfExtents, i);
-            if (MathF.Abs(di) < 1e-9f)
-            {
-                if (oi < -h || oi > h)
-                    return null;
-                continue;
-            }
-            var t1 = (-h - oi) / di;
-            var t2 = (h - oi) / di;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far)
+            if (!Slab(Component(o, i), di, -h, h, MathF.Abs(di) < 1e-9f, ref near, ref far))
                 return null;
         }
         return near;

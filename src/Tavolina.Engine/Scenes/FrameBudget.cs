@@ -20,12 +20,19 @@ public struct FrameBudget
         _started = _stepStarted = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Called after each step: whether the next one fits in what is left of the frame's budget.</summary>
+    /// <summary>
+    /// Called after each step: with a budget, makes a young collection when one is due (see
+    /// <see cref="BuildCollections"/>; its pause counts to the step), then says whether the next
+    /// step fits in what is left of the frame's budget.
+    /// </summary>
     public bool NextFits()
     {
+        if (_budget is null)
+            return false;
+        BuildCollections.AfterStep();
         var now = Stopwatch.GetTimestamp();
         var last = now - _stepStarted;
         _stepStarted = now;
-        return _budget is { } budget && Stopwatch.GetElapsedTime(_started, now + last) < budget;
+        return Stopwatch.GetElapsedTime(_started, now + last) < _budget.Value;
     }
 }

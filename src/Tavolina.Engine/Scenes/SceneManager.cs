@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -70,9 +72,9 @@ public sealed class SceneManager
 
     /// <summary>
     /// Replaces the open scene at the start of the next frame. An unknown name is logged and ignored.
-    /// With a build budget (the window), the new scene is built then, but the open one stays until
-    /// the renderer has readied the new one within the frames' budget, a frame or a few later; the
-    /// same load asked for again meanwhile (a held key asks every frame) changes nothing.
+    /// With a build budget (the window), the new scene is built then; when that was quick, the open
+    /// one stays until the renderer has readied the new one within the frames' budget, a frame or a
+    /// few later, and the same load asked for again meanwhile (a held key asks every frame) changes nothing.
     /// </summary>
     public bool Load(string name)
     {
@@ -120,6 +122,7 @@ public sealed class SceneManager
             _pendingName = null;
             var scene = new Scene(_runtime, name);
             IEnumerator<float>? build = null;
+            var started = Stopwatch.GetTimestamp();
             try
             {
                 build = _registry[name](scene).GetEnumerator();
@@ -128,9 +131,12 @@ public sealed class SceneManager
                 // first scene has nothing to share: its first frame uploads only what it shows.
                 if (ActiveScene.Roots.Count > 0)
                 {
-                    if (readyOverFrames && BuildBudget is not null && _runtime.Renderer.PreparesScenes)
+                    // A light scene (a menu, the loading screen) is readied at the ends of frames
+                    // while the open scene shows on. One whose build alone took a long frame (the
+                    // gameplay scene restarted) is readied in that frame too: spreading only the
+                    // readying would add a wait on the old screen to the stall it already had.
+                    if (readyOverFrames && BuildBudget is { } budget && Stopwatch.GetElapsedTime(started) < budget && _runtime.Renderer.PreparesScenes)
                     {
-                        // The open scene shows on while the readying runs at the ends of frames.
                         _async = new SceneLoadOperation(name, scene, Enumerable.Empty<float>().GetEnumerator()) { ReadiesOnly = true };
                         return;
                     }

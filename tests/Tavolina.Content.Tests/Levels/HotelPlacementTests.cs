@@ -150,6 +150,39 @@ public sealed class HotelPlacementTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_levels_own_furniture_stands_clear_of_the_buildings(int level)
+    {
+        using var rig = MainSceneRig.Start(level);
+        var scene = rig.Runtime.Scenes.ActiveScene;
+        // What the level sets out, shown now or later in its chain: its own root, and the decorations
+        // its levels switch on (the Christmas set).
+        var roots = new[] { rig.Parts.LevelRoots[LevelCatalogue.SlotOf(level)].Transform, scene.Find("Christmas")?.Transform }.OfType<Transform>();
+        var faults = new List<string>();
+        foreach (var c in roots.SelectMany(r => r.SceneObject.GetComponentsInChildren<BoxCollider>(includeInactive: true)))
+        {
+            if (c.IsTrigger || c.IsMovingBody)
+                continue;
+            var b = c.Bounds;
+            foreach (var (center, size, yaw) in rig.Parts.Hotel.Blockers)
+            {
+                // The blocker's footprint turned by its yaw, as a box round it: close enough for furniture set square.
+                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
+                var half = new Vector3(
+                    MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).X) * size.X / 2 + MathF.Abs(Vector3.Transform(Vector3.UnitZ, turn).X) * size.Z / 2,
+                    size.Y / 2,
+                    MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).Z) * size.X / 2 + MathF.Abs(Vector3.Transform(Vector3.UnitZ, turn).Z) * size.Z / 2);
+                const float slack = 0.05f;
+                if (b.Min.X < center.X + half.X - slack && b.Max.X > center.X - half.X + slack &&
+                    b.Min.Z < center.Z + half.Z - slack && b.Max.Z > center.Z - half.Z + slack &&
+                    b.Min.Y < center.Y + half.Y - slack && b.Max.Y > center.Y - half.Y + slack)
+                    faults.Add($"{c.SceneObject.Name} at {b.Center:0.0} runs into the building's solid at {center:0.0} ({size:0.0})");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     private static bool Under(Transform t, Transform ancestor)
     {
         for (var p = t; p is not null; p = p.Parent)

@@ -34,6 +34,12 @@ public sealed class OpeningViewTests
         var spot = chain.First(s => s && s.ActiveInHierarchy);
         var camera = rig.GM.MoveCamera!.Transform;
         Assert.True(camera.SceneObject.ActiveInHierarchy);
+        // Indoors the lamps hang from 2.85 m under a 3.2 m ceiling: the lens stays below them.
+        Assert.True(camera.Position.Y < Hotel.HotelLayout.WallHeight - 0.35f, $"the camera at {camera.Position} is up among the lamps");
+        var pivot = rig.GM.Player!.Position + new Vector3(0, 1.2f, 0);
+        var back = camera.Position - pivot;
+        var inWall = rig.Runtime.Physics.Raycast(pivot, back, back.Length(), c => !c.IsMovingBody && c.Transform != rig.GM.Player);
+        Assert.True(inWall is null, $"{inWall?.Collider.SceneObject.Name} stands between the player and the camera at {camera.Position}");
 
         // The sparkles rise above the ring, so the marker shows over tables and chairs.
         var marker = spot.Transform.Position + new Vector3(0, 1.2f, 0);

@@ -154,18 +154,25 @@ public sealed class SceneLoadingTests
         }
     }
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void With_a_budget_a_plain_load_keeps_the_open_scene_until_the_new_one_is_readied(bool budget)
+    // Without a budget (headless, tests) the switch is the next frame's, readied in it.
+    [InlineData(false, 0, 0)]
+    // A quick build: one readying step a frame (120 ms against 200), then the frame that finds none left.
+    [InlineData(true, 0, 4)]
+    // A build longer than the budget already stalled its frame: readied in it, no wait added.
+    [InlineData(true, 250, 0)]
+    public void With_a_budget_a_plain_load_keeps_the_open_scene_until_a_quickly_built_scene_is_readied(bool budget, int buildMs, int framesOfOld)
     {
-        var renderer = new SteppedReadying(steps: 3);
+        var renderer = new SteppedReadying(steps: 3, stepMs: 120);
         using var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false }, Renderer = renderer });
         var journal = new List<string>();
         runtime.Scenes.Register("A", s => s.CreateObject("a").AddComponent<Probe>().Set(journal, "a"));
-        runtime.Scenes.Register("B", s => s.CreateObject("b").AddComponent<Probe>().Set(journal, "b"));
+        runtime.Scenes.Register("B", s =>
+        {
+            Thread.Sleep(buildMs);
+            s.CreateObject("b").AddComponent<Probe>().Set(journal, "b");
+        });
         runtime.Scenes.LoadNow("A");
-        // Nothing to wait for without a budget (headless, tests): the switch is the next frame's, readied in it.
-        runtime.Scenes.BuildBudget = budget ? TimeSpan.FromTicks(1) : null;
+        runtime.Scenes.BuildBudget = budget ? TimeSpan.FromMilliseconds(200) : null;
         runtime.Frame(1 / 60f);
 
         runtime.Scenes.Load("B");
@@ -180,14 +187,13 @@ public sealed class SceneLoadingTests
         }
 
         Assert.Equal("B", runtime.Scenes.ActiveScene.Name);
-        // One readying step a frame, then the frame that finds none left: four more frames of A.
-        Assert.Equal(budget ? 4 : 0, framesOfA);
+        Assert.Equal(framesOfOld, framesOfA);
         Assert.Equal(3, renderer.StepsRun);
-        Assert.DoesNotContain(journal, e => e.StartsWith("b:", StringComparison.Ordinal) && journal.IndexOf(e) < journal.IndexOf("a:end"));
         Assert.Single(journal, "b:create");
+        Assert.True(journal.IndexOf("a:end") < journal.IndexOf("b:create"), string.Join(", ", journal));
     }
 
-    private sealed class SteppedReadying(int steps) : IRenderer
+    private sealed class SteppedReadying(int steps, int stepMs) : IRenderer
     {
         public int StepsRun { get; private set; }
         public int ScreenWidth => 1280;
@@ -202,6 +208,7 @@ public sealed class SceneLoadingTests
         {
             for (var i = 0; i < steps; i++)
             {
+                Thread.Sleep(stepMs);
                 StepsRun++;
                 yield return (i + 1f) / steps;
             }

@@ -37,6 +37,11 @@ public sealed class RaycastTests : IDisposable
         { Vector3.Zero, Vector3.UnitZ, 3.9f, null },
         { Vector3.Zero, -Vector3.UnitZ, 100f, null },
         { new Vector3(1.5f, 0, 0), Vector3.UnitZ, 100f, null },
+        // Reaching the face with nothing to spare, running along a face and along an edge.
+        { Vector3.Zero, Vector3.UnitZ, 4f, 4f },
+        { new Vector3(1f, 0, 0), Vector3.UnitZ, 100f, 4f },
+        { new Vector3(1f, 1f, 0), Vector3.UnitZ, 100f, 4f },
+        { new Vector3(1.01f, 1f, 0), Vector3.UnitZ, 100f, null },
         // Starting inside counts as touching at once.
         { new Vector3(0, 0, 5), Vector3.UnitZ, 100f, 0f },
         { new Vector3(0, 0, 5), -Vector3.UnitZ, 100f, 0f },
@@ -44,7 +49,7 @@ public sealed class RaycastTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Rays_that_miss_or_start_inside(Vector3 from, Vector3 direction, float max, float? distance)
+    public void Rays_that_miss_just_reach_or_start_inside(Vector3 from, Vector3 direction, float max, float? distance)
     {
         Box(new Vector3(0, 0, 5), new Vector3(2, 2, 2));
         Assert.Equal(distance, Distance(from, direction, max));

@@ -73,7 +73,9 @@ public static partial class MainSceneContent
             ControlsSheetPanel.Ensure(scene.Runtime).Show();
         }, 22));
 
-        var (skip, skipBody) = Panel(canvas, "SkipBox", new(520, 280), "Skip Level?", active: false);
+        // The skip question opens over the failed box and the rate offer over the success box:
+        // solid faces, so the buttons beneath do not show through as ghosts.
+        var (skip, skipBody) = Panel(canvas, "SkipBox", new(520, 280), "Skip Level?", active: false, overPanels: true);
         gm.SkipBox = skip;
         Label(skipBody, "Text", "Skip this shift and go back to the level list?", new(0, 0, 472, 64), 24);
         // Yes closes the panel and, so that the player is not left without controls, opens the level list.
@@ -82,7 +84,7 @@ public static partial class MainSceneContent
         Add(parts, yes);
         Add(parts, Pill(skipBody, "SkipNO", new(0, 96, 222, 60), ButtonStyle.Secondary, "No", IconArt.Close, gm.SkipNO));
 
-        var (rate, rateBody) = Panel(canvas, "RateBox", new(520, 300), "Enjoying Tavolina?", active: false);
+        var (rate, rateBody) = Panel(canvas, "RateBox", new(520, 300), "Enjoying Tavolina?", active: false, overPanels: true);
         gm.RateBox = rate;
         for (var i = 0; i < 5; i++)
             Picture(rateBody, $"Star {i}", IconArt.Star, new(86 + i * 62, 0, 56, 56), UiPalette.Gold);

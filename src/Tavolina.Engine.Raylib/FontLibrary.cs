@@ -45,11 +45,30 @@ internal sealed class FontLibrary : IDisposable
             return font;
         font = RL.LoadFontEx(bold ? _bold! : _regular, step, _codepoints, _codepoints.Length);
         if (!RL.IsFontValid(font))
+        {
             font = RL.GetFontDefault();
+        }
         else
+        {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            FreeGlyphImages(font);
+        }
         _fonts[(bold, step)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Each glyph also keeps its own picture in main memory, for drawing text into images; text is
+    /// drawn from the atlas on the GPU alone, so they go (megabytes for the large sizes).
+    /// </summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            RL.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     /// <summary>

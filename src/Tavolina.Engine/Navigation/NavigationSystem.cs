@@ -54,6 +54,8 @@ public sealed class NavigationSystem
         var grid = entry.Grid is { } old && old.Fits(area, y, cell)
             ? old.Refill(_solids, s with { CellSize = cell })
             : NavigationGrid.Build(_solids, area, y, s with { CellSize = cell });
+        // Kept, the solids would hold their scene alive after it unloads.
+        _solids.Clear();
         _grids[level] = (grid, _physics.StaticVersion, asked);
         Builds++;
         return grid;

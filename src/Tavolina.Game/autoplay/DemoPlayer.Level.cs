@@ -340,13 +340,18 @@ public sealed partial class DemoPlayer
     {
         if (!EngineObject.IsSet(panel))
             return null;
-        Buttons.Clear();
         panel!.SceneObject.GetComponentsInChildren(Buttons);
+        Button? found = null;
         foreach (var button in Buttons)
         {
             if (button.CanBeClicked && (listener is null || button.OnClick.Contains(listener)))
-                return button;
+            {
+                found = button;
+                break;
+            }
         }
-        return null;
+        // Emptied at once: a button kept here would keep its whole scene alive into the next level.
+        Buttons.Clear();
+        return found;
     }
 }

@@ -32,7 +32,9 @@ public sealed class VirtualInput
     private Vector2 _axes;
     private bool _jump;
     private bool _pointerOnControls;
-    private Scene? _scannedScene;
+    // Weakly: after a level this is the last scene that had controls, and held here it would stay
+    // in memory, whole, through the menus and the next level's loading.
+    private readonly WeakReference<Scene?> _scannedScene = new(null);
     private bool _sceneHasStick;
     private bool _sceneHasJump;
 
@@ -103,7 +105,7 @@ public sealed class VirtualInput
     {
         if (!_sticks.Contains(stick))
             _sticks.Add(stick);
-        _scannedScene = null;
+        _scannedScene.SetTarget(null);
     }
 
     internal void Remove(OnScreenStick stick) => _sticks.Remove(stick);
@@ -112,7 +114,7 @@ public sealed class VirtualInput
     {
         if (!_buttons.Contains(button))
             _buttons.Add(button);
-        _scannedScene = null;
+        _scannedScene.SetTarget(null);
     }
 
     internal void Remove(OnScreenButton button) => _buttons.Remove(button);
@@ -157,9 +159,9 @@ public sealed class VirtualInput
     private (bool Stick, bool Jump) SceneHas()
     {
         var scene = _runtime.Scenes.ActiveScene;
-        if (!ReferenceEquals(scene, _scannedScene))
+        if (!_scannedScene.TryGetTarget(out var scanned) || !ReferenceEquals(scene, scanned))
         {
-            _scannedScene = scene;
+            _scannedScene.SetTarget(scene);
             _sceneHasStick = scene.FindFirst<OnScreenStick>() is not null;
             scene.FindAll(_scanned);
             _sceneHasJump = _scanned.Exists(static b => b.ButtonName == Jump);

@@ -48,6 +48,9 @@ internal sealed class DemoRun : IDisposable
         return run.Player.Outcome!;
     }
 
+    /// <summary>The run set up and its first scenes loaded, for a test to step frame by frame.</summary>
+    public static DemoRun Start(int first, int last, Action<Runtime>? before = null) => new(first, last, tutorialSeen: true, before);
+
     public void Dispose()
     {
         Runtime.Dispose();

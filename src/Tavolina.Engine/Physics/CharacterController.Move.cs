@@ -7,6 +7,7 @@ public sealed partial class CharacterController
     private const int MaxSubsteps = 32;
     private const int ResolveRounds = 4;
     private readonly List<Collider> _solids = [];
+    private ListView<Collider> _blocking;
 
     /// <summary>
     /// Moves by <paramref name="displacement"/>, sliding along what it hits. Returns the flags of
@@ -17,16 +18,20 @@ public sealed partial class CharacterController
         var start = Transform.Position;
         var world = Runtime.Physics;
         var stamp = world.NextStamp();
-        _solids.Clear();
-        world.CollectStatic(_solids);
-        // Its own colliders are not in its way (a loop: a capturing predicate would be garbage every move).
-        var kept = 0;
-        for (var i = 0; i < _solids.Count; i++)
+        // The world's solids as they are, unless one of its own colliders is among them: those are
+        // not in its way (a loop: a capturing predicate would be garbage every move).
+        _blocking = world.StaticSolids;
+        var own = OwnColliders();
+        if (AnyStatic(own))
         {
-            if (!_solids[i].IsUnder(Transform))
-                _solids[kept++] = _solids[i];
+            _solids.Clear();
+            foreach (var solid in _blocking)
+            {
+                if (!Holds(own, solid))
+                    _solids.Add(solid);
+            }
+            _blocking = new(_solids);
         }
-        _solids.RemoveRange(kept, _solids.Count - kept);
 
         CollisionFlags flags;
         var pos = start;
@@ -49,6 +54,48 @@ public sealed partial class CharacterController
         var dt = Runtime.Clock.DeltaTime;
         Velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         return flags;
+    }
+
+    /// <summary>
+    /// The colliders of its own object and of everything below it (the rig's bodies, what it
+    /// carries), found again only when its scene's hierarchy has changed: asking every solid whether
+    /// it hangs below the rig walked each one's parents on every move, and copied the list.
+    /// </summary>
+    private List<Collider> OwnColliders()
+    {
+        var scene = SceneObject.Scene;
+        if (!ReferenceEquals(scene, _ownScene) || scene.HierarchyVersion != _ownVersion)
+        {
+            _own.Clear();
+            SceneObject.GetComponentsInChildren(_own, includeInactive: true);
+            _ownScene = scene;
+            _ownVersion = scene.HierarchyVersion;
+        }
+        return _own;
+    }
+
+    private readonly List<Collider> _own = [];
+    private Scene? _ownScene;
+    private int _ownVersion;
+
+    private static bool AnyStatic(List<Collider> colliders)
+    {
+        foreach (var c in colliders)
+        {
+            if (c.Registered && !c.IsTrigger && !c.IsMovingBody)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Holds(List<Collider> colliders, Collider c)
+    {
+        foreach (var mine in colliders)
+        {
+            if (ReferenceEquals(mine, c))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Moves in substeps no longer than half the radius, pushing out of solids after each.</summary>
@@ -82,7 +129,7 @@ public sealed partial class CharacterController
             var (a, b, r) = Segment(pos);
             var me = WorldShape.Capsule(a, b, r);
             var pushed = false;
-            foreach (var solid in _solids)
+            foreach (var solid in _blocking)
             {
                 ref readonly var shape = ref solid.ShapeAt(stamp);
                 if (!me.BoundsOverlap(shape, SkinWidth))

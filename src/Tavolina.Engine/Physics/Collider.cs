@@ -15,14 +15,37 @@ public abstract class Collider : Component
     private Matrix4x4 _shapeWorld;
     private (Vector3, Vector4) _shapeInputs;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => ChangeKind(ref _isTrigger, value);
+    }
+
+    private bool _isTrigger;
 
     /// <summary>
     /// Marks this collider as a moving body that code moves directly (a carried tray, a walker
     /// without an agent). Character controllers and colliders beside a navigation agent are
     /// moving bodies without it.
     /// </summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set => ChangeKind(ref _isKinematic, value);
+    }
+
+    private bool _isKinematic;
+
+    /// <summary>A collider taking part that turns solid or stops being solid changes what blocks: the world is told.</summary>
+    private void ChangeKind(ref bool flag, bool value)
+    {
+        if (flag == value)
+            return;
+        var wasSolid = !IsTrigger && !IsMovingBody;
+        flag = value;
+        if (Registered && wasSolid != (!IsTrigger && !IsMovingBody))
+            Runtime.Physics.KindChanged();
+    }
 
     /// <summary>True for the bodies whose overlaps with triggers are reported.</summary>
     public bool IsMovingBody => IsKinematic || this is CharacterController || OnAgent;

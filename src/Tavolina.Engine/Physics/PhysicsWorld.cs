@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
         c.Registered = true;
         _colliders.Add(c);
         if (!c.IsTrigger && !c.IsMovingBody)
-            StaticVersion++;
+            StaticsChanged();
     }
 
     internal void Unregister(Collider c)
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
         _colliders.Remove(c);
         DropContactsOf(c);
         if (!c.IsTrigger && !c.IsMovingBody)
-            StaticVersion++;
+            StaticsChanged();
     }
 
     /// <summary>A navigation agent on the object came or went: its colliders become or stop being moving bodies.</summary>
@@ -64,8 +64,40 @@ public sealed partial class PhysicsWorld
             var wasStatic = col.Registered && !col.IsTrigger && !col.IsMovingBody;
             col.OnAgent = hasAgent;
             if (wasStatic != (col.Registered && !col.IsTrigger && !col.IsMovingBody))
-                StaticVersion++;
+                StaticsChanged();
         }
+    }
+
+    /// <summary>
+    /// The solid colliders, in the order they joined, kept until one comes, goes or changes kind:
+    /// every move of every character controller reads them.
+    /// </summary>
+    internal ListView<Collider> StaticSolids
+    {
+        get
+        {
+            if (_staticSolidsVersion != StaticVersion)
+            {
+                _staticSolids.Clear();
+                CollectStatic(_staticSolids);
+                _staticSolidsVersion = StaticVersion;
+            }
+            return new(_staticSolids);
+        }
+    }
+
+    private readonly List<Collider> _staticSolids = [];
+    private int _staticSolidsVersion = -1;
+
+    /// <summary>A registered collider became a trigger or a moving body, or stopped being one.</summary>
+    internal void KindChanged() => StaticsChanged();
+
+    /// <summary>The kept list goes at once, so that it never holds the colliders of a scene that has gone.</summary>
+    private void StaticsChanged()
+    {
+        StaticVersion++;
+        _staticSolids.Clear();
+        _staticSolidsVersion = -1;
     }
 
     /// <summary>Solid colliders that block movement and navigation: not triggers, not moving bodies.</summary>

@@ -34,6 +34,34 @@ public sealed class CharacterControllerTests
         Assert.Equal(0f, moved.Y, 3);
     }
 
+    [Theory]
+    [InlineData("trigger")]
+    [InlineData("kinematic")]
+    public void A_wall_made_a_trigger_or_a_moving_body_while_it_stands_no_longer_blocks_and_blocks_again_when_made_solid(string kind)
+    {
+        var w = new MotionWorld();
+        var wall = w.Box("Wall", new Vector3(0, 1, 1), new Vector3(4, 2, 0.2f)).GetComponent<BoxCollider>()!;
+        var cc = w.Player(Vector3.Zero);
+        void Make(bool on)
+        {
+            if (kind == "trigger")
+                wall.IsTrigger = on;
+            else
+                wall.IsKinematic = on;
+        }
+
+        cc.Move(new Vector3(0, 0, 2f));
+        Assert.True(cc.Transform.Position.Z < 1f - cc.Radius + 0.01f, "the solid wall stops it");
+
+        Make(true);
+        cc.Move(new Vector3(0, 0, 2f));
+        Assert.True(cc.Transform.Position.Z > 2f, "made a " + kind + ", the wall lets it through");
+
+        Make(false);
+        cc.Move(new Vector3(0, 0, -3f));
+        Assert.True(cc.Transform.Position.Z > 1f + cc.Radius - 0.01f, "solid again, the wall stops it on the way back");
+    }
+
     [Fact]
     public void Standing_on_a_floor_under_gravity_stays_at_floor_height_and_reports_only_below()
     {

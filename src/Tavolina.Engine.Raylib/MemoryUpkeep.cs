@@ -8,9 +8,10 @@ namespace Tavolina.Engine.Raylib;
 /// and the next build would be laid on top of them. A few frames after a scene goes live (when no
 /// list of the last frame points into the old one any more) a background collection takes them,
 /// so the next build reuses their room; then the C heap hands its free pages (the GPU copies a
-/// software renderer frees with the old scene) back to the system. Not after a scene that a
-/// loading screen built: the screen it replaces is small, and play should not share its first
-/// seconds with a collection.
+/// software renderer frees with the old scene) back to the system. A scene a loading screen
+/// builds gets its collection when its pieces are done, for what the build threw away, and goes
+/// live once that collection has finished (or after half a second at most): play should not share
+/// its first seconds with one.
 /// </summary>
 internal sealed partial class MemoryUpkeep
 {
@@ -27,6 +28,8 @@ internal sealed partial class MemoryUpkeep
             _countdown = _building ? -1 : FramesAfterSwitch;
             _building = false;
         };
+        runtime.Scenes.SceneBuilt += _ => _countdown = 1;
+        runtime.Scenes.HoldSwitch = Collecting;
     }
 
     /// <summary>Called once at the end of every frame.</summary>
@@ -36,9 +39,25 @@ internal sealed partial class MemoryUpkeep
         if (_countdown < 0 || --_countdown > 0)
             return;
         _countdown = -1;
+        _collectingSince = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        _holdFrames = HoldFramesAtMost;
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         if (OperatingSystem.IsLinux())
             TrimNativeHeap();
+    }
+
+    private const int HoldFramesAtMost = 30;
+    private long _collectingSince = -1;
+    private int _holdFrames;
+
+    /// <summary>Whether the last collection asked for is still under way in the background.</summary>
+    private bool Collecting()
+    {
+        if (_collectingSince < 0)
+            return false;
+        if (--_holdFrames <= 0 || GC.GetGCMemoryInfo(GCKind.Background).Index > _collectingSince)
+            _collectingSince = -1;
+        return _collectingSince >= 0;
     }
 
     private static void TrimNativeHeap()

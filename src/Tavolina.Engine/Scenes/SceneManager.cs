@@ -42,6 +42,12 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>A scene built in the background has all its pieces (it is readied for the GPU next, then goes live).</summary>
+    public event Action<Scene>? SceneBuilt;
+
+    /// <summary>Asked each frame once a background load is ready to go live; while it answers true the loading screen stays a little longer.</summary>
+    public Func<bool>? HoldSwitch { get; set; }
+
     public void Register(string name, SceneBuild build) => _registry[name] = build;
 
     /// <summary>A scene built in one piece.</summary>
@@ -155,7 +161,7 @@ public sealed class SceneManager
             Switch(scene);
             return;
         }
-        if (_async is { Built: true, Cancelled: false } op)
+        if (_async is { Built: true, Cancelled: false } op && (HoldSwitch?.Invoke() != true))
         {
             _async = null;
             Switch(op.Scene);
@@ -209,6 +215,7 @@ public sealed class SceneManager
                 return true;
             }
             op.Build.Dispose();
+            SceneBuilt?.Invoke(op.Scene);
             op.Preparation = _runtime.Renderer.Prepare(op.Scene).GetEnumerator();
             op.Progress = 0.9f * BuildShare;
         }

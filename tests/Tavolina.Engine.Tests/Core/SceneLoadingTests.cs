@@ -117,6 +117,38 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_background_load_says_when_its_pieces_are_done_and_goes_live_only_once_nothing_holds_it()
+    {
+        using var runtime = NewRuntime();
+        runtime.Scenes.Register("Old", _ => { });
+        runtime.Scenes.Register("Two pieces", TwoPieces);
+        runtime.Scenes.LoadNow("Old");
+        var built = new List<string>();
+        runtime.Scenes.SceneBuilt += scene => built.Add($"{scene.Name} {scene.Roots.Count}");
+        var hold = true;
+        runtime.Scenes.HoldSwitch = () => hold;
+
+        var op = runtime.Scenes.LoadAsync("Two pieces")!;
+        runtime.RunFrames(10);
+
+        Assert.Equal(["Two pieces 2"], built);
+        Assert.False(op.IsDone);
+        Assert.Equal("Old", runtime.Scenes.ActiveScene.Name);
+        hold = false;
+        runtime.RunFrames(1);
+        Assert.True(op.IsDone);
+        Assert.Equal("Two pieces", runtime.Scenes.ActiveScene.Name);
+        Assert.Single(built);
+
+        static IEnumerable<float> TwoPieces(Scene scene)
+        {
+            scene.CreateObject("first");
+            yield return 0.5f;
+            scene.CreateObject("second");
+        }
+    }
+
+    [Fact]
     public void With_a_budget_a_frame_runs_pieces_while_the_next_fits_and_always_at_least_one()
     {
         using var runtime = NewRuntime();

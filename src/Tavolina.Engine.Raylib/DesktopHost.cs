@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -59,6 +60,10 @@ public static class DesktopHost
         var pacing = new FramePacing(stats, log);
         var overlay = new StatsOverlay();
         var upkeep = new MemoryUpkeep(runtime);
+        // A frame must never wait on a full collection: in this mode the runtime makes its full
+        // collections in the background (also the one the upkeep asks for after a switch) instead
+        // of compacting the whole heap while the frame waits, 20 ms and more on a busy machine.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         while (!backend.CloseRequested && !runtime.QuitRequested)
         {
             if (host.MaxFrames is { } f && frames >= f)

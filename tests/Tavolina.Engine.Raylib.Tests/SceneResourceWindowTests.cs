@@ -9,8 +9,8 @@ public sealed class SceneResourceWindowTests
 {
     private const int OwnBoxes = 12;
 
-    // A background load finishes within its first frame however busy the machine, so the frames
-    // counted here never wait on how fast the pieces ran.
+    // A background load builds and readies within its first frame however busy the machine, so
+    // these tests never wait on how fast the pieces ran.
     private static readonly TimeSpan WholeLoad = TimeSpan.FromMinutes(1);
 
     // Used by every build of the room and by a survivor: it must outlive each room.
@@ -57,14 +57,20 @@ public sealed class SceneResourceWindowTests
     [WindowFact]
     public void Rebuilding_a_scene_again_and_again_holds_no_more_meshes_or_pictures_and_readies_them_before_it_goes_live()
     {
+        const int Rooms = 8;
         var held = new List<(int Meshes, int Textures, int Uploads)>();
         var readiedBeforeLive = -1;
         SceneLoadOperation? op = null;
+        // A switch may wait on the frames around it (a collection after a background build), so
+        // the next room is asked for only once the last one has gone live and shown a few frames.
+        var switching = false;
+        var shownFor = 0;
         var log = new Log { WriteToStderr = false };
         var code = DesktopHost.Run(new RuntimeOptions { Log = log, SceneBuildBudget = WholeLoad }, options =>
         {
             var runtime = new Runtime(options);
             runtime.Scenes.Register("Room", BuildRoom);
+            runtime.Scenes.SceneLoaded += _ => (switching, shownFor) = (false, 0);
             Pillar(runtime.PersistentScene, new Vector3(3, 1, 3));
             runtime.Scenes.LoadNow("Room");
             return runtime;
@@ -72,27 +78,31 @@ public sealed class SceneResourceWindowTests
         {
             Window = new DesktopWindowOptions { Vsync = false },
             FrameTimes = FrameTimes.Default,
-            MaxFrames = 80,
+            MaxFrames = 600,
             AfterFrame = (runtime, backend) =>
             {
-                var frame = runtime.Clock.FrameCount;
-                if (frame % 10 == 5)
-                {
-                    held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld, backend.Renderer.MeshUploads));
-                    // Now in the background, now at once: either way the rooms share what they share.
-                    if (frame % 20 == 5)
-                        op = runtime.Scenes.LoadAsync("Room");
-                    else
-                        runtime.Scenes.Load("Room");
-                }
                 // The frame before the switch: the new room is built and readied, the old one still live.
                 if (op is { Progress: >= 0.9f, IsDone: false } && readiedBeforeLive < 0)
                     readiedBeforeLive = backend.Renderer.MeshesHeld;
+                if (switching || ++shownFor < 3)
+                    return;
+                held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld, backend.Renderer.MeshUploads));
+                if (held.Count == Rooms)
+                {
+                    runtime.Quit();
+                    return;
+                }
+                switching = true;
+                // Now in the background, now at once: either way the rooms share what they share.
+                if (held.Count % 2 == 1)
+                    op = runtime.Scenes.LoadAsync("Room");
+                else
+                    runtime.Scenes.Load("Room");
             },
         });
 
         Assert.Equal(0, code);
-        Assert.True(held.Count >= 6);
+        Assert.Equal(Rooms, held.Count);
         // From the second room on (the first frames also upload the window's own helpers), the same.
         Assert.All(held.Skip(1), h => Assert.Equal((held[1].Meshes, held[1].Textures), (h.Meshes, h.Textures)));
         Assert.Equal(OwnBoxes + 2, held[1].Meshes);
@@ -122,15 +132,19 @@ public sealed class SceneResourceWindowTests
         {
             Window = new DesktopWindowOptions { Vsync = false },
             FrameTimes = FrameTimes.Default,
-            MaxFrames = 40,
+            MaxFrames = 600,
             AfterFrame = (runtime, backend) =>
             {
                 if (runtime.Clock.FrameCount == 3)
                     op = runtime.Scenes.LoadAsync("Levels");
                 if (op is { Progress: >= 0.9f, IsDone: false })
                     (readied, uploadsReadied) = (backend.Renderer.MeshesHeld, backend.Renderer.MeshUploads);
+                // However many frames the switch waited, the first frame after it.
                 if (op is { IsDone: true } && uploadsAfterStart < 0)
+                {
                     uploadsAfterStart = backend.Renderer.MeshUploads;
+                    runtime.Quit();
+                }
             },
         });
 

@@ -38,7 +38,8 @@ public sealed partial class UiSystem
 
     private bool IsClearAt(float x, float width)
     {
-        if (x < 0 || x + width > _laidOutSize.Item1)
+        var (screenWidth, _) = _laidOutSize;
+        if (x < 0 || x + width > screenWidth)
             return false;
         foreach (var b in _buttonsInRow)
         {

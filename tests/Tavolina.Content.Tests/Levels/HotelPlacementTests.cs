@@ -167,12 +167,10 @@ public sealed class HotelPlacementTests
             var b = c.Bounds;
             foreach (var (center, size, yaw) in rig.Parts.Hotel.Blockers)
             {
-                // The blocker's footprint turned by its yaw, as a box round it: close enough for furniture set square.
+                // The blocker turned by its yaw, as the upright box round it: close enough for furniture set square.
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
-                var half = new Vector3(
-                    MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).X) * size.X / 2 + MathF.Abs(Vector3.Transform(Vector3.UnitZ, turn).X) * size.Z / 2,
-                    size.Y / 2,
-                    MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).Z) * size.X / 2 + MathF.Abs(Vector3.Transform(Vector3.UnitZ, turn).Z) * size.Z / 2);
+                var (across, along) = (Vector3.Transform(Vector3.UnitX, turn), Vector3.Transform(Vector3.UnitZ, turn));
+                var half = new Vector3(MathF.Abs(across.X) * size.X + MathF.Abs(along.X) * size.Z, size.Y, MathF.Abs(across.Z) * size.X + MathF.Abs(along.Z) * size.Z) / 2;
                 const float slack = 0.05f;
                 if (b.Min.X < center.X + half.X - slack && b.Max.X > center.X - half.X + slack &&
                     b.Min.Z < center.Z + half.Z - slack && b.Max.Z > center.Z - half.Z + slack &&

@@ -16,9 +16,12 @@ namespace Tavolina.Engine.Raylib;
 internal sealed partial class MemoryUpkeep
 {
     private const int FramesAfterSwitch = 3;
+    private const int HoldFramesAtMost = 30;
     private readonly Runtime _runtime;
     private int _countdown = -1;
     private bool _building;
+    private long _collectingSince = -1;
+    private int _holdFrames;
 
     public MemoryUpkeep(Runtime runtime)
     {
@@ -45,10 +48,6 @@ internal sealed partial class MemoryUpkeep
         if (OperatingSystem.IsLinux())
             TrimNativeHeap();
     }
-
-    private const int HoldFramesAtMost = 30;
-    private long _collectingSince = -1;
-    private int _holdFrames;
 
     /// <summary>Whether the last collection asked for is still under way in the background.</summary>
     private bool Collecting()

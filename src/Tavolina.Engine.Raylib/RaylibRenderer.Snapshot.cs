@@ -119,7 +119,10 @@ public sealed unsafe partial class RaylibRenderer
         _statics.Clear();
         _dynamics.Clear();
         _shadowCasters.Clear();
+        _groundShadows.Clear();
         _particleSources.Clear();
+        // The live scene's rooms and still shadows are no part of the set.
+        _portals = null;
         CollectComponents(root);
         foreach (var child in root.Transform.Children)
             CollectSwitchedOn(child);

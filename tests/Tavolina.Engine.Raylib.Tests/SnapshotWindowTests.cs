@@ -17,10 +17,12 @@ public sealed class SnapshotWindowTests
         public Camera? Lens;
         public Sprite? Picture;
         public bool Answered;
+        /// <summary>Updates to let pass first, so the window has drawn the live scene before the picture.</summary>
+        public int Wait;
 
         protected override void OnUpdate()
         {
-            if (Answered)
+            if (Answered || Wait-- > 0)
                 return;
             Answered = Runtime.Renderer.TryRenderSnapshot(Set!, Lens!, 160, 90, out Picture);
             Answered = true;
@@ -154,6 +156,27 @@ public sealed class SnapshotWindowTests
         // The frame itself still shows the live scene's own camera: the yellow wall, not the set.
         var middle = window![window.Width / 2, window.Height / 2];
         Assert.True(middle.R > 0.5f && middle.G > 0.4f && middle.B < 0.3f, $"the window's middle reads {middle}");
+    }
+
+    [WindowFact]
+    public void The_live_scenes_still_shadows_stay_out_of_a_picture_of_the_set()
+    {
+        Photographer? photographer = null;
+        var code = Run(scene =>
+        {
+            BuildFixture(scene);
+            // Over the left half of the set's floor, but in the live scene, not in the set.
+            scene.CreateObject("Live shadows").AddComponent<GroundShadows>().Add(new GroundShadow(new Vector3(-3, 0, -1), new Vector2(2.5f, 2.5f)));
+            scene.FindFirst<Photographer>()!.Wait = 2;
+        }, (runtime, _, _) => photographer ??= runtime.Scenes.ActiveScene.FindFirst<Photographer>(), 6);
+
+        Assert.Equal(0, code);
+        var picture = photographer!.Picture!;
+        float Bright(Color c) => c.R + c.G + c.B;
+        // The flat floor reads the same either side of the box, at the same distance from the lens.
+        var left = At(picture, 20, 86);
+        var right = At(picture, 140, 86);
+        Assert.True(MathF.Abs(Bright(left) - Bright(right)) < 0.03f, $"the floor reads {left} on the left and {right} on the right");
     }
 
     [WindowFact]

@@ -116,7 +116,9 @@ internal sealed class StaticBatches : IDisposable
                 var a = mesh.Indices[i];
                 var b = mesh.Indices[mirrored ? i + 2 : i + 1];
                 var c = mesh.Indices[mirrored ? i + 1 : i + 2];
-                var cell = CellOf(world[a], world[b], world[c]);
+                // Glows are a few large quads, cheap to hand over and added in any order: one batch
+                // of them a region, drawn whole, saves the draw calls the floor cells would cost.
+                var cell = key.Additive ? (0, 0) : CellOf(world[a], world[b], world[c]);
                 var facing = Vector3.TransformNormal(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c], normalMatrix);
                 var region = portals is null ? -1 : RegionOf(portals, world[a], world[b], world[c], facing);
                 if (!builders.TryGetValue((key, cell, region), out var builder) || builder.Positions.Count + 3 > MaxBatchVertices)
@@ -129,7 +131,7 @@ internal sealed class StaticBatches : IDisposable
                     builder.Owner = owner;
                     builder.Remap.Clear();
                 }
-                var indices = builder.GroupOf(world[a], world[b], world[c], LiesOnFloor(world[a], world[b], world[c], facing));
+                var indices = builder.GroupOf(world[a], world[b], world[c], !key.Additive && LiesOnFloor(world[a], world[b], world[c], facing), whole: key.Additive);
                 foreach (var v in (ReadOnlySpan<int>)[a, b, c])
                 {
                     if (!builder.Remap.TryGetValue(v, out var local))
@@ -250,12 +252,12 @@ internal sealed class StaticBatches : IDisposable
         private readonly Dictionary<(float, int, int), Group> _groups = [];
         private readonly List<Group> _order = [];
 
-        /// <summary>The index list of the group a triangle goes in, its bounds grown to hold it: standing things by floor square, floor layers by height and square.</summary>
-        public List<int> GroupOf(Vector3 a, Vector3 b, Vector3 c, bool onFloor)
+        /// <summary>The index list of the group a triangle goes in, its bounds grown to hold it: standing things by floor square, floor layers by height and square, or all in one group when <paramref name="whole"/>.</summary>
+        public List<int> GroupOf(Vector3 a, Vector3 b, Vector3 c, bool onFloor, bool whole)
         {
             var middle = (a + b + c) / 3;
             var height = onFloor ? MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) : float.PositiveInfinity;
-            var at = (height, (int)MathF.Floor(middle.X / ClusterSize), (int)MathF.Floor(middle.Z / ClusterSize));
+            var at = whole ? (height, 0, 0) : (height, (int)MathF.Floor(middle.X / ClusterSize), (int)MathF.Floor(middle.Z / ClusterSize));
             if (!_groups.TryGetValue(at, out var group))
             {
                 _groups[at] = group = new Group(height, _order.Count);

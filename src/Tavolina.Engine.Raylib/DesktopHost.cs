@@ -93,6 +93,7 @@ public static class DesktopHost
             RaylibRenderer.Present();
             stats.EndFrame(runtime, RaylibRenderer.LastPresentMilliseconds);
             upkeep.AfterFrame();
+            BuildCollections.BetweenFrames();
             // Read every frame: the player's frame cap and vsync change on the Options screen.
             var pace = pacing.Interval(backend);
             if (pace > 0)

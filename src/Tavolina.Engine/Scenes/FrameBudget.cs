@@ -21,9 +21,8 @@ public struct FrameBudget
     }
 
     /// <summary>
-    /// Called after each step: with a budget, makes a young collection when one is due (see
-    /// <see cref="BuildCollections"/>; its pause counts to the step), then says whether the next
-    /// step fits in what is left of the frame's budget.
+    /// Called after each step: with a budget, says whether the next step fits in what is left of
+    /// the frame's budget (and lets <see cref="BuildCollections"/> know that work was done).
     /// </summary>
     public bool NextFits()
     {

@@ -1,3 +1,5 @@
+using Tavolina.Engine;
+
 namespace Tavolina.Game;
 
 public sealed partial class GameManager
@@ -6,12 +8,19 @@ public sealed partial class GameManager
     public void LoadLevel()
     {
         if (LevelCatalogue.UsesSittingObjects(ID))
+        {
             Wiring.SetActive(SittingObjects, true);
+            PrepareEffects(SittingObjects);
+        }
         if (LevelCatalogue.UsesEnvObject(ID))
+        {
             Wiring.SetActive(EnvObjects[0], true);
+            PrepareEffects(EnvObjects[0]);
+        }
         if (!LevelCatalogue.HasRow(ID))
             return;
         Wiring.SetActive(Levels[LevelCatalogue.SlotOf(ID)], true);
+        PrepareEffects(Levels[LevelCatalogue.SlotOf(ID)]);
         switch (ID)
         {
             case 15:
@@ -24,6 +33,36 @@ public sealed partial class GameManager
                 break;
         }
         Wiring.Need(InfoText).Value = LevelCatalogue.ObjectiveOf(ID);
+    }
+
+    /// <summary>
+    /// The level's effects (task markers, steam, sparkles) get their room as the level starts,
+    /// including those switched on only later by its tasks.
+    /// </summary>
+    private static void PrepareEffects(SceneObject? root)
+    {
+        if (root is null)
+            return;
+        foreach (var effect in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            effect.PrepareRoom();
+    }
+
+    /// <summary>
+    /// The way-finding grids of the floors the level plays on (where the player starts and where
+    /// its task spots stand) are made as it starts, not on the first walk or pointer in play.
+    /// </summary>
+    private void PrepareWays()
+    {
+        if (!LevelCatalogue.HasRow(ID) || Levels[LevelCatalogue.SlotOf(ID)] is not { } root || Player is null)
+            return;
+        var navigation = Runtime.Physics.Navigation;
+        var at = Player.Position;
+        navigation.GridFor(at.Y, at, at);
+        foreach (var spot in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (spot.IsTrigger)
+                navigation.GridFor(spot.Bounds.Min.Y, spot.Bounds.Center, spot.Bounds.Center);
+        }
     }
 
     /// <summary>Puts the player rig on the spawn point of <see cref="ID"/>, facing its way.</summary>

@@ -48,22 +48,21 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The way-finding grids of the floors the level plays on (where the player starts and where
-    /// its task spots stand) are made as it starts, not on the first walk or pointer in play.
+    /// The way-finding grids of the ground floor and of the raised floors (a step up) are made
+    /// just after the level starts, not on the first walk or the first pointer in play. The
+    /// first of a run takes a while, so it is not left to the level's first frame.
     /// </summary>
-    private void PrepareWays()
+    public void PrepareWays()
     {
-        if (!LevelCatalogue.HasRow(ID) || Levels[LevelCatalogue.SlotOf(ID)] is not { } root || Player is null)
+        if (Player is not { } rig)
             return;
         var navigation = Runtime.Physics.Navigation;
-        var at = Player.Position;
-        navigation.GridFor(at.Y, at, at);
-        foreach (var spot in root.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            if (spot.IsTrigger)
-                navigation.GridFor(spot.Bounds.Min.Y, spot.Bounds.Center, spot.Bounds.Center);
-        }
+        var at = rig.Position;
+        navigation.GridFor(0f, at, at);
+        navigation.GridFor(RaisedFloor, at, at);
     }
+
+    private const float RaisedFloor = 0.5f;
 
     /// <summary>Puts the player rig on the spawn point of <see cref="ID"/>, facing its way.</summary>
     public void PlayerPosiTion()

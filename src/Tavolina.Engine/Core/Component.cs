@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -130,10 +132,18 @@ public abstract class Component : EngineObject
     {
         if (Sequences is null)
             return;
-        foreach (var s in Sequences.ToArray())
+        var (running, count) = RunningSequences(Sequences);
+        try
         {
-            if (s.Name == name)
-                Scheduler.Stop(s);
+            for (var i = 0; i < count; i++)
+            {
+                if (running[i].Name == name)
+                    Scheduler.Stop(running[i]);
+            }
+        }
+        finally
+        {
+            ArrayPool<Sequence>.Shared.Return(running, clearArray: true);
         }
     }
 
@@ -141,9 +151,25 @@ public abstract class Component : EngineObject
     {
         if (Sequences is null)
             return;
-        foreach (var s in Sequences.ToArray())
-            Scheduler.Stop(s);
+        var (running, count) = RunningSequences(Sequences);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                Scheduler.Stop(running[i]);
+        }
+        finally
+        {
+            ArrayPool<Sequence>.Shared.Return(running, clearArray: true);
+        }
         Sequences.Clear();
+    }
+
+    // The sequences as they are now, in a borrowed array: stopping one changes the list.
+    private static (Sequence[] Running, int Count) RunningSequences(List<Sequence> sequences)
+    {
+        var running = ArrayPool<Sequence>.Shared.Rent(sequences.Count);
+        sequences.CopyTo(running);
+        return (running, sequences.Count);
     }
 
     /// <summary>Removes an object or component at the end of this frame, or after a delay in scaled seconds.</summary>

@@ -19,16 +19,29 @@ public sealed class ClickEvent
     /// <summary>Runs every listener; one that throws is logged and the others still run.</summary>
     public void Invoke(Log log, Component owner)
     {
-        foreach (var listener in _listeners.ToArray())
+        // The listeners as they stand now (one may add or remove others), in a borrowed array:
+        // a click in play allocates nothing.
+        var count = _listeners.Count;
+        var listeners = System.Buffers.ArrayPool<Action>.Shared.Rent(count);
+        _listeners.CopyTo(listeners);
+        try
         {
-            try
+            for (var i = 0; i < count; i++)
             {
-                listener();
+                var listener = listeners[i];
+                try
+                {
+                    listener();
+                }
+                catch (Exception ex)
+                {
+                    log.Fault(owner, $"click listener {listener.Method.Name}", ex);
+                }
             }
-            catch (Exception ex)
-            {
-                log.Fault(owner, $"click listener {listener.Method.Name}", ex);
-            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Action>.Shared.Return(listeners, clearArray: true);
         }
     }
 }

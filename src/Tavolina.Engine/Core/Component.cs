@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -132,18 +130,18 @@ public abstract class Component : EngineObject
     {
         if (Sequences is null)
             return;
-        var (running, count) = RunningSequences(Sequences);
+        var running = Runtime.Scheduler.TakeStopList(Sequences);
         try
         {
-            for (var i = 0; i < count; i++)
+            foreach (var s in running)
             {
-                if (running[i].Name == name)
-                    Scheduler.Stop(running[i]);
+                if (s.Name == name)
+                    Scheduler.Stop(s);
             }
         }
         finally
         {
-            ArrayPool<Sequence>.Shared.Return(running, clearArray: true);
+            Runtime.Scheduler.GiveBack(running);
         }
     }
 
@@ -151,25 +149,17 @@ public abstract class Component : EngineObject
     {
         if (Sequences is null)
             return;
-        var (running, count) = RunningSequences(Sequences);
+        var running = Runtime.Scheduler.TakeStopList(Sequences);
         try
         {
-            for (var i = 0; i < count; i++)
-                Scheduler.Stop(running[i]);
+            foreach (var s in running)
+                Scheduler.Stop(s);
         }
         finally
         {
-            ArrayPool<Sequence>.Shared.Return(running, clearArray: true);
+            Runtime.Scheduler.GiveBack(running);
         }
         Sequences.Clear();
-    }
-
-    // The sequences as they are now, in a borrowed array: stopping one changes the list.
-    private static (Sequence[] Running, int Count) RunningSequences(List<Sequence> sequences)
-    {
-        var running = ArrayPool<Sequence>.Shared.Rent(sequences.Count);
-        sequences.CopyTo(running);
-        return (running, sequences.Count);
     }
 
     /// <summary>Removes an object or component at the end of this frame, or after a delay in scaled seconds.</summary>

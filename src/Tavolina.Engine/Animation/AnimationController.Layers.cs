@@ -109,6 +109,27 @@ public sealed partial class AnimationController
         public float OutputWeight { get; private set; }
         public float Progress => _fadeLength <= 0f ? 1f : Math.Clamp(_fade / _fadeLength, 0f, 1f);
 
+        /// <summary>As a new run: no state, nothing shown.</summary>
+        public void Reset()
+        {
+            _from.Clear();
+            _state.Clear();
+            Output.Clear();
+            _fromWeight = 0f;
+            _fade = 0f;
+            _fadeLength = 0f;
+            Current = null;
+            Time = 0f;
+            OutputWeight = 0f;
+        }
+
+        public void Reserve(int joints, int values)
+        {
+            _from.Reserve(joints, values);
+            _state.Reserve(joints, values);
+            Output.Reserve(joints, values);
+        }
+
         public void Enter(AnimatorState state, float fade)
         {
             // Fade from whatever the layer shows now, even in the middle of another fade.

@@ -106,18 +106,41 @@ public sealed partial class AnimationController : Component
     private void Restart()
     {
         _bools.Clear();
-        _layers = [];
         if (_definition is null)
+        {
+            _layers = [];
             return;
+        }
         foreach (var (k, v) in _definition.Parameters)
             _bools[k] = v;
-        _layers = new LayerRun[_definition.Layers.Count];
+        var (joints, values) = _definition.Room();
+        _output.Reserve(joints, values);
+        // Switched on again with the same definition (a fade that replays), the layers start over
+        // in the runs they had: nothing new to make.
+        if (!SameLayers())
+            _layers = new LayerRun[_definition.Layers.Count];
         for (var i = 0; i < _layers.Length; i++)
         {
             var layer = _definition.Layers[i];
-            _layers[i] = new LayerRun(layer);
+            if (_layers[i] is { } run && ReferenceEquals(run.Layer, layer))
+                run.Reset();
+            else
+                _layers[i] = new LayerRun(layer);
+            _layers[i].Reserve(joints, values);
             if (layer.DefaultState is { } d && layer.Find(d) is { } s)
                 _layers[i].Enter(s, 0f);
         }
+    }
+
+    private bool SameLayers()
+    {
+        if (_layers.Length != _definition!.Layers.Count)
+            return false;
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (!ReferenceEquals(_layers[i].Layer, _definition.Layers[i]))
+                return false;
+        }
+        return true;
     }
 }

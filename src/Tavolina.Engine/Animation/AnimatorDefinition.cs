@@ -32,4 +32,45 @@ public sealed class AnimatorDefinition(string name)
         _layers.Add(layer);
         return layer;
     }
+
+    private static readonly float[] RoomPhases = [0f, 0.5f, 1f];
+    private PoseRoom? _room;
+
+    /// <summary>
+    /// How many joints and values the clips of every state write, found by sampling each once
+    /// (and again if states were added since). A controller makes its poses this big when it
+    /// starts, so a state first reached in play does not grow them then.
+    /// </summary>
+    internal (int Joints, int Values) Room()
+    {
+        var states = 0;
+        foreach (var layer in _layers)
+            states += layer.States.Count;
+        if (_room is { } known && known.States == states)
+            return (known.Joints, known.Values);
+        var joints = new HashSet<string>(StringComparer.Ordinal);
+        var values = new HashSet<string>(StringComparer.Ordinal);
+        var scratch = new Pose();
+        foreach (var layer in _layers)
+        {
+            foreach (var state in layer.States)
+            {
+                if (state.Clip is not { } clip)
+                    continue;
+                foreach (var phase in RoomPhases)
+                {
+                    scratch.Clear();
+                    clip.SamplePhase(phase, scratch);
+                    foreach (var (name, _) in scratch.Joints)
+                        joints.Add(name);
+                    foreach (var (name, _) in scratch.Values)
+                        values.Add(name);
+                }
+            }
+        }
+        _room = new PoseRoom(states, joints.Count, values.Count);
+        return (joints.Count, values.Count);
+    }
+
+    private sealed record PoseRoom(int States, int Joints, int Values);
 }

@@ -32,6 +32,13 @@ public sealed class Pose
 
     public bool TryGetValue(string name, out float value) => _values.TryGetValue(name, out value);
 
+    /// <summary>Room for this many joints and values without growing; what is in the pose stays, in its order.</summary>
+    public void Reserve(int joints, int values)
+    {
+        _joints.EnsureCapacity(joints);
+        _values.EnsureCapacity(values);
+    }
+
     public void Clear()
     {
         _joints.Clear();

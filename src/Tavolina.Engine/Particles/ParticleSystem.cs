@@ -39,6 +39,12 @@ public sealed class ParticleSystem : Component, IParticleSource
 
     private ParticleSettings? _roomFor;
 
+    /// <summary>
+    /// Makes the room now rather than when the effect is first switched on: for the effects a
+    /// level will show, made as it starts, so that switching one on in play allocates nothing.
+    /// </summary>
+    public void PrepareRoom() => MakeRoom();
+
     private int Limit => Math.Max(1, Settings.MaxParticles);
 
     /// <summary>The most particles these settings keep alive at once: the burst and the longest life's worth of the rate, with some to spare.</summary>

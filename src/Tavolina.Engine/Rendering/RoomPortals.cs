@@ -7,7 +7,8 @@ namespace Tavolina.Engine;
 /// seen is drawn: from the camera's room, a neighbour shows only through an opening that is in
 /// view, and only in the part of the view that opening covers; a room behind two doorways only
 /// through both. Everything outside the rooms is one more region, the outdoors. Rooms are upright
-/// and open at the top; a camera above <see cref="Roof"/> looks over the walls and sees them all.
+/// and open at the top; a camera above <see cref="Roof"/> also sees the others over its room's
+/// walls, and from above the outdoors it may see them all.
 /// </summary>
 public sealed class RoomPortals : Component
 {
@@ -26,7 +27,7 @@ public sealed class RoomPortals : Component
         public int B;
     }
 
-    /// <summary>Height over which the camera sees over the walls into every room.</summary>
+    /// <summary>Height of the walls' tops: a camera over them sees over its room's walls.</summary>
     public float Roof { get; set; } = float.PositiveInfinity;
 
     public int RoomCount => _rooms.Count;
@@ -91,19 +92,29 @@ public sealed class RoomPortals : Component
 
     /// <summary>
     /// Fills <paramref name="visible"/> (one entry per room and one for the outdoors) with the part
-    /// of the view each region can be seen in, empty where it cannot. False when the camera sees
-    /// over the walls: then everything in front of it may show.
+    /// of the view each region can be seen in, empty where it cannot. False when the camera is
+    /// above the roof outside every room: then everything in front of it may show.
     /// </summary>
     public bool Find(in ViewPoint view, Span<ViewRect> visible)
     {
         if (visible.Length < _rooms.Count + 1)
             throw new ArgumentException("one entry per room and one for the outdoors", nameof(visible));
-        if (view.Eye.Y > Roof)
+        var start = RegionOf(view.Eye);
+        var overRoof = view.Eye.Y > Roof;
+        if (overRoof && start == Outdoors)
             return false;
         Link();
+        // A camera over the walls of its room sees the others only over those walls: where its
+        // view does not come down through the room's open top.
+        var overWalls = ViewRect.None;
+        if (overRoof)
+        {
+            var (min, max) = _rooms[start];
+            overWalls = view.RectBeside(new Vector3(min.X, Roof, min.Y), new Vector3(max.X, Roof, min.Y),
+                new Vector3(max.X, Roof, max.Y), new Vector3(min.X, Roof, max.Y));
+        }
         for (var i = 0; i < visible.Length; i++)
-            visible[i] = ViewRect.None;
-        var start = RegionOf(view.Eye);
+            visible[i] = overWalls;
         visible[start] = ViewRect.Full;
         _pending.Clear();
         _pending.Push((start, ViewRect.Full));
@@ -116,7 +127,10 @@ public sealed class RoomPortals : Component
                 var other = o.A == room ? o.B : o.B == room ? o.A : -1;
                 if (other < 0 || other == room)
                     continue;
-                var seen = view.RectOf(o.Min, o.Max).Intersect(through);
+                // From over the walls a doorway is taken to reach their tops: what is over its
+                // lintel is not known to be wall, and looking down through it the view goes there.
+                var top = overRoof ? o.Max with { Y = MathF.Max(o.Max.Y, Roof) } : o.Max;
+                var seen = view.RectOf(o.Min, top).Intersect(through);
                 if (seen.IsEmpty || visible[other].Holds(seen))
                     continue;
                 visible[other] = visible[other].Union(seen);

@@ -291,14 +291,16 @@ public sealed partial class DemoPlayer
     }
 
     private const float RigRadius = 0.3f;
+    private const double NavigationWarmUpAfter = 0.1;
 
     /// <summary>
-    /// The way-finding grid of the level is made while the objective is read, as soon as the
-    /// player is there, rather than on the first walk in the middle of play.
+    /// The way-finding grid of the level is made while the objective is read, once the player is
+    /// there, rather than on the first walk in the middle of play; not in the level's first
+    /// frames, which already set the whole level going and draw it for the first time.
     /// </summary>
     private void WarmUpNavigation(GameManager gm)
     {
-        if (_navigationWarm || !gm.Player || !gm.Player!.SceneObject.ActiveInHierarchy)
+        if (_navigationWarm || !gm.Player || !gm.Player!.SceneObject.ActiveInHierarchy || Now - _sceneSince < NavigationWarmUpAfter)
             return;
         _navigationWarm = true;
         var at = gm.Player.Position;

@@ -27,6 +27,7 @@ public sealed partial class GameManager
         }
         LoadLevel();
         PlayerPosiTion();
+        Invoke(nameof(PrepareWays), 0.2f);
         T_Score = Prefs.GetInt(PrefKeys.TotalScore);
         if (Prefs.GetInt(PrefKeys.Tutorial) != 0)
             f_StartCutScene();

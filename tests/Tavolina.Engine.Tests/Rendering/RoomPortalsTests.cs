@@ -77,6 +77,81 @@ public sealed class RoomPortalsTests : IDisposable
         Seen(Building(), new Vector3(15, 12, -10), new Vector3(0, -1, 1), expectCulling: false);
     }
 
+    [Fact]
+    public void A_little_over_the_walls_looking_down_into_the_room_nothing_else_shows()
+    {
+        // Over the middle of B, just above its walls, looking steeply down at its floor.
+        var seen = Seen(Building(), new Vector3(15, 3.3f, 5), new Vector3(0, -1, 0.2f));
+        Assert.Equal(ViewRect.Full, seen[1]);
+        Assert.True(seen[0].IsEmpty);
+        Assert.True(seen[2].IsEmpty);
+        Assert.True(seen[3].IsEmpty);
+    }
+
+    [Fact]
+    public void A_little_over_the_walls_the_next_room_shows_over_the_far_wall_only_in_a_band_along_the_top()
+    {
+        // Over A near its west wall, looking east and down at B's wall: B and C show over it, and
+        // over A's side walls close by on the left and right, the outdoors.
+        var seen = Seen(Building(), new Vector3(1, 3.4f, 5), new Vector3(1, -0.35f, 0));
+        Assert.False(seen[1].IsEmpty);
+        Assert.True(seen[1].MinY > -0.2f, $"B shows from {seen[1].MinY} up");
+        Assert.False(seen[2].IsEmpty);
+        Assert.False(seen[3].IsEmpty);
+    }
+
+    public static TheoryData<float, float, float, float, float, float> OverTheWalls => new()
+    {
+        // Eye, then the way it looks: along the room, into a corner, back across it, up and over,
+        // down past a near wall whose top cuts across a corner of the view.
+        { 1, 3.4f, 5, 1, -0.35f, 0 },
+        { 12, 3.6f, 1, 1, -0.6f, 1 },
+        { 29, 3.1f, 9.5f, -1, -0.2f, -1 },
+        { 18, 3.05f, 2, -0.2f, 0.4f, 1 },
+        { 9, 5, 5, 0.3f, -1, 0.15f },
+    };
+
+    /// <summary>
+    /// From over the walls, every ray that leaves the camera's room above the walls' tops, at any
+    /// point of the view down to its very corners, falls in the part of the view each other region
+    /// is given: nothing over the walls can be cut away.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OverTheWalls))]
+    public void Over_the_walls_every_ray_that_leaves_the_room_above_them_is_in_every_other_region(float x, float y, float z, float dx, float dy, float dz)
+    {
+        var portals = Building();
+        var eye = new Vector3(x, y, z);
+        var view = new ViewPoint(eye, new Vector3(dx, dy, dz), Vector3.UnitY, 60, 16 / 9f, 0.1f);
+        var seen = new ViewRect[portals.RoomCount + 1];
+        Assert.True(portals.Find(view, seen));
+        var room = portals.RegionOf(eye);
+        var (min, max) = (new Vector2(room * 10, 0), new Vector2(room * 10 + 10, 10));
+        const int Steps = 400;
+        var leaving = 0;
+        for (var i = 0; i <= Steps; i++)
+        {
+            for (var j = 0; j <= Steps; j++)
+            {
+                float sx = -1 + 2f * i / Steps, sy = -1 + 2f * j / Steps;
+                var ray = view.RayThrough(sx, sy);
+                var down = ray.Y < 0 ? (portals.Roof - eye.Y) / ray.Y : float.PositiveInfinity;
+                var outX = ray.X > 0 ? (max.X - eye.X) / ray.X : ray.X < 0 ? (min.X - eye.X) / ray.X : float.PositiveInfinity;
+                var outZ = ray.Z > 0 ? (max.Y - eye.Z) / ray.Z : ray.Z < 0 ? (min.Y - eye.Z) / ray.Z : float.PositiveInfinity;
+                if (MathF.Min(outX, outZ) >= down)
+                    continue;
+                leaving++;
+                for (var region = 0; region < seen.Length; region++)
+                {
+                    var r = seen[region];
+                    Assert.True(sx >= r.MinX && sx <= r.MaxX && sy >= r.MinY && sy <= r.MaxY,
+                        $"region {region} misses the view at ({sx}, {sy}), over the walls; it is given {r}");
+                }
+            }
+        }
+        Assert.True(leaving > 0, "the case looks over no wall");
+    }
+
     [Theory]
     [InlineData(5, 5, 0)]
     [InlineData(10, 5, 0)]

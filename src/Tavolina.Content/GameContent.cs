@@ -35,11 +35,12 @@ public static class GameContent
 
     /// <summary>
     /// Starts compiling, on a worker, the code play runs (see <see cref="CodeWarmUp"/>): the
-    /// engine's, the packages' and the game's as a whole, this assembly's components only (its
-    /// builders run on the main thread during the loading screen and compile there).
+    /// engine's, the packages', the game's and <paramref name="backend"/>'s as a whole, this
+    /// assembly's components only (its builders run on the main thread during the loading screen
+    /// and compile there).
     /// </summary>
-    public static void CompileAhead() => _ = Task.Run(() => CodeWarmUp.Prepare(
-        [typeof(Runtime).Assembly, typeof(Packages.ThirdPersonCamera).Assembly, typeof(Game.GameManager).Assembly],
+    public static void CompileAhead(params Assembly[] backend) => _ = Task.Run(() => CodeWarmUp.Prepare(
+        [typeof(Runtime).Assembly, typeof(Packages.ThirdPersonCamera).Assembly, typeof(Game.GameManager).Assembly, .. backend],
         [typeof(GameContent).Assembly]));
 
     /// <summary>Every picture a kind of art offers as a property, painted and kept.</summary>

@@ -142,7 +142,7 @@ internal sealed class StaticBatches : IDisposable
                         var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                         builder.Normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
                         builder.Uvs.Add(mesh.UVs is { } u ? u[v] : Vector2.Zero);
-                        builder.Colors.Add((mesh.Colors is { } col ? col[v] : Color.White) * r.Material.Color);
+                        builder.Colors.Add((mesh.Colors is { } col ? col[v].ToColor() : Color.White) * r.Material.Color);
                     }
                     indices.Add(local);
                 }

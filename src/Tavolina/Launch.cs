@@ -123,7 +123,7 @@ internal static class Launch
                 if (++framesShown == 2)
                 {
                     GameContent.WarmUpLater();
-                    GameContent.CompileAhead();
+                    GameContent.CompileAhead(typeof(Tavolina.Engine.Raylib.DesktopHost).Assembly);
                 }
             },
             Window = WindowChoice.For(options, baseOptions.PlayerSettings!),

@@ -23,7 +23,8 @@ public sealed class Log : IDisposable
     private const int FaultKindsKept = 4096;
     private const string Source = "log";
 
-    private readonly List<LogEntry> _history = [];
+    // Its whole room from the start: growing it would allocate in the middle of play.
+    private readonly List<LogEntry> _history = new(HistoryLimit);
     private readonly Lock _lock = new();
     private readonly Dictionary<(string Source, string Method, string Type), Repeats> _faults = [];
     private string? _filePath;

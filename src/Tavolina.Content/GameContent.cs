@@ -33,6 +33,16 @@ public static class GameContent
         Ui.LevelArt.WarmUp();
     });
 
+    /// <summary>
+    /// Starts compiling, on a worker, the code play runs (see <see cref="CodeWarmUp"/>): the
+    /// engine's, the packages', the game's and <paramref name="backend"/>'s as a whole, this
+    /// assembly's components only (its builders run on the main thread during the loading screen
+    /// and compile there).
+    /// </summary>
+    public static void CompileAhead(params Assembly[] backend) => _ = Task.Run(() => CodeWarmUp.Prepare(
+        [typeof(Runtime).Assembly, typeof(Packages.ThirdPersonCamera).Assembly, typeof(Game.GameManager).Assembly, .. backend],
+        [typeof(GameContent).Assembly]));
+
     /// <summary>Every picture a kind of art offers as a property, painted and kept.</summary>
     private static void PaintAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art)
     {

@@ -50,6 +50,7 @@ internal sealed class FontLibrary : IDisposable
         }
         else
         {
+            font = FontAtlas.Compact(font);
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             FreeGlyphImages(font);
         }

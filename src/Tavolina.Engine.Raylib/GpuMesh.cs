@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
 
@@ -11,6 +13,29 @@ namespace Tavolina.Engine.Raylib;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     public const int MaxVertices = 65535;
+
+    // One interleaved buffer a piece: the position as floats, the normal as 16-bit fractions (the
+    // light cannot tell them from floats), the colour as bytes, and texture places only where the
+    // piece has any. Untextured pieces, nearly all of them, leave that input off; it then reads
+    // (0, 0), which is what they would have uploaded. 24 or 32 bytes a vertex instead of 36.
+    private const int NormalAt = 12;
+    private const int ColorAt = 20;
+    private const int TexCoordAt = 24;
+    private const int PlainStride = 24;
+    private const int TexturedStride = 32;
+
+    // The input slots raylib's shaders bind their standard vertex inputs to.
+    private const uint PositionSlot = 0;
+    private const uint TexCoordSlot = 1;
+    private const uint NormalSlot = 2;
+    private const uint ColorSlot = 3;
+
+    private const int GlUnsignedByte = 0x1401;
+    private const int GlShort = 0x1402;
+    private const int GlFloat = 0x1406;
+
+    /// <summary>How many buffer names raylib's unloading reads from a mesh.</summary>
+    private const int MeshBufferSlots = 9;
 
     private GpuMesh(List<RlMesh> pieces, Vector3 boundsMin, Vector3 boundsMax, bool faceted)
     {
@@ -30,7 +55,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 BoundsMax { get; }
 
     public static GpuMesh Upload(Mesh mesh) =>
-        Upload(mesh.Positions, mesh.Normals, mesh.UVs, mesh.Colors, mesh.Indices, Color.White);
+        Upload(mesh.Positions, mesh.Normals, mesh.UVs, Unpacked(mesh.Colors), mesh.Indices, Color.White);
+
+    /// <summary>A mesh's vertex colours read as colours, without a copy.</summary>
+    internal static IReadOnlyList<Color>? Unpacked(VertexColor[]? colors) => colors is null ? null : new UnpackedColors(colors);
 
     /// <summary>Uploads geometry; <paramref name="tint"/> multiplies the vertex colours (or stands in for them).</summary>
     public static GpuMesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,
@@ -95,71 +123,101 @@ internal sealed unsafe class GpuMesh : IDisposable
         return true;
     }
 
+    public static bool IsFaceted(IReadOnlyList<Vector3> normals, VertexColor[]? colors, IReadOnlyList<int> indices) =>
+        IsFaceted(normals, Unpacked(colors), indices);
+
     private static RlMesh UploadPiece(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,
         IReadOnlyList<Color>? colors, Color tint, List<int> vertices, List<int> indices)
     {
         var n = vertices.Count;
-        var mesh = new RlMesh
+        var textured = false;
+        if (uvs is not null)
         {
-            VertexCount = n,
-            TriangleCount = indices.Count / 3,
-            Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float))),
-            Colors = (byte*)RL.MemAlloc((uint)(n * 4)),
-            Indices = (ushort*)RL.MemAlloc((uint)(indices.Count * sizeof(ushort))),
-        };
-        for (var i = 0; i < n; i++)
-        {
-            var v = vertices[i];
-            var p = positions[v];
-            var normal = v < normals.Count ? normals[v] : Vector3.UnitY;
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = normal.X;
-            mesh.Normals[i * 3 + 1] = normal.Y;
-            mesh.Normals[i * 3 + 2] = normal.Z;
-            var uv = uvs is not null && v < uvs.Count ? uvs[v] : Vector2.Zero;
-            mesh.TexCoords[i * 2] = uv.X;
-            mesh.TexCoords[i * 2 + 1] = uv.Y;
-            var c = (colors is not null && v < colors.Count ? colors[v] : Color.White) * tint;
-            mesh.Colors[i * 4] = ToByte(c.R);
-            mesh.Colors[i * 4 + 1] = ToByte(c.G);
-            mesh.Colors[i * 4 + 2] = ToByte(c.B);
-            mesh.Colors[i * 4 + 3] = ToByte(c.A);
+            foreach (var v in vertices)
+                textured |= v < uvs.Count && uvs[v] != Vector2.Zero;
         }
-        for (var i = 0; i < indices.Count; i++)
-            mesh.Indices[i] = (ushort)indices[i];
-        RL.UploadMesh(ref mesh, false);
-        ReleaseCpuCopy(ref mesh);
-        return mesh;
+        var stride = textured ? TexturedStride : PlainStride;
+        var data = (byte*)NativeMemory.Alloc((nuint)(n * stride));
+        var order = (ushort*)NativeMemory.Alloc((nuint)(indices.Count * sizeof(ushort)));
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var v = vertices[i];
+                var at = data + i * stride;
+                *(Vector3*)at = positions[v];
+                var normal = v < normals.Count ? normals[v] : Vector3.UnitY;
+                var packed = (short*)(at + NormalAt);
+                packed[0] = ToShort(normal.X);
+                packed[1] = ToShort(normal.Y);
+                packed[2] = ToShort(normal.Z);
+                packed[3] = 0;
+                var c = (colors is not null && v < colors.Count ? colors[v] : Color.White) * tint;
+                at[ColorAt] = ToByte(c.R);
+                at[ColorAt + 1] = ToByte(c.G);
+                at[ColorAt + 2] = ToByte(c.B);
+                at[ColorAt + 3] = ToByte(c.A);
+                if (textured)
+                    *(Vector2*)(at + TexCoordAt) = v < uvs!.Count ? uvs[v] : Vector2.Zero;
+            }
+            for (var i = 0; i < indices.Count; i++)
+                order[i] = (ushort)indices[i];
+
+            var mesh = new RlMesh { VertexCount = n, TriangleCount = indices.Count / 3 };
+            mesh.VaoId = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            var buffer = Rlgl.LoadVertexBuffer(data, n * stride, false);
+            Attribute(PositionSlot, 3, GlFloat, false, stride, 0);
+            Attribute(NormalSlot, 3, GlShort, true, stride, NormalAt);
+            Attribute(ColorSlot, 4, GlUnsignedByte, true, stride, ColorAt);
+            if (textured)
+                Attribute(TexCoordSlot, 2, GlFloat, false, stride, TexCoordAt);
+            else
+                Rlgl.DisableVertexAttribute(TexCoordSlot);
+            var elements = Rlgl.LoadVertexBufferElement(order, indices.Count * sizeof(ushort), false);
+            Rlgl.DisableVertexArray();
+            // Unloading frees the buffers named here, as it does for raylib's own meshes.
+            mesh.VboId = (uint*)RL.MemAlloc(MeshBufferSlots * sizeof(uint));
+            mesh.VboId[0] = buffer;
+            mesh.VboId[1] = elements;
+            return mesh;
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+            NativeMemory.Free(order);
+        }
     }
 
-    /// <summary>
-    /// Frees the vertex arrays kept in main memory once they are in GPU buffers: drawing reads only
-    /// the buffers, and the game keeps its own mesh for anything else. On a software renderer the
-    /// GPU buffers are themselves in main memory, so the copy would be a third one. The indices
-    /// stay: drawing tells indexed meshes apart by them.
-    /// </summary>
-    private static void ReleaseCpuCopy(ref RlMesh mesh)
+    private static void Attribute(uint slot, int size, int type, bool normalized, int stride, int offset)
     {
-        RL.MemFree(mesh.Vertices);
-        RL.MemFree(mesh.Normals);
-        RL.MemFree(mesh.TexCoords);
-        RL.MemFree(mesh.Colors);
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        mesh.Colors = null;
+        Rlgl.SetVertexAttribute(slot, size, type, normalized, stride, offset);
+        Rlgl.EnableVertexAttribute(slot);
     }
 
-    public static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    private static short ToShort(float unit) => (short)MathF.Round(Math.Clamp(unit, -1f, 1f) * short.MaxValue);
+
+    public static byte ToByte(float channel) => VertexColor.ToByte(channel);
 
     public void Dispose()
     {
         foreach (var piece in Pieces)
             RL.UnloadMesh(piece);
         Pieces.Clear();
+    }
+
+    private sealed class UnpackedColors(VertexColor[] colors) : IReadOnlyList<Color>
+    {
+        public Color this[int index] => colors[index].ToColor();
+
+        public int Count => colors.Length;
+
+        public IEnumerator<Color> GetEnumerator()
+        {
+            foreach (var c in colors)
+                yield return c.ToColor();
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

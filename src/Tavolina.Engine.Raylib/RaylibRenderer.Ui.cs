@@ -136,25 +136,26 @@ public sealed unsafe partial class RaylibRenderer
         var font = _fonts.Get(size, text.Bold);
         ShapesWith(font);
         var box = item.Box;
-        var lines = _textLines.GetValue(text, _ => new TextLines()).For(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
+        var lines = _textLines.GetValue(text, _ => new TextLines());
+        lines.Layout(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
         var lineHeight = size * 1.2f;
         var total = lineHeight * lines.Count;
         var (h, v) = Split(text.Alignment);
         var y = v switch { 0 => box.Y, 1 => box.Y + (box.Height - total) / 2, _ => box.Y + box.Height - total };
         y += (lineHeight - size) / 2;
         var color = ToRl(item.Color);
-        var spacing = _fonts.HasTrueType ? 0f : size / 10;
-        foreach (var (line, width) in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var width = lines.WidthOf(i);
             var x = h switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2, _ => box.X + box.Width - width };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (text.Shadow)
             {
                 var shade = new RlColor((byte)20, (byte)12, (byte)6, (byte)(90 * item.Color.A));
-                RL.DrawTextEx(font, line, at + new Vector2(0, 2 * item.Scale), size, spacing, shade);
-                RL.DrawTextEx(font, line, at + new Vector2(item.Scale, 1.2f * item.Scale), size, spacing, shade);
+                lines.Draw(i, at + new Vector2(0, 2 * item.Scale), shade);
+                lines.Draw(i, at + new Vector2(item.Scale, 1.2f * item.Scale), shade);
             }
-            RL.DrawTextEx(font, line, at, size, spacing, color);
+            lines.Draw(i, at, color);
             y += lineHeight;
         }
         DrawCalls++;

@@ -110,6 +110,7 @@ public sealed unsafe partial class RaylibRenderer
             if (!pair.Item2.Additive && pair.Item2.Color.A >= 0.999f)
                 DrawGroup(pair);
         }
+        RehearseInstancedDraws();
         LitProgram.EndDraws();
         Profile?.Mark(RenderPhase.Moving);
         DrawSkyBehind();
@@ -131,6 +132,7 @@ public sealed unsafe partial class RaylibRenderer
         Profile?.Mark(RenderPhase.Blended);
         // Shadows after the lamps' pools, so that they darken the lit floor too.
         DrawShadows();
+        RehearseShadows();
         Profile?.Mark(RenderPhase.Shadows);
         DrawParticles(camera);
         RL.EndMode3D();
@@ -430,6 +432,41 @@ public sealed unsafe partial class RaylibRenderer
                 ShadowQuad(s.Center + new Vector3(0, ShadowLift, 0), s.HalfSize, MathF.Cos(yaw), MathF.Sin(yaw), s.Darkness);
             }
         }
+        EndSoftDiscQuads();
+    }
+
+    // A software GPU compiles its own code for each way of drawing the first time it meets it,
+    // several milliseconds each. The first world shown (the menu's or the loading screen's) seldom
+    // has copies of one figure or shadows on its floor; a level has both, and its first frame paid
+    // for them. So the first frames that show a world draw each such way once more, with nothing
+    // to show (copies shrunk to a point, a shadow of no size), one way a frame to keep each short.
+    // Only on screen: a picture drawn into a texture gets code of its own.
+    private int _worldFramesShown;
+    private int _rehearsal = -1;
+    private GpuMesh? _rehearsalMesh;
+    private const int FirstRehearsal = 2, ShadowRehearsal = FirstRehearsal + 3;
+
+    private void RehearseInstancedDraws()
+    {
+        var which = _rehearsal - FirstRehearsal;
+        if (which is < 0 or > 2)
+            return;
+        _rehearsalMesh ??= GpuMesh.Upload(MeshFactory.Box(Vector3.One));
+        if (_instanceBuffer.Length < 2)
+            _instanceBuffer = new Matrix4x4[2];
+        _instanceBuffer[0] = _instanceBuffer[1] = new Matrix4x4();
+        var program = which switch { 0 => _facetedInstanced, 1 => _plainInstanced, _ => _texturedInstanced };
+        program.SetAlbedo(Raylib_cs.Color.White, _white);
+        foreach (var piece in _rehearsalMesh.Pieces)
+            program.DrawInstanced(piece, _instanceBuffer, 2, _instanceStream);
+    }
+
+    private void RehearseShadows()
+    {
+        if (_rehearsal != ShadowRehearsal)
+            return;
+        BeginSoftDiscQuads(BlendMode.Alpha, _shadowDisc);
+        ShadowQuad(Vector3.Zero, Vector2.Zero, 1f, 0f, 1f);
         EndSoftDiscQuads();
     }
 

@@ -96,7 +96,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (ActiveCamera() is { } camera)
         {
             AdoptReadied(runtime.Scenes.ActiveScene);
+            _rehearsal = _worldFramesShown <= ShadowRehearsal ? _worldFramesShown++ : -1;
             DrawWorld(camera, width, height, _static);
+            _rehearsal = -1;
         }
         else
         {
@@ -205,6 +207,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadTexture(_softDisc);
         RL.UnloadTexture(_shadowDisc);
         RL.UnloadTexture(_white);
+        _rehearsalMesh?.Dispose();
         // The fonts' atlases go away with us; shapes drawn after must not sample them.
         RL.SetShapesTexture(_windowShapes.Texture, _windowShapes.Source);
         _fonts.Dispose();

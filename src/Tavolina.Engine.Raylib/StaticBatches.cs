@@ -142,7 +142,7 @@ internal sealed class StaticBatches : IDisposable
                         var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                         builder.Normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
                         builder.Uvs.Add(mesh.UVs is { } u ? u[v] : Vector2.Zero);
-                        builder.Colors.Add((mesh.Colors is { } col ? col[v] : Color.White) * r.Material.Color);
+                        builder.Colors.Add((mesh.Colors is { } col ? col[v].ToColor() : Color.White) * r.Material.Color);
                     }
                     indices.Add(local);
                 }
@@ -156,7 +156,9 @@ internal sealed class StaticBatches : IDisposable
             {
                 yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
                 var indices = b.DrawingOrder(out var clusters);
-                uploaded.Add(new StaticBatch(b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, indices, Color.White), b.Region, clusters));
+                // Only a textured batch's shading reads texture places.
+                var uvs = b.Key.Texture is null ? null : b.Uvs;
+                uploaded.Add(new StaticBatch(b.Key, GpuMesh.Upload(b.Positions, b.Normals, uvs, b.Colors, indices, Color.White), b.Region, clusters));
             }
             complete = true;
         }

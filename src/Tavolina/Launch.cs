@@ -121,7 +121,10 @@ internal static class Launch
             AfterFrame = (_, _) =>
             {
                 if (++framesShown == 2)
+                {
                     GameContent.WarmUpLater();
+                    GameContent.CompileAhead(typeof(Tavolina.Engine.Raylib.DesktopHost).Assembly);
+                }
             },
             Window = WindowChoice.For(options, baseOptions.PlayerSettings!),
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],

@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Tavolina.Engine.Raylib.NativeHeap.Configure();
         WindowsConsole.AttachToParent();
         return Run(args, Console.Out, Console.Error);
     }

@@ -85,6 +85,13 @@ public sealed partial class Runtime
         if ((steps & Steps.Render) != 0) _renderSteppers.Add(c);
     }
 
+    /// <summary>
+    /// Looks up ahead which frame steps a kind of component takes part in, as the first one of its
+    /// kind going live would (the look-up reads the type's methods, a millisecond and more a kind
+    /// the first time).
+    /// </summary>
+    internal static void LearnSteps(Type componentType) => StepsOf(componentType);
+
     private static Steps StepsOf(Type type)
     {
         lock (StepsLock)

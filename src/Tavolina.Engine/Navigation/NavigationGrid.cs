@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Tavolina.Engine;
@@ -99,6 +100,9 @@ public sealed partial class NavigationGrid
         }
     }
 
+    // Run once a level, over every cell near every solid: compiled optimised from the first
+    // call, since unoptimised it held that frame for 7 ms and more.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterise(IReadOnlyList<Collider> solids, NavigationSettings s)
     {
         var low = FloorY + s.StepHeight;

@@ -130,7 +130,7 @@ public static class MeshFactory
         }
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
-        var colors = new Color[vertexCount];
+        var colors = new VertexColor[vertexCount];
         var uvs = new Vector2[vertexCount];
         var indices = new int[indexCount];
         int v = 0, k = 0;
@@ -147,7 +147,7 @@ public static class MeshFactory
                 positions[v] = Vector3.Transform(mesh.Positions[i], part.Transform);
                 var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
                 normals[v] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
-                colors[v] = mesh.Colors is null ? part.Color : mesh.Colors[i] * part.Color;
+                colors[v] = VertexColor.From(mesh.Colors is null ? part.Color : mesh.Colors[i].ToColor() * part.Color);
                 if (mesh.UVs is not null)
                     uvs[v] = mesh.UVs[i];
             }

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+namespace Tavolina.Engine.Raylib;
+
+/// <summary>
+/// How the C heap (the GL driver's buffers, textures and compiled shaders) is kept, set once at
+/// start before the driver's threads exist. The GNU C library gives every thread that allocates a
+/// heap of its own and keeps each heap's high-water mark; the software renderer's threads and the
+/// runtime's compiler thread left several megabytes there that no one used again. Two heaps serve
+/// all threads instead. Large blocks (vertex buffers, textures) are mapped on their own and go back
+/// to the system as soon as they are freed, rather than the limit for that rising with every large
+/// free until they too stay in the heap as holes between what a level keeps.
+/// </summary>
+public static partial class NativeHeap
+{
+    private const int ArenaMax = -8;
+    private const int MmapThreshold = -3;
+    private const int Arenas = 2;
+    private const int LargeBlockBytes = 128 * 1024;
+
+    public static void Configure()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = mallopt(ArenaMax, Arenas);
+            _ = mallopt(MmapThreshold, LargeBlockBytes);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not the GNU C library: its own defaults stand.
+        }
+    }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int param, int value);
+}

@@ -156,7 +156,9 @@ internal sealed class StaticBatches : IDisposable
             {
                 yield return 0.8f + 0.2f * uploaded.Count / Math.Max(1, order.Count);
                 var indices = b.DrawingOrder(out var clusters);
-                uploaded.Add(new StaticBatch(b.Key, GpuMesh.Upload(b.Positions, b.Normals, b.Uvs, b.Colors, indices, Color.White), b.Region, clusters));
+                // Only a textured batch's shading reads texture places.
+                var uvs = b.Key.Texture is null ? null : b.Uvs;
+                uploaded.Add(new StaticBatch(b.Key, GpuMesh.Upload(b.Positions, b.Normals, uvs, b.Colors, indices, Color.White), b.Region, clusters));
             }
             complete = true;
         }

@@ -83,6 +83,9 @@ public sealed class AdStage
 
     internal void AddDrain(Action<Log> drain) => _drains.Add(drain);
 
+    /// <summary>Full-screen cards closed and switched off, to be shown again.</summary>
+    internal List<FullScreenAd> ClosedCards { get; } = [];
+
     internal void Tick()
     {
         // Drains are only ever added, and one added by a drain waits for the next tick.

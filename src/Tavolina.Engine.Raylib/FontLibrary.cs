@@ -50,7 +50,7 @@ internal sealed class FontLibrary : IDisposable
         }
         else
         {
-            font = FontAtlas.Trim(font);
+            font = FontAtlas.Compact(font);
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             FreeGlyphImages(font);
         }

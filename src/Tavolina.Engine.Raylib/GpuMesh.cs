@@ -55,7 +55,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 BoundsMax { get; }
 
     public static GpuMesh Upload(Mesh mesh) =>
-        Upload(mesh.Positions, mesh.Normals, mesh.UVs, mesh.Colors, mesh.Indices, Color.White);
+        Upload(mesh.Positions, mesh.Normals, mesh.UVs, Unpacked(mesh.Colors), mesh.Indices, Color.White);
+
+    /// <summary>A mesh's vertex colours read as colours, without a copy.</summary>
+    internal static IReadOnlyList<Color>? Unpacked(VertexColor[]? colors) => colors is null ? null : new UnpackedColors(colors);
 
     /// <summary>Uploads geometry; <paramref name="tint"/> multiplies the vertex colours (or stands in for them).</summary>
     public static GpuMesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,
@@ -119,6 +122,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         return true;
     }
+
+    public static bool IsFaceted(IReadOnlyList<Vector3> normals, VertexColor[]? colors, IReadOnlyList<int> indices) =>
+        IsFaceted(normals, Unpacked(colors), indices);
 
     private static RlMesh UploadPiece(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,
         IReadOnlyList<Color>? colors, Color tint, List<int> vertices, List<int> indices)
@@ -191,12 +197,27 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static short ToShort(float unit) => (short)MathF.Round(Math.Clamp(unit, -1f, 1f) * short.MaxValue);
 
-    public static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    public static byte ToByte(float channel) => VertexColor.ToByte(channel);
 
     public void Dispose()
     {
         foreach (var piece in Pieces)
             RL.UnloadMesh(piece);
         Pieces.Clear();
+    }
+
+    private sealed class UnpackedColors(VertexColor[] colors) : IReadOnlyList<Color>
+    {
+        public Color this[int index] => colors[index].ToColor();
+
+        public int Count => colors.Length;
+
+        public IEnumerator<Color> GetEnumerator()
+        {
+            foreach (var c in colors)
+                yield return c.ToColor();
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

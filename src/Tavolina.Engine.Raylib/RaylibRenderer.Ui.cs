@@ -28,6 +28,7 @@ public sealed unsafe partial class RaylibRenderer
 
     private void DrawUi(Runtime runtime)
     {
+        ReadyTextLines(runtime.Scenes.ActiveScene);
         foreach (var item in runtime.Ui.DrawList)
         {
             if (item.Color.A <= 0.002f)
@@ -136,28 +137,49 @@ public sealed unsafe partial class RaylibRenderer
         var font = _fonts.Get(size, text.Bold);
         ShapesWith(font);
         var box = item.Box;
-        var lines = _textLines.GetValue(text, _ => new TextLines()).For(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
+        var lines = _textLines.GetValue(text, NewLines);
+        lines.Layout(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
         var lineHeight = size * 1.2f;
         var total = lineHeight * lines.Count;
         var (h, v) = Split(text.Alignment);
         var y = v switch { 0 => box.Y, 1 => box.Y + (box.Height - total) / 2, _ => box.Y + box.Height - total };
         y += (lineHeight - size) / 2;
         var color = ToRl(item.Color);
-        var spacing = _fonts.HasTrueType ? 0f : size / 10;
-        foreach (var (line, width) in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var width = lines.WidthOf(i);
             var x = h switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2, _ => box.X + box.Width - width };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (text.Shadow)
             {
                 var shade = new RlColor((byte)20, (byte)12, (byte)6, (byte)(90 * item.Color.A));
-                RL.DrawTextEx(font, line, at + new Vector2(0, 2 * item.Scale), size, spacing, shade);
-                RL.DrawTextEx(font, line, at + new Vector2(item.Scale, 1.2f * item.Scale), size, spacing, shade);
+                lines.Draw(i, at + new Vector2(0, 2 * item.Scale), shade);
+                lines.Draw(i, at + new Vector2(item.Scale, 1.2f * item.Scale), shade);
             }
-            RL.DrawTextEx(font, line, at, size, spacing, color);
+            lines.Draw(i, at, color);
             y += lineHeight;
         }
         DrawCalls++;
+    }
+
+    private static readonly ConditionalWeakTable<Text, TextLines>.CreateValueCallback NewLines = _ => new TextLines();
+    private readonly List<Text> _sceneTexts = [];
+    private Scene? _textsReadied;
+
+    /// <summary>
+    /// The line keepers of every text of a scene, made in its first frame on screen rather than
+    /// when each panel first shows in play.
+    /// </summary>
+    private void ReadyTextLines(Scene scene)
+    {
+        if (ReferenceEquals(scene, _textsReadied))
+            return;
+        _textsReadied = scene;
+        scene.FindAll(_sceneTexts);
+        foreach (var text in _sceneTexts)
+            _ = _textLines.GetValue(text, NewLines);
+        // Held, the texts would keep their scene alive.
+        _sceneTexts.Clear();
     }
 
     private static (int H, int V) Split(TextAlign a) => ((int)a % 3, (int)a / 3);

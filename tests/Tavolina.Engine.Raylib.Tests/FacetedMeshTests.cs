@@ -11,8 +11,8 @@ public sealed class FacetedMeshTests
     {
         var box = MeshFactory.Box(Vector3.One);
         // The same box with one corner of one face painted differently: that face shades a gradient.
-        var colours = Enumerable.Repeat(Color.White, box.Positions.Length).ToArray();
-        colours[box.Indices[0]] = Color.FromHex("#C8553D");
+        var colours = Enumerable.Repeat(VertexColor.White, box.Positions.Length).ToArray();
+        colours[box.Indices[0]] = VertexColor.From(Color.FromHex("#C8553D"));
         var painted = new Mesh("painted box", box.Positions, box.Normals, box.Indices, colours);
         return new()
         {

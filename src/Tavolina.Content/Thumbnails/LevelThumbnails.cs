@@ -65,6 +65,7 @@ public sealed class LevelThumbnails
         var card = Compose(level, photo);
         lock (_gate)
             _cards[level] = card;
+        LevelArt.ForgetCard(level);
         return card;
     }
 

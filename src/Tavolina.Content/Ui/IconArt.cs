@@ -108,6 +108,9 @@ public static class IconArt
         return Shapes.Union([.. parts]);
     }
 
+    /// <summary>Lets a picture go that is not shown any more; asked for again, it is painted anew.</summary>
+    internal static void Forget(string name) => Cache.TryRemove(name, out _);
+
     internal static Sprite Get(string name, Action<SpritePainter> draw, int width = S, int height = S) =>
         Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
         {

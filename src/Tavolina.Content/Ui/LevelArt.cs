@@ -17,7 +17,7 @@ public static class LevelArt
     public static Sprite Card(int level)
     {
         var entry = LevelCatalogueArt.Levels[level];
-        return IconArt.Get($"level card {level}", p =>
+        return IconArt.Get(CardName(level), p =>
         {
             p.RoundRect(0, 0, CardWidth, CardHeight, CardRadius, UiPalette.Panel.WithAlpha(1f));
             var picture = new SpritePainter(PicW, PicH);
@@ -34,6 +34,14 @@ public static class LevelArt
             }
         }, CardWidth, CardHeight);
     }
+
+    /// <summary>
+    /// A level photographed shows its photographed card from then on: the drawn one (a quarter of
+    /// a megabyte) need not be kept beside it.
+    /// </summary>
+    internal static void ForgetCard(int level) => IconArt.Forget(CardName(level));
+
+    private static string CardName(int level) => $"level card {level}";
 
     /// <summary>
     /// Paints every drawn card and the grid's other pictures ahead of the grid's first build (on a

@@ -21,6 +21,8 @@ internal sealed class JointBinding
         _joints.Clear();
         _posed.Clear();
         Collect(root.Transform);
+        // Room for every joint posed at once: a pose that moves more of them than any before must not grow it in play.
+        _posed.EnsureCapacity(_joints.Count);
     }
 
     public int Count => _joints.Count;

@@ -1,12 +1,15 @@
 namespace Tavolina.Engine;
 
-/// <summary>Plays nothing; records what was played and at what volume.</summary>
+/// <summary>Plays nothing; records what was played (the latest few thousand plays) and at what volume.</summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
+    /// <summary>Plays kept; past this the older half goes, so a long headless run neither grows nor allocates.</summary>
+    public const int PlaysKept = 2048;
+
     private readonly HashSet<int> _looping = [];
     private int _next;
 
-    public List<AudioPlay> Plays { get; } = [];
+    public List<AudioPlay> Plays { get; } = new(PlaysKept);
 
     /// <summary>The volume each voice was last set to after it started.</summary>
     public Dictionary<int, float> VolumeChanges { get; } = [];
@@ -14,6 +17,8 @@ public sealed class HeadlessAudio : IAudioOutput
     public int Play(AudioClip clip, float volume, bool looped)
     {
         var voice = ++_next;
+        if (Plays.Count >= PlaysKept)
+            Plays.RemoveRange(0, PlaysKept / 2);
         Plays.Add(new AudioPlay(voice, clip.Name, volume, looped));
         if (looped)
             _looping.Add(voice);

@@ -130,10 +130,18 @@ public abstract class Component : EngineObject
     {
         if (Sequences is null)
             return;
-        foreach (var s in Sequences.ToArray())
+        var running = Runtime.Scheduler.TakeStopList(Sequences);
+        try
         {
-            if (s.Name == name)
-                Scheduler.Stop(s);
+            foreach (var s in running)
+            {
+                if (s.Name == name)
+                    Scheduler.Stop(s);
+            }
+        }
+        finally
+        {
+            Runtime.Scheduler.GiveBack(running);
         }
     }
 
@@ -141,8 +149,16 @@ public abstract class Component : EngineObject
     {
         if (Sequences is null)
             return;
-        foreach (var s in Sequences.ToArray())
-            Scheduler.Stop(s);
+        var running = Runtime.Scheduler.TakeStopList(Sequences);
+        try
+        {
+            foreach (var s in running)
+                Scheduler.Stop(s);
+        }
+        finally
+        {
+            Runtime.Scheduler.GiveBack(running);
+        }
         Sequences.Clear();
     }
 

@@ -8,7 +8,10 @@ public sealed partial class NavigationGrid
     private readonly float[] _gScore;
     private readonly int[] _cameFrom;
     private readonly int[] _visited;
-    private readonly PriorityQueue<int, float> _open = new();
+    // Room for the open cells of a long search across the hotel from the start, so that planning
+    // a way in play does not grow it.
+    private readonly PriorityQueue<int, float> _open = new(OpenRoom);
+    private const int OpenRoom = 4096;
     private readonly List<int> _cells = [];
     private int _search;
     // The cells of the last way searched: asked again for the same cells on the same generation

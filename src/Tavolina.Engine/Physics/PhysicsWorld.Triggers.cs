@@ -109,16 +109,12 @@ public sealed partial class PhysicsWorld
 
     private void DropContactsOf(Collider c)
     {
-        List<long>? gone = null;
+        // Removing while walking the contacts is allowed, and needs no list of those to go.
         foreach (var (key, pair) in _contacts)
         {
             if (ReferenceEquals(pair.A, c) || ReferenceEquals(pair.B, c))
-                (gone ??= []).Add(key);
+                _contacts.Remove(key);
         }
-        if (gone is null)
-            return;
-        foreach (var key in gone)
-            _contacts.Remove(key);
     }
 
     private static long Key(Collider a, Collider b) =>

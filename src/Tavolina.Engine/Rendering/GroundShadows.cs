@@ -8,7 +8,8 @@ public sealed class GroundShadows : Component
 {
     private readonly List<GroundShadow> _shadows = [];
 
-    public IReadOnlyList<GroundShadow> Shadows => _shadows;
+    // A view walked with the list's own enumerator: the renderer walks these every frame.
+    public ListView<GroundShadow> Shadows => new(_shadows);
 
     public void Add(GroundShadow shadow) => _shadows.Add(shadow);
 

@@ -5,7 +5,7 @@ namespace Tavolina.Engine;
 /// <summary>Triangle geometry built in code. Meshes are shared: build once, reuse on many renderers.</summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, Color[]? colors = null)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, VertexColor[]? colors = null)
     {
         Name = name;
         Positions = positions;
@@ -20,7 +20,7 @@ public sealed class Mesh
     public int[] Indices { get; }
 
     /// <summary>Per-vertex colours (merged composites keep each part's colour), or null.</summary>
-    public Color[]? Colors { get; }
+    public VertexColor[]? Colors { get; }
 
     /// <summary>Texture coordinates, or null.</summary>
     public Vector2[]? UVs { get; init; }

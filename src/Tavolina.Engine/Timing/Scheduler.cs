@@ -24,7 +24,7 @@ internal sealed class Scheduler
 
     // Entries are used again once run: a sequence that waits a frame at a time would otherwise
     // leave one behind every frame. Nothing holds an entry after it leaves the queue.
-    private readonly Stack<Entry> _free = new();
+    private readonly Stack<Entry> _free = new(64);
 
     private Entry Rent(Kind kind)
     {
@@ -52,6 +52,23 @@ internal sealed class Scheduler
     private long _nextOrder;
 
     public Scheduler(Runtime runtime) => _runtime = runtime;
+
+    // The sequences being stopped, copied (stopping one changes its owner's list, and its ending
+    // may stop others in turn): lists kept and used again, one for each stop under way.
+    private readonly Stack<List<Sequence>> _stopLists = new([new List<Sequence>(8)]);
+
+    internal List<Sequence> TakeStopList(List<Sequence> running)
+    {
+        var list = _stopLists.Count > 0 ? _stopLists.Pop() : [];
+        list.AddRange(running);
+        return list;
+    }
+
+    internal void GiveBack(List<Sequence> list)
+    {
+        list.Clear();
+        _stopLists.Push(list);
+    }
 
     public int PendingCount => _queue.Count;
 

@@ -16,19 +16,34 @@ public sealed class ClickEvent
     /// <summary>Whether this listener is among them (bound methods compare by object and method).</summary>
     public bool Contains(Action listener) => _listeners.Contains(listener);
 
+    // The listeners of the clicks under way, copied (one may add or remove others), in lists kept for the next click.
+    [ThreadStatic]
+    private static Stack<List<Action>>? t_running;
+
     /// <summary>Runs every listener; one that throws is logged and the others still run.</summary>
     public void Invoke(Log log, Component owner)
     {
-        foreach (var listener in _listeners.ToArray())
+        var spare = t_running ??= new Stack<List<Action>>();
+        var running = spare.Count > 0 ? spare.Pop() : new List<Action>(8);
+        running.AddRange(_listeners);
+        try
         {
-            try
+            foreach (var listener in running)
             {
-                listener();
+                try
+                {
+                    listener();
+                }
+                catch (Exception ex)
+                {
+                    log.Fault(owner, $"click listener {listener.Method.Name}", ex);
+                }
             }
-            catch (Exception ex)
-            {
-                log.Fault(owner, $"click listener {listener.Method.Name}", ex);
-            }
+        }
+        finally
+        {
+            running.Clear();
+            spare.Push(running);
         }
     }
 }

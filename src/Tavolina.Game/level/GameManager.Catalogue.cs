@@ -21,6 +21,8 @@ public sealed partial class GameManager
             return;
         Wiring.SetActive(Levels[LevelCatalogue.SlotOf(ID)], true);
         PrepareEffects(Levels[LevelCatalogue.SlotOf(ID)]);
+        if (SceneObject.Scene.FindFirst<TaskPointer>() is { } pointer)
+            pointer.PrepareSteps(Levels[LevelCatalogue.SlotOf(ID)]!);
         switch (ID)
         {
             case 15:
@@ -33,6 +35,7 @@ public sealed partial class GameManager
                 break;
         }
         Wiring.Need(InfoText).Value = LevelCatalogue.ObjectiveOf(ID);
+        T_Text.Typed(LevelCatalogue.ObjectiveOf(ID));
     }
 
     /// <summary>

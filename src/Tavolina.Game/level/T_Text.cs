@@ -36,11 +36,35 @@ public sealed class T_Text : Component
     // Closing the box deactivates this object, which ends the typing for good.
     private IEnumerator<Wait> TypeStatement()
     {
+        var typed = Typed(Statement);
         for (var i = 0; i < Statement.Length; i++)
         {
-            Wiring.Need(MyText).Value += Statement[i];
+            var text = Wiring.Need(MyText);
+            // The text as typed so far is one of the objective's beginnings, made when the level
+            // was: no new string a character. Changed by something else meanwhile, it grows as it is.
+            var shown = text.Value;
+            text.Value = shown.Length == i && (i == 0 || ReferenceEquals(shown, typed[i - 1])) ? typed[i] : shown + Statement[i];
             ButtonClick();
             yield return Wait.ForSeconds(CharacterSeconds);
+        }
+    }
+
+    private static readonly Dictionary<string, string[]> Beginnings = new(StringComparer.Ordinal);
+    private static readonly Lock BeginningsLock = new();
+
+    /// <summary>Every beginning of the objective, one character longer each: made as the level is, before the box types it.</summary>
+    public static string[] Typed(string statement)
+    {
+        lock (BeginningsLock)
+        {
+            if (!Beginnings.TryGetValue(statement, out var typed))
+            {
+                typed = new string[statement.Length];
+                for (var i = 0; i < typed.Length; i++)
+                    typed[i] = statement[..(i + 1)];
+                Beginnings[statement] = typed;
+            }
+            return typed;
         }
     }
 

@@ -43,9 +43,11 @@ public sealed class TaskPointer : Component
     public float CornerWidth = 330f;
     public float CornerBand = 350f;
 
-    private readonly List<Component> _steps = [];
+    private readonly List<Component> _steps = new(256);
     private readonly List<Vector3> _path = [];
-    private readonly HashSet<Component> _visited = [];
+    private readonly HashSet<Component> _visited = new(64);
+    private readonly Dictionary<Component, (string? Speaker, string Text)> _stepTexts = new(64);
+    private readonly List<Text> _texts = [];
     private double _scannedAt = double.NegativeInfinity;
     private double _plannedAt = double.NegativeInfinity;
     private Component? _target;
@@ -62,6 +64,13 @@ public sealed class TaskPointer : Component
     /// <summary>True while the marker is in plain view and the chevron floats over it (the arrow too when the way goes round).</summary>
     public bool MarkerInView { get; private set; }
 
+    // Made with the pointer, at build: the pointer is first switched on in play.
+    public TaskPointer()
+    {
+        _isTallScenery = IsTallScenery;
+        _ = MetreTexts.Length;
+    }
+
     protected override void OnUpdate()
     {
         var rig = GM ? GM!.Player : null;
@@ -71,7 +80,7 @@ public sealed class TaskPointer : Component
             _target = target;
             _plannedAt = double.NegativeInfinity;
             if (StepLine)
-                StepLine!.Value = target is null ? "" : StepText(target);
+                StepLine!.Value = target is null ? "" : KeptStepText(target);
         }
         Show(StepMark, target is not null);
         // Standing in it, the task itself takes over: nothing more to point at.
@@ -215,8 +224,34 @@ public sealed class TaskPointer : Component
         if (Distance && metres != _shownMetres)
         {
             _shownMetres = metres;
-            Distance!.Value = metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+            Distance!.Value = metres < MetreTexts.Length ? MetreTexts[metres] : MetreText(metres);
         }
+    }
+
+    // The distances a hotel has, written once.
+    private static readonly string[] MetreTexts = Enumerable.Range(0, 400).Select(MetreText).ToArray();
+
+    private static string MetreText(int metres) => metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+
+    /// <summary>The words of the level's steps, made as it starts rather than when the player reaches each.</summary>
+    public void PrepareSteps(SceneObject level)
+    {
+        foreach (var step in level.GetComponentsInChildren<IChainStep>(includeInactive: true))
+        {
+            if (step is Component c && TaskSpots.IsStep(c))
+                KeptStepText(c);
+        }
+    }
+
+    /// <summary><see cref="StepText"/> of the step, made again only when the speaker's name on its panel has changed.</summary>
+    private string KeptStepText(Component step)
+    {
+        var speaker = SpeakerOf(step, _texts);
+        if (_stepTexts.TryGetValue(step, out var kept) && ReferenceEquals(kept.Speaker, speaker))
+            return kept.Text;
+        var text = StepText(step);
+        _stepTexts[step] = (speaker, text);
+        return text;
     }
 
     private float PathLength(Vector3 start)
@@ -288,16 +323,24 @@ public sealed class TaskPointer : Component
         "Chef", "Guest", "Customer", "Receptionist", "Cleaner", "Visitor", "Regular", "Manager", "Delivery man",
     };
 
-    private static string? SpeakerOf(Component step)
+    private static string? SpeakerOf(Component step) => SpeakerOf(step, []);
+
+    private static string? SpeakerOf(Component step, List<Text> texts)
     {
         var panel = (step as IChainStep)?.Conversation.Panel;
         if (!panel)
             return null;
-        foreach (var text in panel!.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
+        panel!.SceneObject.GetComponentsInChildren(texts, includeInactive: true);
+        string? speaker = null;
+        foreach (var text in texts)
         {
             if (text.SceneObject.Name == "Name")
-                return text.Value;
+            {
+                speaker = text.Value;
+                break;
+            }
         }
-        return null;
+        texts.Clear();
+        return speaker;
     }
 }

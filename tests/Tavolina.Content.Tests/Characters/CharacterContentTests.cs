@@ -36,16 +36,16 @@ public sealed class CharacterContentTests
         var scene = runtime.Scenes.ActiveScene;
         var red = CharacterLooks.Staff with { Shirt = Color.FromHex("#B3261E") };
         var blue = CharacterLooks.Staff with { Shirt = Color.FromHex("#2E5E9E") };
-        Color[] Colours(SceneObject body) => body.FindChild(Joints.LeftUpperArm + " mesh")!.GetComponent<MeshRenderer>()!.Mesh!.Colors!;
+        VertexColor[] Colours(SceneObject body) => body.FindChild(Joints.LeftUpperArm + " mesh")!.GetComponent<MeshRenderer>()!.Mesh!.Colors!;
 
         var first = HumanoidBuilder.Build(scene, red, name: "Guest");
         var again = HumanoidBuilder.Build(scene, red, name: "Guest");
         var other = HumanoidBuilder.Build(scene, blue, name: "Guest");
 
         Assert.Equal(Colours(first), Colours(again));
-        Assert.Contains(red.Shirt, Colours(first));
-        Assert.Contains(blue.Shirt, Colours(other));
-        Assert.DoesNotContain(red.Shirt, Colours(other));
+        Assert.Contains(VertexColor.From(red.Shirt), Colours(first));
+        Assert.Contains(VertexColor.From(blue.Shirt), Colours(other));
+        Assert.DoesNotContain(VertexColor.From(red.Shirt), Colours(other));
     }
 
     [Fact]

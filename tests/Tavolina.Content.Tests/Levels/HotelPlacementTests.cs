@@ -230,7 +230,7 @@ public sealed class HotelPlacementTests
             for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
                 var (a, b, c) = (mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
-                var color = (mesh.Colors is { } col ? col[a] : Color.White) * r.Material.Color;
+                var color = (mesh.Colors is { } col ? col[a].ToColor() : Color.White) * r.Material.Color;
                 var t = new Tri(Vector3.Transform(mesh.Positions[a], world), Vector3.Transform(mesh.Positions[b], world), Vector3.Transform(mesh.Positions[c], world), color);
                 // Undersides resting on the ground face it and no camera ever sees them.
                 var resting = t.Normal.Y < -0.99f && MathF.Max(t.A.Y, MathF.Max(t.B.Y, t.C.Y)) < 0.001f;

@@ -23,7 +23,7 @@ public sealed class PropMeshTests
 
         Assert.Equal(first.Positions, again.Positions);
         Assert.Equal(first.Colors, again.Colors);
-        Assert.All(recoloured.Colors!, c => Assert.Equal(Props.Gold, c));
+        Assert.All(recoloured.Colors!, c => Assert.Equal(VertexColor.From(Props.Gold), c));
         Assert.Equal(first.Positions.Max(p => p.Y) + 0.5f, moved.Positions.Max(p => p.Y), 4);
         Assert.True(more.Positions.Length > first.Positions.Length);
     }

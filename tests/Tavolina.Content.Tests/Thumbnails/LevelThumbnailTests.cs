@@ -69,6 +69,7 @@ public sealed class LevelThumbnailTests : IDisposable
     {
         var film = new FilmRenderer { Splits = inTwoHalves };
         var runtime = Open(film, SceneNames.LevelSelector, 8);
+        var drawn = Weakly(() => LevelArt.Card(0));
         runtime.PersistentScene.CreateObject("Late clock").AddComponent<FilmRenderer.LateStepClock>().Film = film;
         var maker = runtime.Scenes.ActiveScene.Find(LevelThumbnailMaker.ObjectName)!.GetComponent<LevelThumbnailMaker>()!;
         var deadline = DateTime.UtcNow.AddSeconds(30);
@@ -109,8 +110,17 @@ public sealed class LevelThumbnailTests : IDisposable
         var studio = shots[0].Root.Scene;
         Assert.Contains(studio, film.Released);
         Assert.True(studio.IsUnloaded);
+        // Nor is the drawn card kept beside the photographed one that took its place.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(drawn.IsAlive, "level 0's drawn card is still held after its picture replaced it");
         AssertNoTrouble(runtime);
     }
+
+    // Made in a frame of its own, so no local of the test holds the object.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(Func<object> make) => new(make());
 
     [Fact]
     public void Each_runtime_keeps_its_own_pictures_and_builds_its_studio_over_frames_not_in_the_screens_build()

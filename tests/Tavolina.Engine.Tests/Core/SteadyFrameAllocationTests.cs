@@ -111,6 +111,126 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>What play does once in a while, each on its own frame once the scene has settled.</summary>
+    private sealed class Events : Component
+    {
+        public Action[] Steps = [];
+        public bool Go;
+        public int Done;
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (Go && ++_frames % 20 == 0 && Done < Steps.Length)
+                Steps[Done++]();
+        }
+    }
+
+    private sealed class Routines : Component
+    {
+        protected override void OnStart()
+        {
+            StartSequence(Forever(), "first");
+            StartSequence(Forever(), "second");
+        }
+
+        private static IEnumerator<Wait> Forever()
+        {
+            while (true)
+                yield return Wait.NextFrame;
+        }
+    }
+
+    private sealed record Stage(Events Events, AnimationController Waver, ParticleSystem Sparkles, Func<int> Clicks);
+
+    /// <summary>
+    /// Things that come once in a level: a body's first wave (more joints than its idle), a fade
+    /// switched off and on, a task's marker switched on with its room made as the level started,
+    /// a click, a component's sequences stopped, a trigger the player stands in switched off.
+    /// </summary>
+    private static Stage Play(MotionWorld w, float x)
+    {
+        var runtime = w.Runtime;
+        var spot = w.Box("Spot", new Vector3(x, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        spot.AddComponent<Quiet>();
+        w.Player(new Vector3(x, 0, 0));
+
+        var body = runtime.CreateObject("Body");
+        string[] joints = ["Arm", "Elbow", "Hand", "Head", "Neck", "Chest", "Hips", "Knee"];
+        foreach (var joint in joints)
+            body.CreateChild(joint);
+        var definition = new AnimatorDefinition("Body").Parameter("wave");
+        definition.BaseLayer.State("idle", new AnimationClip("idle") { Sampler = (_, p) => p.Rotate("Arm", 0) });
+        definition.BaseLayer.State("wave", new AnimationClip("wave")
+        {
+            Sampler = (t, p) =>
+            {
+                foreach (var j in joints)
+                    p.Rotate(j, 20 * t);
+            },
+        });
+        definition.BaseLayer.Transition("idle", "wave", 0.3f, conditions: new AnimatorCondition("wave", true));
+        var waver = body.AddComponent<AnimationController>();
+        waver.Definition = definition;
+
+        var fade = runtime.CreateObject("Fade");
+        fade.AddComponent<Image>();
+        var fadeIn = new AnimatorDefinition("Fade") { RestartOnEnable = true };
+        fadeIn.BaseLayer.State("in", new AnimationClip("in") { Loop = false, Sampler = (t, p) => p.SetValue(Pose.Alpha, t) });
+        fade.AddComponent<AnimationController>().Definition = fadeIn;
+
+        var marker = runtime.CreateObject("Marker");
+        var sparkles = marker.AddComponent<ParticleSystem>();
+        sparkles.Settings = new ParticleSettings { Rate = 30, Lifetime = 1, Burst = 10, MaxParticles = 128, Looping = true };
+        marker.SetActive(false);
+        sparkles.PrepareRoom();
+
+        var clicks = 0;
+        var button = runtime.CreateObject("Button").AddComponent<Button>();
+        button.SceneObject.AddComponent<UiRect>();
+        button.OnClick.AddListener(() => clicks++);
+        button.OnClick.AddListener(() => clicks++);
+        var routines = runtime.CreateObject("Routines").AddComponent<Routines>();
+
+        var events = runtime.CreateObject("Events").AddComponent<Events>();
+        events.Steps =
+        [
+            () => waver.SetBool("wave", true),
+            () => fade.SetActive(false),
+            () => fade.SetActive(true),
+            () => marker.SetActive(true),
+            () => button.Click(),
+            routines.StopAllSequences,
+            () => spot.SetActive(false),
+        ];
+        return new Stage(events, waver, sparkles, () => clicks);
+    }
+
+    [Fact]
+    public void What_play_reaches_for_the_first_time_allocates_nothing()
+    {
+        var w = new MotionWorld();
+        using var runtime = w.Runtime;
+        w.Floor();
+        // The same things played once before, elsewhere, as earlier levels would have: what is
+        // measured is what this stage's own objects do the first time, not the code's first run.
+        var before = Play(w, -10);
+        var measured = Play(w, 10);
+        before.Events.Go = true;
+        runtime.RunFrames(20 * before.Events.Steps.Length + 30);
+        measured.Events.Go = true;
+
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        runtime.RunFrames(20 * measured.Events.Steps.Length + 30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(measured.Events.Steps.Length, measured.Events.Done);
+        Assert.Equal("wave", measured.Waver.CurrentState);
+        Assert.True(measured.Sparkles.LiveParticles.Count > 0);
+        Assert.Equal(2, measured.Clicks());
+        Assert.Equal(0, allocated);
+    }
+
     private sealed class Quiet : Component
     {
         public int Heard;

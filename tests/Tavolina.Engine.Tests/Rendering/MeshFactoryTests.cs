@@ -59,8 +59,8 @@ public sealed class MeshFactoryTests
         var n = box.Positions.Length;
         Assert.Equal(2 * n, merged.Positions.Length);
         Assert.NotNull(merged.Colors);
-        Assert.All(merged.Colors![..n], c => Assert.Equal(red, c));
-        Assert.All(merged.Colors![n..], c => Assert.Equal(teal, c));
+        Assert.All(merged.Colors![..n], c => Assert.Equal(VertexColor.From(red), c));
+        Assert.All(merged.Colors![n..], c => Assert.Equal(VertexColor.From(teal), c));
         var (min, max) = Bounds(merged);
         AssertNear(new Vector3(-0.5f, -0.5f, -0.5f), min, "merged min");
         AssertNear(new Vector3(4, 1, 0.5f), max, "merged max");

@@ -98,8 +98,12 @@ public sealed partial class RaylibRenderer
     public void Release(Scene scene)
     {
         // The grouping of moving meshes is made anew each frame; its groups would keep the gone
-        // scene's meshes and materials alive.
+        // scene's meshes and materials alive (their lists are kept for the next).
+        foreach (var group in _instances.Values)
+            SpareGroup(group);
         _instances.Clear();
+        if (ReferenceEquals(_textsReadied, scene))
+            _textsReadied = null;
         _meshes.Release(scene);
         _textures.Release(scene);
         if (_static.Holds(scene))

@@ -28,6 +28,7 @@ public sealed unsafe partial class RaylibRenderer
 
     private void DrawUi(Runtime runtime)
     {
+        ReadyTextLines(runtime.Scenes.ActiveScene);
         foreach (var item in runtime.Ui.DrawList)
         {
             if (item.Color.A <= 0.002f)
@@ -136,7 +137,7 @@ public sealed unsafe partial class RaylibRenderer
         var font = _fonts.Get(size, text.Bold);
         ShapesWith(font);
         var box = item.Box;
-        var lines = _textLines.GetValue(text, _ => new TextLines());
+        var lines = _textLines.GetValue(text, NewLines);
         lines.Layout(text, font, size, text.Wrap ? box.Width : float.PositiveInfinity, _fonts.HasTrueType);
         var lineHeight = size * 1.2f;
         var total = lineHeight * lines.Count;
@@ -159,6 +160,26 @@ public sealed unsafe partial class RaylibRenderer
             y += lineHeight;
         }
         DrawCalls++;
+    }
+
+    private static readonly ConditionalWeakTable<Text, TextLines>.CreateValueCallback NewLines = _ => new TextLines();
+    private readonly List<Text> _sceneTexts = [];
+    private Scene? _textsReadied;
+
+    /// <summary>
+    /// The line keepers of every text of a scene, made in its first frame on screen rather than
+    /// when each panel first shows in play.
+    /// </summary>
+    private void ReadyTextLines(Scene scene)
+    {
+        if (ReferenceEquals(scene, _textsReadied))
+            return;
+        _textsReadied = scene;
+        scene.FindAll(_sceneTexts);
+        foreach (var text in _sceneTexts)
+            _ = _textLines.GetValue(text, NewLines);
+        // Held, the texts would keep their scene alive.
+        _sceneTexts.Clear();
     }
 
     private static (int H, int V) Split(TextAlign a) => ((int)a % 3, (int)a / 3);

@@ -227,7 +227,9 @@ public sealed unsafe partial class RaylibRenderer
 
     /// <summary>
     /// The batch's groups of triangles that can show, each run of them in one call: a room seen
-    /// through a doorway draws little more than what lies behind the doorway.
+    /// through a doorway draws little more than what lies behind the doorway, and the sides of
+    /// things turned away from the camera are not handed over at all (a software renderer pays
+    /// for a triangle it culls nearly as much as for one it draws).
     /// </summary>
     private void DrawBatch(StaticBatch batch)
     {
@@ -241,7 +243,7 @@ public sealed unsafe partial class RaylibRenderer
         int first = -1, end = 0;
         foreach (var cluster in clusters)
         {
-            if (clusters.Length == 1 || MayShow(batch.Region, cluster.Min, cluster.Max))
+            if (!cluster.FacesAwayFrom(_view.Eye) && (clusters.Length == 1 || MayShow(batch.Region, cluster.Min, cluster.Max)))
             {
                 if (first < 0)
                     first = cluster.FirstTriangle;
@@ -301,7 +303,7 @@ public sealed unsafe partial class RaylibRenderer
                 continue;
             var key = (r.Mesh!, r.Material!);
             if (!_instances.TryGetValue(key, out var group))
-                _instances[key] = group = new InstanceGroup();
+                _instances[key] = group = NewGroup();
             if (group.Transforms.Count == 0)
                 _drawOrder.Add(key);
             group.Transforms.Add(Matrix4x4.Transpose(world * MirrorZ));
@@ -317,8 +319,24 @@ public sealed unsafe partial class RaylibRenderer
                     _forget.Add(key);
             }
             foreach (var key in _forget)
-                _instances.Remove(key);
+            {
+                if (_instances.Remove(key, out var gone))
+                    SpareGroup(gone);
+            }
         }
+    }
+
+    // Groups let go (a gone scene's, long empty ones) are used again with the room their lists
+    // grew to: a new scene or a mesh coming into view for the first time takes one of them.
+    private readonly Stack<InstanceGroup> _spareGroups = new();
+
+    private InstanceGroup NewGroup() => _spareGroups.Count > 0 ? _spareGroups.Pop() : new InstanceGroup();
+
+    private void SpareGroup(InstanceGroup group)
+    {
+        group.Transforms.Clear();
+        group.IdleFrames = 0;
+        _spareGroups.Push(group);
     }
 
     private void DrawGroup((Mesh Mesh, Material Material) key)

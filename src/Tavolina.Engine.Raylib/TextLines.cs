@@ -14,7 +14,9 @@ internal sealed class TextLines
 {
     private readonly List<(int Start, int Length, float Width)> _lines = [];
     private (string Value, float Size, float Width, uint Font) _key;
-    private byte[] _utf8 = new byte[256];
+    // One buffer for every text drawn on the thread: the texts are drawn one after another.
+    [ThreadStatic]
+    private static byte[]? t_utf8;
     private Font _font;
     private float _size;
     private float _spacing;
@@ -107,14 +109,15 @@ internal sealed class TextLines
     }
 
     // The stretch as UTF-8 with its closing zero, in the buffer (grown only for a longer text than any before).
-    private byte[] Utf8(string value, int start, int length)
+    private static byte[] Utf8(string value, int start, int length)
     {
         var span = value.AsSpan(start, length);
         var needed = Encoding.UTF8.GetMaxByteCount(span.Length) + 1;
-        if (_utf8.Length < needed)
-            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        var written = Encoding.UTF8.GetBytes(span, _utf8);
-        _utf8[written] = 0;
-        return _utf8;
+        var buffer = t_utf8 ??= new byte[1024];
+        if (buffer.Length < needed)
+            t_utf8 = buffer = new byte[Math.Max(needed, buffer.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(span, buffer);
+        buffer[written] = 0;
+        return buffer;
     }
 }

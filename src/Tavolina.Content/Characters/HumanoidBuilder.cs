@@ -183,7 +183,7 @@ public static partial class HumanoidBuilder
         lock (MeshLock)
         {
             if (!Bodies.TryGetValue((look, body, joint), out var m))
-                Bodies[(look, body, joint)] = m = MeshFactory.Merge(parts, $"{body} {joint}");
+                Bodies[(look, body, joint)] = m = MeshFactory.Merge(parts, $"{body} {joint}", textured: false);
             return m;
         }
     }

@@ -97,7 +97,7 @@ public static partial class Props
             var w = 1f - i * 0.25f;
             parts.Add(new MeshPart(Round, new Vector3(0, -0.5f + i * 0.25f + 0.125f, 0), Quaternion.Identity, new Vector3(w, 0.25f, w), Color.White));
         }
-        return MeshFactory.Merge(parts, "fir tier");
+        return MeshFactory.Merge(parts, "fir tier", textured: false);
     }
 
     /// <summary>A pine garland with red bows and warm bulbs, hung along X.</summary>

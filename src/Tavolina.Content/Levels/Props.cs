@@ -62,7 +62,7 @@ public static partial class Props
         lock (MergedLock)
         {
             if (!MergedProps.TryGetValue(key, out var mesh))
-                MergedProps[key] = mesh = MeshFactory.Merge(pieces.Select(p => new MeshPart(p.Mesh, p.At, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180), p.Size, p.Color)), name);
+                MergedProps[key] = mesh = MeshFactory.Merge(pieces.Select(p => new MeshPart(p.Mesh, p.At, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180), p.Size, p.Color)), name, textured: false);
             return mesh;
         }
     }

@@ -24,6 +24,10 @@ public sealed partial class AnimationController : Component
         set
         {
             _definition = value;
+            // Bound now as well as when first switched on: a body first switched on in play then
+            // binds again into the room already made.
+            if (_joints.Count == 0)
+                _joints.Bind(SceneObject);
             Restart();
         }
     }

@@ -141,6 +141,16 @@ public sealed class Transform : Component
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
+    /// <summary>Last among its parent's children: drawn over the others of an interface.</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent is null || ReferenceEquals(_parent._children[^1], this))
+            return;
+        _parent._children.Remove(this);
+        _parent._children.Add(this);
+        SceneObject.Scene.HierarchyChanged();
+    }
+
     /// <summary>Puts the object under a new parent; by default it keeps its place in the world.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {

@@ -26,6 +26,7 @@ public sealed class Log : IDisposable
     // Its whole room from the start: growing it would allocate in the middle of play.
     private readonly List<LogEntry> _history = new(HistoryLimit);
     private readonly Lock _lock = new();
+    private char[] _line = new char[512];
     private readonly Dictionary<(string Source, string Method, string Type), Repeats> _faults = [];
     private string? _filePath;
     private TextWriter? _file;
@@ -166,17 +167,18 @@ public sealed class Log : IDisposable
     public void Write(LogLevel level, string source, string message)
     {
         var entry = new LogEntry(TimeSource?.Invoke() ?? 0, level, source, message);
-        var text = entry.ToString();
         (LogLevel Level, string Message)? fileNews;
         lock (_lock)
         {
+            // The line is written out from a buffer kept for it, so it is made under the lock.
+            var text = entry.Format(ref _line);
             if (_history.Count >= HistoryLimit)
                 _history.RemoveRange(0, HistoryLimit / 4);
             _history.Add(entry);
             fileNews = WriteFile(text);
+            if (WriteToStderr && level >= StderrLevel)
+                WriteStderr(text);
         }
-        if (WriteToStderr && level >= StderrLevel)
-            WriteStderr(text);
         Written?.Invoke(entry);
         // What became of the file is a line of its own, after the one that found out.
         if (fileNews is { } news)
@@ -184,7 +186,7 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>Writes a line to the file if there is one; returns news of the file going down, coming back or reaching its limit.</summary>
-    private (LogLevel, string)? WriteFile(string text)
+    private (LogLevel, string)? WriteFile(ReadOnlySpan<char> text)
     {
         if (_filePath is null || _fileFull)
             return null;
@@ -260,7 +262,7 @@ public sealed class Log : IDisposable
         _file = null;
     }
 
-    private void WriteStderr(string text)
+    private void WriteStderr(ReadOnlySpan<char> text)
     {
         if (_stderrGone)
             return;

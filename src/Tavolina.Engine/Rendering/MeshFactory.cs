@@ -115,9 +115,11 @@ public static class MeshFactory
 
     /// <summary>
     /// One mesh from many parts, each placed by its transform and painted its colour into the
-    /// vertex colours, so a whole prop or character draws in one call.
+    /// vertex colours, so a whole prop or character draws in one call. A mesh only ever drawn
+    /// untextured leaves the parts' texture places out (<paramref name="textured"/> false): they
+    /// are an eighth of what it keeps, for nothing.
     /// </summary>
-    public static Mesh Merge(IEnumerable<MeshPart> parts, string name = "merged")
+    public static Mesh Merge(IEnumerable<MeshPart> parts, string name = "merged", bool textured = true)
     {
         // Sized once from the parts: a scene build merges thousands of parts, and growing lists
         // copied every vertex over and over.
@@ -131,7 +133,7 @@ public static class MeshFactory
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var colors = new VertexColor[vertexCount];
-        var uvs = new Vector2[vertexCount];
+        var uvs = textured ? new Vector2[vertexCount] : null;
         var indices = new int[indexCount];
         int v = 0, k = 0;
         for (var p = 0; p < list.Count; p++)
@@ -148,7 +150,7 @@ public static class MeshFactory
                 var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
                 normals[v] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
                 colors[v] = VertexColor.From(mesh.Colors is null ? part.Color : mesh.Colors[i].ToColor() * part.Color);
-                if (mesh.UVs is not null)
+                if (uvs is not null && mesh.UVs is not null)
                     uvs[v] = mesh.UVs[i];
             }
             for (var i = 0; i < mesh.Indices.Length; i += 3)

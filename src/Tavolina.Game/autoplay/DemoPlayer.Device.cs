@@ -36,6 +36,14 @@ public sealed partial class DemoPlayer
         return true;
     }
 
+    /// <summary>What the player waits for while something covers the button, made once for each cover.</summary>
+    private string Covered(string what, Component? hit)
+    {
+        if (!_phrases.TryGetValue((what, hit, -1), out var phrase))
+            _phrases[(what, hit, -1)] = phrase = $"{what} ('{hit?.SceneObject.Name}' covers it)";
+        return phrase;
+    }
+
     /// <summary>Presses the pointer on the button, if it is on screen and nothing covers it; released next frame.</summary>
     private bool TryTap(Button? button, string what)
     {
@@ -47,7 +55,7 @@ public sealed partial class DemoPlayer
         var hit = Runtime.Ui.HitTest(at);
         if (!ReferenceEquals(UiSystem.ButtonOf(hit), button))
         {
-            WaitingFor = $"{what} ('{hit?.SceneObject.Name}' covers it)";
+            WaitingFor = Covered(what, hit);
             return false;
         }
         Device!.PointerPosition = at;

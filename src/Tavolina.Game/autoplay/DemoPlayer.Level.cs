@@ -93,7 +93,7 @@ public sealed partial class DemoPlayer
             _recorded = true;
             _boxSince = Now;
             _runs.Add(new LevelRun(gm.ID, Now - _levelSince));
-            Log.Info("autoplay", FormattableString.Invariant($"level {gm.ID} completed in {Now - _levelSince:0.0} s"));
+            Log.Info("autoplay", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {gm.ID} completed in {Now - _levelSince:0.0} s"));
         }
         ForgetPath();
         WaitingFor = "the level to be recorded";
@@ -270,6 +270,43 @@ public sealed partial class DemoPlayer
         _scannedAt = Now;
         _steps.Clear();
         TaskSpots.FindSteps(_scene, _steps);
+        PrepareWords();
+    }
+
+    private static readonly string[] StepPhrases =
+    [
+        "the next line of the conversation at {0}", "the task button of {0}", "the task at {0} to finish",
+        "the task button of {0} to show", "the controls to come back, to walk to {0}", "the way to {0}",
+    ];
+
+    private bool _wordsMade;
+
+    private static bool Below(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// What the player may say it waits for at each step of the level, with the log line of each,
+    /// made on the first look at the level's steps rather than one by one in the middle of play.
+    /// </summary>
+    private void PrepareWords()
+    {
+        if (_wordsMade || _manager is not { } gm || !LevelCatalogue.HasRow(gm.ID) || gm.Levels[LevelCatalogue.SlotOf(gm.ID)] is not { } level)
+            return;
+        _wordsMade = true;
+        foreach (var step in _steps)
+        {
+            if (!Below(step.Transform, level.Transform))
+                continue;
+            foreach (var format in StepPhrases)
+                WaitLine(Phrase(format, step));
+        }
     }
 
     private static bool Inside(Transform rig, Component step)

@@ -27,7 +27,7 @@ public sealed partial class DemoPlayer : Component
     /// <summary>End the game when the run is over (the executable's way); tests may keep it going.</summary>
     public bool QuitWhenDone = true;
 
-    private readonly List<LevelRun> _runs = [];
+    private readonly List<LevelRun> _runs = new(32);
     private bool _begun;
     private double _startedAt;
     private double _levelSince;
@@ -38,6 +38,7 @@ public sealed partial class DemoPlayer : Component
     private bool _finishOnNextScene;
     private string? _loggedWait;
     private readonly Dictionary<(string Format, object? Subject, int Number), string> _phrases = [];
+    private readonly Dictionary<string, string> _waitLines = new(StringComparer.Ordinal);
 
     /// <summary>Set once the run is over.</summary>
     public DemoOutcome? Outcome { get; private set; }
@@ -94,7 +95,7 @@ public sealed partial class DemoPlayer : Component
             if (Outcome is null && WaitingFor != _loggedWait)
             {
                 _loggedWait = WaitingFor;
-                Log.Info("autoplay", $"waiting for {WaitingFor}");
+                Log.Info("autoplay", WaitLine(WaitingFor));
             }
         }
     }
@@ -113,6 +114,8 @@ public sealed partial class DemoPlayer : Component
         _scannedAt = double.NegativeInfinity;
         _recorded = false;
         _phrases.Clear();
+        _waitLines.Clear();
+        _wordsMade = false;
         _listeners.Clear();
         _navigationWarm = false;
         ForgetPath();
@@ -183,6 +186,14 @@ public sealed partial class DemoPlayer : Component
             _phrases[(format, subject, number)] = phrase = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, name, number);
         }
         return phrase;
+    }
+
+    /// <summary>The log line for what the player waits for, made once for each in a scene.</summary>
+    private string WaitLine(string waitingFor)
+    {
+        if (!_waitLines.TryGetValue(waitingFor, out var line))
+            _waitLines[waitingFor] = line = "waiting for " + waitingFor;
+        return line;
     }
 
     private void Finish(string? failure)

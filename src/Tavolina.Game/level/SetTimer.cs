@@ -9,6 +9,11 @@ public sealed class SetTimer : Component
     private GameManager? GM;
     private int _shown = int.MinValue;
 
+    // The seconds a countdown shows, written once for every countdown.
+    private static readonly string[] Seconds = Enumerable.Range(0, 600).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public SetTimer() => _ = Seconds.Length;
+
     /// <summary>Seconds left.</summary>
     public float TimerVal = 60f;
 
@@ -35,7 +40,7 @@ public sealed class SetTimer : Component
             if (shown != _shown)
             {
                 _shown = shown;
-                Wiring.Need(TimerText).Value = shown.ToString(CultureInfo.InvariantCulture);
+                Wiring.Need(TimerText).Value = shown >= 0 && shown < Seconds.Length ? Seconds[shown] : shown.ToString(CultureInfo.InvariantCulture);
             }
         }
         else if (TimeEnd)

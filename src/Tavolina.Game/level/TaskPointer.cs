@@ -43,7 +43,7 @@ public sealed class TaskPointer : Component
     public float CornerWidth = 330f;
     public float CornerBand = 350f;
 
-    private readonly List<Component> _steps = [];
+    private readonly List<Component> _steps = new(256);
     private readonly List<Vector3> _path = [];
     private readonly HashSet<Component> _visited = new(64);
     private readonly Dictionary<Component, (string? Speaker, string Text)> _stepTexts = new(64);
@@ -64,7 +64,8 @@ public sealed class TaskPointer : Component
     /// <summary>True while the marker is in plain view and the chevron floats over it (the arrow too when the way goes round).</summary>
     public bool MarkerInView { get; private set; }
 
-    protected override void OnCreate()
+    // Made with the pointer, at build: the pointer is first switched on in play.
+    public TaskPointer()
     {
         _isTallScenery = IsTallScenery;
         _ = MetreTexts.Length;

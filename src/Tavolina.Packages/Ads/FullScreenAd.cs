@@ -29,14 +29,19 @@ public sealed class FullScreenAd : Component
     public static FullScreenAd Open(AdStage stage, string network, string unitId, HouseAd ad, Action closed)
     {
         stage.EnsureMainThread();
-        var obj = stage.Root.CreateChild("Interstitial " + network);
-        obj.AddComponent<UiRect>().Stretch();
-        var backdrop = obj.AddComponent<Image>();
-        backdrop.Color = HouseAd.Ink.WithAlpha(0.86f);
-        var card = obj.AddComponent<FullScreenAd>();
-        card.Network = network;
+        var card = Shelved(stage, network, ad);
+        if (card is null)
+        {
+            var obj = stage.Root.CreateChild("Interstitial " + network);
+            obj.AddComponent<UiRect>().Stretch();
+            var backdrop = obj.AddComponent<Image>();
+            backdrop.Color = HouseAd.Ink.WithAlpha(0.86f);
+            card = obj.AddComponent<FullScreenAd>();
+            card.Network = network;
+            card._ad = ad;
+            card.Build(ad);
+        }
         card._closed = closed;
-        card.Build(ad);
         stage.Record(new AdImpression(network, AdKind.Interstitial, unitId));
         var delay = AdSettings.Seconds(stage.Runtime, "ads.close.delay", DefaultCloseDelay);
         if (delay is <= 0)
@@ -45,6 +50,31 @@ public sealed class FullScreenAd : Component
             stage.After(d, () => { if (card) card.CloseButton.SceneObject.SetActive(true); });
         return card;
     }
+
+    /// <summary>
+    /// A card closed before with the same network and advertisement, shown again on top of the
+    /// stage as it was when first built: building one is a few dozen objects and their pictures.
+    /// </summary>
+    private static FullScreenAd? Shelved(AdStage stage, string network, HouseAd ad)
+    {
+        var shelf = stage.ClosedCards;
+        for (var i = 0; i < shelf.Count; i++)
+        {
+            var card = shelf[i];
+            if (!card || card.SceneObject.IsPendingDestroy || card.Network != network || !ReferenceEquals(card._ad, ad))
+                continue;
+            shelf.RemoveAt(i);
+            card.IsClosed = false;
+            card._closeByKey = false;
+            card.CloseButton.SceneObject.SetActive(false);
+            card.Transform.SetAsLastSibling();
+            card.SceneObject.SetActive(true);
+            return card;
+        }
+        return null;
+    }
+
+    private HouseAd? _ad;
 
     /// <summary>Takes a card that is still up off the screen without telling anyone: its advertisement was destroyed.</summary>
     internal static void Discard(FullScreenAd? card)
@@ -60,8 +90,11 @@ public sealed class FullScreenAd : Component
             return;
         IsClosed = true;
         SceneObject.SetActive(false);
-        Destroy(SceneObject);
-        _closed?.Invoke();
+        // Kept off on the stage for the next time this advertisement shows.
+        AdStage.For(Runtime).ClosedCards.Add(this);
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
     }
 
     protected override void OnUpdate()

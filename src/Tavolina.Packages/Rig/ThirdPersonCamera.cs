@@ -236,17 +236,18 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far the camera may go from the pivot along the direction before it touches something solid.</summary>
     private float ClearDistance(Vector3 from, Vector3 direction, float length, Transform target, Transform? also = null)
     {
-        // One filter made once, reading the targets of the moment: a new closure each frame would be garbage.
         _rayTarget = target;
         _rayAlso = also;
-        _blocksView ??= c => !c.IsMovingBody && !c.IsTrigger && !IsPartOf(c, _rayTarget) && (_rayAlso is null || !IsPartOf(c, _rayAlso));
         var hit = Runtime.Physics.Raycast(from, direction, length + WallMargin, _blocksView);
         return hit is { } h ? MathF.Max(0f, h.Distance - WallMargin) : length;
     }
 
     private Transform? _rayTarget;
     private Transform? _rayAlso;
-    private Func<Collider, bool>? _blocksView;
+    private readonly Func<Collider, bool> _blocksView;
+
+    // One filter made with the camera, reading the targets of the moment: a new closure in play would be garbage.
+    public ThirdPersonCamera() => _blocksView = c => !c.IsMovingBody && !c.IsTrigger && !IsPartOf(c, _rayTarget!) && (_rayAlso is null || !IsPartOf(c, _rayAlso));
 
     private static bool IsPartOf(Collider c, Transform target)
     {

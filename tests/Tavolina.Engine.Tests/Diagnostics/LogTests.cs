@@ -153,4 +153,19 @@ public sealed class LogTests : IDisposable
         Assert.Contains(log.History, e => e.Message == "line 499 of a chatty run");
         Assert.Contains("the previous run", File.ReadAllText(_folder.File("tavolina.previous.log")));
     }
+
+    [Theory]
+    [InlineData(0.0, LogLevel.Info, "autoplay", "waiting for the way to '04 Hear the order'")]
+    [InlineData(885.4666, LogLevel.Warning, "ads", "")]
+    [InlineData(123456.7891, LogLevel.Error, "scene 'MainScene'", "a line\nover two")]
+    [InlineData(-1.5, (LogLevel)7, "", "a level with no name of its own")]
+    public void A_line_written_from_the_kept_buffer_is_the_entry_as_text(double time, LogLevel level, string source, string message)
+    {
+        var entry = new LogEntry(time, level, source, message);
+        // Too small at first: it grows to the line.
+        var buffer = new char[4];
+
+        Assert.Equal(entry.ToString(), entry.Format(ref buffer).ToString());
+        Assert.Equal(entry.ToString(), entry.Format(ref buffer).ToString());
+    }
 }

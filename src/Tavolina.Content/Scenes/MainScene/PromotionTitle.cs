@@ -18,7 +18,12 @@ public sealed class PromotionTitle : Component
 
     protected override void OnStart()
     {
-        var shown = Array.FindIndex(Games, g => g.Picture == Picture?.Sprite);
+        var shown = -1;
+        for (var i = 0; i < Games.Length && shown < 0; i++)
+        {
+            if (Games[i].Picture == Picture?.Sprite)
+                shown = i;
+        }
         if (Title is not null)
             Title.Value = shown >= 0 ? Games[shown].Title : "";
     }

@@ -41,17 +41,36 @@ public sealed class SuccessViewAim : Component
         var chest = rig.TransformPoint(Chest);
         var head = rig.TransformPoint(Head);
         Vector3? open = null;
-        foreach (var spot in Spots)
+        Aiming.Rig = rig;
+        try
         {
-            var at = rig.TransformPoint(spot);
-            var along = at - chest;
-            if (physics.Raycast(chest, along, along.Length() + room, c => !c.IsMovingBody && !IsOnRig(c, rig)) is not null)
-                continue;
-            if (physics.Raycast(head, head - at, backdrop, c => !c.IsMovingBody && !IsOnRig(c, rig) && c.Bounds.Size.Y < WallLike) is null)
-                return spot;
-            open ??= spot;
+            foreach (var spot in Spots)
+            {
+                var at = rig.TransformPoint(spot);
+                var along = at - chest;
+                if (physics.Raycast(chest, along, along.Length() + room, Aiming.Solid) is not null)
+                    continue;
+                if (physics.Raycast(head, head - at, backdrop, Aiming.SolidBelowWalls) is null)
+                    return spot;
+                open ??= spot;
+            }
+            return open ?? Spots[0];
         }
-        return open ?? Spots[0];
+        finally
+        {
+            // Held no longer than the choice: the rig's scene must be free to go.
+            Aiming.Rig = null;
+        }
+    }
+
+    /// <summary>The two ray filters, made once, reading the rig being aimed at on this thread: new closures each time would be garbage.</summary>
+    private static class Aiming
+    {
+        [ThreadStatic]
+        public static Transform? Rig;
+
+        public static readonly Func<Collider, bool> Solid = c => !c.IsMovingBody && !IsOnRig(c, Rig!);
+        public static readonly Func<Collider, bool> SolidBelowWalls = c => !c.IsMovingBody && !IsOnRig(c, Rig!) && c.Bounds.Size.Y < WallLike;
     }
 
     /// <summary>Places the view at <paramref name="spot"/> of the rig, looking at the player's chest.</summary>

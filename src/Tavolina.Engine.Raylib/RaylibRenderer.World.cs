@@ -227,7 +227,9 @@ public sealed unsafe partial class RaylibRenderer
 
     /// <summary>
     /// The batch's groups of triangles that can show, each run of them in one call: a room seen
-    /// through a doorway draws little more than what lies behind the doorway.
+    /// through a doorway draws little more than what lies behind the doorway, and the sides of
+    /// things turned away from the camera are not handed over at all (a software renderer pays
+    /// for a triangle it culls nearly as much as for one it draws).
     /// </summary>
     private void DrawBatch(StaticBatch batch)
     {
@@ -241,7 +243,7 @@ public sealed unsafe partial class RaylibRenderer
         int first = -1, end = 0;
         foreach (var cluster in clusters)
         {
-            if (clusters.Length == 1 || MayShow(batch.Region, cluster.Min, cluster.Max))
+            if (!cluster.FacesAwayFrom(_view.Eye) && (clusters.Length == 1 || MayShow(batch.Region, cluster.Min, cluster.Max)))
             {
                 if (first < 0)
                     first = cluster.FirstTriangle;

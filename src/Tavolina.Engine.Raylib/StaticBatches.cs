@@ -251,7 +251,7 @@ internal sealed class StaticBatches : IDisposable
         public readonly List<Vector2> Uvs = [];
         public readonly List<Color> Colors = [];
         // Standing triangles are keyed by a height of +infinity: they come first.
-        private readonly Dictionary<(float, int, int), Group> _groups = [];
+        private readonly Dictionary<(float, int, int, int), Group> _groups = [];
         private readonly List<Group> _order = [];
 
         /// <summary>The index list of the group a triangle goes in, its bounds grown to hold it: standing things by floor square, floor layers by height and square, or all in one group when <paramref name="whole"/>.</summary>
@@ -259,10 +259,11 @@ internal sealed class StaticBatches : IDisposable
         {
             var middle = (a + b + c) / 3;
             var height = onFloor ? MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) : float.PositiveInfinity;
-            var at = whole ? (height, 0, 0) : (height, (int)MathF.Floor(middle.X / ClusterSize), (int)MathF.Floor(middle.Z / ClusterSize));
+            var facing = whole ? -1 : AxisFacing(a, b, c);
+            var at = whole ? (height, facing, 0, 0) : (height, facing, (int)MathF.Floor(middle.X / ClusterSize), (int)MathF.Floor(middle.Z / ClusterSize));
             if (!_groups.TryGetValue(at, out var group))
             {
-                _groups[at] = group = new Group(height, _order.Count);
+                _groups[at] = group = new Group(height, _order.Count, facing);
                 _order.Add(group);
             }
             group.Hold(a, b, c);
@@ -282,16 +283,17 @@ internal sealed class StaticBatches : IDisposable
             clusters = new StaticBatch.Cluster[groups.Count];
             for (var i = 0; i < groups.Count; i++)
             {
-                clusters[i] = new StaticBatch.Cluster(all.Count / 3, groups[i].Indices.Count / 3, groups[i].Min, groups[i].Max);
+                clusters[i] = new StaticBatch.Cluster(all.Count / 3, groups[i].Indices.Count / 3, groups[i].Min, groups[i].Max, Axes[groups[i].Facing + 1]);
                 all.AddRange(groups[i].Indices);
             }
             return all;
         }
 
-        private sealed class Group(float height, int built)
+        private sealed class Group(float height, int built, int facing)
         {
             public float Height { get; } = height;
             public int Built { get; } = built;
+            public int Facing { get; } = facing;
             public readonly List<int> Indices = [];
             public Vector3 Min = new(float.MaxValue);
             public Vector3 Max = new(float.MinValue);
@@ -302,6 +304,27 @@ internal sealed class StaticBatches : IDisposable
                 Max = Vector3.Max(Max, Vector3.Max(a, Vector3.Max(b, c)));
             }
         }
+    }
+
+    /// <summary>No axis, then +X, -X, +Y, -Y, +Z, -Z: what <see cref="AxisFacing"/> answers, from -1.</summary>
+    private static readonly Vector3[] Axes = [Vector3.Zero, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>
+    /// The axis a triangle faces along (its front, as its winding makes it: 0 for +X, 1 for -X,
+    /// 2 and 3 for Y, 4 and 5 for Z), or -1 when it leans off every axis. Most of a building is
+    /// boxes, and a group of triangles facing one way is wholly unseen from behind all of them.
+    /// </summary>
+    internal static int AxisFacing(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        var size = Vector3.Abs(n);
+        var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+        var along = axis == 0 ? n.X : axis == 1 ? n.Y : n.Z;
+        // So nearly square to the axis that no eye in the building is on the other side of the
+        // triangle's plane than of the axis-aligned one through it.
+        if (MathF.Abs(along) == 0 || size.X + size.Y + size.Z - MathF.Abs(along) > 1e-6f * MathF.Abs(along))
+            return -1;
+        return axis * 2 + (along < 0 ? 1 : 0);
     }
 
     private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));

@@ -74,4 +74,51 @@ public sealed class StaticBatchWindowTests
         Assert.InRange(drawn, 1, field.Indices.Length / 3 / 4);
         AssertCrateInMiddle(picture);
     }
+
+    [WindowFact]
+    public void A_crate_seen_from_above_a_corner_hands_over_only_its_three_sides_in_view()
+    {
+        // Of a box's six sides an eye above one of its corners sees the top and two sides; the
+        // bottom and the two sides turned away are not drawn, and the crate still shows.
+        var crate = Crates([new Vector3(0, 0.5f, 0)]);
+        var (drawn, picture) = Show(crate, new Vector3(2, 2.5f, -2), new Vector3(0, 0.5f, 0));
+
+        Assert.Equal(crate.Indices.Length / 3 / 2, drawn);
+        AssertCrateInMiddle(picture);
+    }
+
+    public static TheoryData<Vector3, Vector3, Vector3, int> Triangles => new()
+    {
+        // Wound so that Cross(b - a, c - a) is the front: a floor faces up, a ceiling down.
+        { new Vector3(0, 0, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0), 2 },
+        { new Vector3(0, 3, 0), new Vector3(1, 3, 0), new Vector3(0, 3, 1), 3 },
+        { new Vector3(2, 0, 0), new Vector3(2, 1, 0), new Vector3(2, 0, 1), 0 },
+        { new Vector3(2, 0, 0), new Vector3(2, 0, 1), new Vector3(2, 1, 0), 1 },
+        { new Vector3(0, 0, 5), new Vector3(0, 1, 5), new Vector3(1, 0, 5), 5 },
+        { new Vector3(0, 0, 5), new Vector3(1, 0, 5), new Vector3(0, 1, 5), 4 },
+        // A slope, a wall a hair off square, and a sliver with no area face no axis.
+        { new Vector3(0, 0, 0), new Vector3(0, 1, 1), new Vector3(1, 0, 0), -1 },
+        { new Vector3(2, 0, 0), new Vector3(2.001f, 1, 0), new Vector3(2, 0, 1), -1 },
+        { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0), -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Triangles))]
+    public void A_triangle_faces_the_axis_its_winding_turns_it_to_only_when_it_lies_square_to_it(Vector3 a, Vector3 b, Vector3 c, int axis)
+    {
+        Assert.Equal(axis, StaticBatches.AxisFacing(a, b, c));
+    }
+
+    [Theory]
+    [InlineData(-3f, true)]
+    [InlineData(0.99f, true)]
+    [InlineData(0.9995f, false)]
+    [InlineData(2.5f, false)]
+    [InlineData(6f, false)]
+    public void A_group_facing_plus_x_is_skipped_only_from_behind_its_rearmost_plane(float eyeX, bool away)
+    {
+        // Two walls facing +X at x = 1 and x = 4.
+        var group = new StaticBatch.Cluster(0, 4, new Vector3(1, 0, 0), new Vector3(4, 3, 2), Vector3.UnitX);
+        Assert.Equal(away, group.FacesAwayFrom(new Vector3(eyeX, 1.5f, 1)));
+    }
 }

@@ -81,7 +81,15 @@ public static partial class HotelBuilder
 
     private static void Grounds(GeometryBatch g)
     {
-        g.Slab(-60, -45, 60, 70, -0.2f, -0.02f, Grass);
+        // The lawn round the building, not under its floors, where it would only be drawn to be
+        // hidden; under the VIP room it stays, for the strip of its doorway the carpet leaves.
+        // The pieces reach a little under the outer walls, the side ones a hair lower, so that no
+        // two of them meet in one plane.
+        g.Slab(-60, -45, 60, -19.5f, -0.2f, -0.02f, Grass);
+        g.Slab(-60, 19.5f, 60, 70, -0.2f, -0.02f, Grass);
+        g.Slab(-60, -19.9f, -29.5f, 19.9f, -0.2f, -0.03f, Grass);
+        g.Slab(29.5f, -19.9f, 60, 19.9f, -0.2f, -0.03f, Grass);
+        g.Slab(14, 6, 29.9f, 19.9f, -0.2f, -0.03f, Grass);
         g.Slab(-34, -30, 34, -20, -0.05f, 0.0f, Paving);
         g.Slab(-40, -36, 40, -30, -0.06f, -0.01f, Color.FromHex("#6E6A66"));
         for (var x = -36; x <= 36; x += 6)

@@ -3,40 +3,47 @@ namespace Tavolina.Engine;
 /// <summary>A button's click listeners: a list, so the same listener added twice runs twice.</summary>
 public sealed class ClickEvent
 {
-    // Made again whenever a listener comes or goes (at build, nearly always), never when a click
-    // runs them: the array in hand when the click began is the listeners as they stood then.
-    private Action[] _listeners = [];
+    private readonly List<Action> _listeners = [];
 
-    public int ListenerCount => _listeners.Length;
+    public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var at = Array.IndexOf(_listeners, listener);
-        if (at < 0)
-            return;
-        _listeners = [.. _listeners.AsSpan(0, at), .. _listeners.AsSpan(at + 1)];
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners() => _listeners = [];
+    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Whether this listener is among them (bound methods compare by object and method).</summary>
-    public bool Contains(Action listener) => Array.IndexOf(_listeners, listener) >= 0;
+    public bool Contains(Action listener) => _listeners.Contains(listener);
+
+    // The listeners of the clicks under way, copied (one may add or remove others), in lists kept for the next click.
+    [ThreadStatic]
+    private static Stack<List<Action>>? t_running;
 
     /// <summary>Runs every listener; one that throws is logged and the others still run.</summary>
     public void Invoke(Log log, Component owner)
     {
-        foreach (var listener in _listeners)
+        var spare = t_running ??= new Stack<List<Action>>();
+        var running = spare.Count > 0 ? spare.Pop() : new List<Action>(8);
+        running.AddRange(_listeners);
+        try
         {
-            try
+            foreach (var listener in running)
             {
-                listener();
+                try
+                {
+                    listener();
+                }
+                catch (Exception ex)
+                {
+                    log.Fault(owner, $"click listener {listener.Method.Name}", ex);
+                }
             }
-            catch (Exception ex)
-            {
-                log.Fault(owner, $"click listener {listener.Method.Name}", ex);
-            }
+        }
+        finally
+        {
+            running.Clear();
+            spare.Push(running);
         }
     }
 }

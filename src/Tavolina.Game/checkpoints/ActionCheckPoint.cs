@@ -10,6 +10,11 @@ namespace Tavolina.Game;
 /// </summary>
 public sealed class ActionCheckPoint : Component, IChainStep
 {
+    // The button's listener, made with the checkpoint: one made at each visit would be garbage.
+    private readonly Action _actionFun;
+
+    public ActionCheckPoint() => _actionFun = ActionFun;
+
     public GameManager? GM;
     public SceneObject? PlayerObject;
     public SceneObject? NextParticle;
@@ -46,7 +51,7 @@ public sealed class ActionCheckPoint : Component, IChainStep
         }
         AcionButton!.SceneObject.SetActive(true);
         PlayerObject = other.SceneObject;
-        AcionButton.OnClick.AddListener(ActionFun);
+        AcionButton.OnClick.AddListener(_actionFun);
         ActionButtonKeys.Shown(this);
     }
 
@@ -57,7 +62,7 @@ public sealed class ActionCheckPoint : Component, IChainStep
     }
 
     /// <summary>A checkpoint that is gone must not answer taps on a button it shared.</summary>
-    protected override void OnDestroy() => CheckpointButtons.RemoveAll(AcionButton, ActionFun);
+    protected override void OnDestroy() => CheckpointButtons.RemoveAll(AcionButton, _actionFun);
 
     public void ActionFun()
     {

@@ -9,6 +9,11 @@ namespace Tavolina.Game;
 /// </summary>
 public sealed partial class HandleBaker : Component, IChainStep
 {
+    // The button's listener, made with the checkpoint: one made at each visit would be garbage.
+    private readonly Action _actionFun;
+
+    public HandleBaker() => _actionFun = ActionFun;
+
     public GameManager? GM;
     public Button? ActionButton;
     public Image? FadeImage;
@@ -44,11 +49,11 @@ public sealed partial class HandleBaker : Component, IChainStep
         // Walking away does not hide the button again: the task can still be started later.
         ActionButton!.SceneObject.SetActive(true);
         PlayerObject = other.SceneObject;
-        ActionButton.OnClick.AddListener(ActionFun);
+        ActionButton.OnClick.AddListener(_actionFun);
         ActionButtonKeys.Shown(this);
     }
 
-    protected override void OnDestroy() => CheckpointButtons.RemoveAll(ActionButton, ActionFun);
+    protected override void OnDestroy() => CheckpointButtons.RemoveAll(ActionButton, _actionFun);
 
     public void ActionFun()
     {

@@ -8,6 +8,11 @@ namespace Tavolina.Game;
 /// </summary>
 public sealed class ShowButton : Component, IChainStep
 {
+    // The button's listener, made with the checkpoint: one made at each visit would be garbage.
+    private readonly Action _dropTray;
+
+    public ShowButton() => _dropTray = DropTray;
+
     public GameManager? GM;
     public bool Lvl10bool;
     public bool positionset;
@@ -23,7 +28,7 @@ public sealed class ShowButton : Component, IChainStep
     {
         GM = TaskWiring.FindGameManager(this);
         // Once for the checkpoint's life, however often the player walks in and out.
-        TaskWiring.Need(ActionButton, nameof(ActionButton)).OnClick.AddListener(DropTray);
+        TaskWiring.Need(ActionButton, nameof(ActionButton)).OnClick.AddListener(_dropTray);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -46,7 +51,7 @@ public sealed class ShowButton : Component, IChainStep
     protected override void OnTriggerExit(Collider other) =>
         TaskWiring.Need(ActionButton, nameof(ActionButton)).SceneObject.SetActive(false);
 
-    protected override void OnDestroy() => CheckpointButtons.RemoveAll(ActionButton, DropTray);
+    protected override void OnDestroy() => CheckpointButtons.RemoveAll(ActionButton, _dropTray);
 
     public void DropTray()
     {

@@ -19,14 +19,21 @@ internal static class TaskWiring
         var list = Need(array, field);
         if (index < 0 || index >= list.Length)
             throw new InvalidOperationException($"{field} has no entry {index}");
-        return Need(list[index], $"{field}[{index}]");
+        return NeedAt(list[index], field, index);
     }
+
+    // The entry's name is written out only when it is missing: tasks read their lists in play.
+    private static T NeedAt<T>(T? reference, string field, int index) where T : EngineObject =>
+        EngineObject.IsSet(reference) ? reference! : throw new UnsetReferenceException($"{field}[{index}]");
 
     /// <summary>The animation controller on child <paramref name="index"/> of a rig or object.</summary>
     public static AnimationController Body(SceneObject? rig, int index, string field)
     {
         var child = Need(rig, field).Transform.GetChild(index).SceneObject;
-        return Controller(child, $"child {index} of {field}");
+        if (!EngineObject.IsSet(child))
+            throw new UnsetReferenceException($"child {index} of {field}");
+        return child.GetComponent<AnimationController>()
+            ?? throw new InvalidOperationException($"child {index} of {field} has no animation controller");
     }
 
     public static AnimationController Controller(SceneObject? obj, string field) =>
@@ -68,6 +75,6 @@ internal static class TaskWiring
     {
         var list = Need(objects, field);
         for (var i = 0; i < list.Length; i++)
-            Need(list[i], $"{field}[{i}]").SetActive(active);
+            NeedAt(list[i], field, i).SetActive(active);
     }
 }

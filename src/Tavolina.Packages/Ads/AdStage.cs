@@ -78,8 +78,16 @@ public sealed class AdStage
     public void Record(AdImpression impression)
     {
         _impressions.Add(impression);
-        Runtime.Log.Info("ads", $"showing {impression.Kind} of {impression.Network} ({impression.UnitId})");
+        Runtime.Log.Info("ads", $"showing {KindName(impression.Kind)} of {impression.Network} ({impression.UnitId})");
     }
+
+    // Written out without boxing the kind.
+    private static string KindName(AdKind kind) => kind switch
+    {
+        AdKind.Banner => "Banner",
+        AdKind.Interstitial => "Interstitial",
+        _ => kind.ToString(),
+    };
 
     internal void AddDrain(Action<Log> drain) => _drains.Add(drain);
 
@@ -105,13 +113,26 @@ public sealed class AdStage
         }
     }
 
-    // Apart from the tick: the closures over "now" are made only when a timer is due.
+    private readonly List<Action> _due = [];
+
+    // The due timers leave the list in the order they were set, and run after: one may set another.
     private void RunDue(double now)
     {
-        var due = _timers.FindAll(t => t.Due <= now);
-        _timers.RemoveAll(t => t.Due <= now);
-        foreach (var (_, action) in due)
+        var start = _due.Count;
+        var kept = 0;
+        for (var i = 0; i < _timers.Count; i++)
         {
+            if (_timers[i].Due <= now)
+                _due.Add(_timers[i].Action);
+            else
+                _timers[kept++] = _timers[i];
+        }
+        _timers.RemoveRange(kept, _timers.Count - kept);
+        // Run from a copy of their own: a timer set by one of them waits for a later tick.
+        var end = _due.Count;
+        for (var i = start; i < end; i++)
+        {
+            var action = _due[i];
             try
             {
                 action();
@@ -121,5 +142,6 @@ public sealed class AdStage
                 Runtime.Log.Error("ads", $"ad callback failed: {ex.GetType().Name}: {ex.Message}");
             }
         }
+        _due.RemoveRange(start, end - start);
     }
 }

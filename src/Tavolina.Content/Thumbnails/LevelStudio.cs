@@ -31,7 +31,7 @@ internal sealed class LevelStudio
         _runtime = runtime;
         _scene = runtime.Scenes.CreateOffstage("Thumbnail studio");
         _parts = new MainSceneParts(_scene);
-        _build = MainSceneContent.Pieces(_scene, _parts).GetEnumerator();
+        _build = MainSceneContent.Pieces(_scene, _parts, MainSceneContent.EveryLevel).GetEnumerator();
     }
 
     /// <summary>Milliseconds the set took to build and ready, over all its pieces.</summary>

@@ -10,7 +10,8 @@ namespace Tavolina.Content.Thumbnails;
 /// The gameplay scene built off stage, where no step ever runs, so each level can be set up as the
 /// player finds it after confirming the objective and photographed from its shot. It is built a
 /// piece at a time, like the gameplay scene behind a loading screen, then readied on the GPU; one
-/// is built per runtime while pictures are missing and discarded once they are taken.
+/// is built per runtime while pictures are missing, with the levels whose pictures are missing,
+/// and discarded once they are taken.
 /// </summary>
 internal sealed class LevelStudio
 {
@@ -26,13 +27,17 @@ internal sealed class LevelStudio
     private Camera? _camera;
     private long _buildTicks;
 
-    private LevelStudio(Runtime runtime)
+    private LevelStudio(Runtime runtime, IReadOnlyList<int> levels)
     {
         _runtime = runtime;
         _scene = runtime.Scenes.CreateOffstage("Thumbnail studio");
         _parts = new MainSceneParts(_scene);
-        _build = MainSceneContent.Pieces(_scene, _parts, MainSceneContent.EveryLevel).GetEnumerator();
+        Levels = levels;
+        _build = MainSceneContent.Pieces(_scene, _parts, levels).GetEnumerator();
     }
+
+    /// <summary>The levels built into the set.</summary>
+    public IReadOnlyList<int> Levels { get; }
 
     /// <summary>Milliseconds the set took to build and ready, over all its pieces.</summary>
     public double BuildMilliseconds => Stopwatch.GetElapsedTime(0, _buildTicks).TotalMilliseconds;
@@ -54,11 +59,14 @@ internal sealed class LevelStudio
         return can;
     }
 
-    /// <summary>The runtime's studio: the one a screen that gave way left unfinished, otherwise a new one.</summary>
+    /// <summary>
+    /// The runtime's studio: the one a screen that gave way left unfinished, otherwise a new one
+    /// with the levels that have no picture yet (a level taken never loses its picture).
+    /// </summary>
     public static LevelStudio Open(Runtime runtime)
     {
         var thumbnails = LevelThumbnails.Of(runtime);
-        return thumbnails.Studio ??= new LevelStudio(runtime);
+        return thumbnails.Studio ??= new LevelStudio(runtime, [.. Enumerable.Range(0, LevelThumbnails.Count).Where(level => thumbnails.PhotoCard(level) is null)]);
     }
 
     /// <summary>Lets the set go, and with it everything the renderer holds for it, once every picture is taken or none can be.</summary>
@@ -142,6 +150,8 @@ internal sealed class LevelStudio
     private void Stage(int level)
     {
         var p = _parts;
+        if (p.Chains[level] is null)
+            throw new InvalidOperationException($"level {level} already had its picture when the studio was built");
         for (var slot = 0; slot < p.LevelRoots.Length; slot++)
             p.LevelRoots[slot].SetActive(slot == LevelCatalogue.SlotOf(level));
         p.SittingObjects.SetActive(LevelCatalogue.UsesSittingObjects(level));

@@ -170,6 +170,50 @@ public sealed class LevelThumbnailTests : IDisposable
     }
 
     [Fact]
+    public void A_studio_built_after_some_pictures_were_taken_holds_only_the_levels_still_without_one()
+    {
+        var film = new FilmRenderer();
+        var runtime = Open(film, SceneNames.LevelSelector, 8);
+        runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        var thumbnails = LevelThumbnails.Of(runtime);
+        var first = RunUntilStudio(runtime);
+        Assert.Equal(Enumerable.Range(0, 25), first.Levels);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (Taken(thumbnails).Count < 3 && DateTime.UtcNow < deadline)
+        {
+            runtime.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        runtime.Scenes.LoadNow(SceneNames.Loading);
+        runtime.RunFrames(2);
+        var taken = Taken(thumbnails);
+        Assert.InRange(taken.Count, 3, 24);
+
+        runtime.Scenes.LoadNow(SceneNames.LevelSelector);
+        var second = RunUntilStudio(runtime);
+        Assert.Equal(Enumerable.Range(0, 25).Except(taken), second.Levels);
+        while (!thumbnails.IsComplete && DateTime.UtcNow < deadline)
+        {
+            runtime.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(thumbnails.IsComplete);
+        // The second set photographed each level it was built for once, with that level staged.
+        var secondShots = film.Shots.Where(s => s.Root.Scene == film.Shots.Last().Root.Scene).ToList();
+        Assert.Equal(second.Levels, secondShots.Select(s => int.Parse(s.LevelsOn.Single()["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture)).Order());
+        Assert.DoesNotContain(runtime.Log.History, e => e.Level is LogLevel.Error && !e.Source.StartsWith("LoadingCanvas", StringComparison.Ordinal));
+    }
+
+    private static List<int> Taken(LevelThumbnails thumbnails) => [.. Enumerable.Range(0, 25).Where(level => thumbnails.PhotoCard(level) is not null)];
+
+    private static LevelStudio RunUntilStudio(Runtime runtime)
+    {
+        for (var frame = 0; frame < 10 && LevelThumbnails.Of(runtime).Studio is null; frame++)
+            runtime.RunFrames(1);
+        return LevelThumbnails.Of(runtime).Studio!;
+    }
+
+    [Fact]
     public void A_renderer_that_refuses_the_pictures_leaves_the_drawn_cards_and_says_so()
     {
         // It takes the tiny probe but no picture the size of a card.

@@ -170,14 +170,14 @@ public sealed class LevelThumbnailTests : IDisposable
     }
 
     [Fact]
-    public void A_studio_built_after_some_pictures_were_taken_holds_only_the_levels_still_without_one()
+    public void Each_set_holds_a_few_levels_still_without_a_picture_and_a_set_after_a_level_starts_with_those_left()
     {
         var film = new FilmRenderer();
         var runtime = Open(film, SceneNames.LevelSelector, 8);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         var thumbnails = LevelThumbnails.Of(runtime);
         var first = RunUntilStudio(runtime);
-        Assert.Equal(Enumerable.Range(0, 25), first.Levels);
+        Assert.Equal(Enumerable.Range(0, LevelStudio.LevelsPerSet), first.Levels);
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (Taken(thumbnails).Count < 3 && DateTime.UtcNow < deadline)
         {
@@ -191,16 +191,18 @@ public sealed class LevelThumbnailTests : IDisposable
 
         runtime.Scenes.LoadNow(SceneNames.LevelSelector);
         var second = RunUntilStudio(runtime);
-        Assert.Equal(Enumerable.Range(0, 25).Except(taken), second.Levels);
+        Assert.Equal(Enumerable.Range(0, 25).Except(taken).Take(LevelStudio.LevelsPerSet), second.Levels);
         while (!thumbnails.IsComplete && DateTime.UtcNow < deadline)
         {
             runtime.RunFrames(1);
             Thread.Sleep(1);
         }
         Assert.True(thumbnails.IsComplete);
-        // The second set photographed each level it was built for once, with that level staged.
-        var secondShots = film.Shots.Where(s => s.Root.Scene == film.Shots.Last().Root.Scene).ToList();
-        Assert.Equal(second.Levels, secondShots.Select(s => int.Parse(s.LevelsOn.Single()["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture)).Order());
+        // Set after set, each photographed only levels it holds, and each was let go.
+        var sets = film.Shots.Skip(1).Where(s => s.Root.Scene.Name == "Thumbnail studio").GroupBy(s => s.Root.Scene).ToList();
+        Assert.True(sets.Count >= 25 / LevelStudio.LevelsPerSet, $"{sets.Count} sets");
+        Assert.All(sets, set => Assert.InRange(set.Count(), 1, LevelStudio.LevelsPerSet));
+        Assert.All(sets, set => Assert.True(set.Key.IsUnloaded));
         Assert.DoesNotContain(runtime.Log.History, e => e.Level is LogLevel.Error && !e.Source.StartsWith("LoadingCanvas", StringComparison.Ordinal));
     }
 

@@ -21,7 +21,9 @@ internal sealed class GeometryBatch
     // The same building is made for every load of the gameplay scene and for the level pictures'
     // set: each merged mesh is kept by its name and used again while its parts are the same, so a
     // load neither merges the building again nor lays a second copy of it beside the last one's.
-    private static readonly Dictionary<string, (MeshPart[] Parts, Mesh Mesh)> Merged = [];
+    // The parts are known again by their count and a 64-bit fingerprint: a copy of them kept to
+    // compare was 1.5 MB beside the 5 MB of the building itself.
+    private static readonly Dictionary<string, (int Count, long Fingerprint, Mesh Mesh)> Merged = [];
     private static readonly Dictionary<Vector4, Mesh> AreaPlanes = [];
     private static readonly Lock MergedLock = new();
 
@@ -218,13 +220,31 @@ internal sealed class GeometryBatch
 
     private static Mesh MergedOnce(string name, List<MeshPart> parts)
     {
+        var fingerprint = Fingerprint(parts);
         lock (MergedLock)
         {
-            if (Merged.TryGetValue(name, out var kept) && kept.Parts.AsSpan().SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parts)))
+            if (Merged.TryGetValue(name, out var kept) && kept.Count == parts.Count && kept.Fingerprint == fingerprint)
                 return kept.Mesh;
             var mesh = MeshFactory.Merge(parts, name);
-            Merged[name] = ([.. parts], mesh);
+            Merged[name] = (parts.Count, fingerprint, mesh);
             return mesh;
         }
+    }
+
+    /// <summary>Two independent hashes of every part (its mesh, placement and colour), in order.</summary>
+    internal static long Fingerprint(List<MeshPart> parts)
+    {
+        var low = new HashCode();
+        var high = new HashCode();
+        high.Add(parts.Count);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            low.Add(parts[i]);
+            high.Add(i);
+            high.Add(parts[i].Transform);
+            high.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(parts[i].Mesh));
+            high.Add(parts[i].Color);
+        }
+        return ((long)high.ToHashCode() << 32) | (uint)low.ToHashCode();
     }
 }

@@ -29,7 +29,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private readonly LitProgram _ceilingInstanced;
     private LitProgram[]? _programs;
     private readonly SceneOwnedCache<Mesh, GpuMesh> _meshes = new(gpu => gpu.Dispose());
-    private readonly SceneOwnedCache<Sprite, Texture2D> _textures = new(RL.UnloadTexture);
+    private readonly SceneOwnedCache<Sprite, Texture2D> _textures = new(FreeTexture);
     private StaticBatches _static = new();
     private readonly FontLibrary _fonts;
     private readonly Texture2D _softDisc;
@@ -177,7 +177,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        GpuMemory.TextureMade(texture.Width, texture.Height);
         return texture;
+    }
+
+    private static void FreeTexture(Texture2D texture)
+    {
+        GpuMemory.TextureFreed(texture.Width, texture.Height);
+        RL.UnloadTexture(texture);
     }
 
     /// <summary>
@@ -212,9 +219,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _readied.Clear();
         _meshes.Clear();
         _textures.Clear();
-        RL.UnloadTexture(_softDisc);
-        RL.UnloadTexture(_shadowDisc);
-        RL.UnloadTexture(_white);
+        FreeTexture(_softDisc);
+        FreeTexture(_shadowDisc);
+        FreeTexture(_white);
         _rehearsalMesh?.Dispose();
         // The fonts' atlases go away with us; shapes drawn after must not sample them.
         RL.SetShapesTexture(_windowShapes.Texture, _windowShapes.Source);

@@ -282,7 +282,7 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>This frame's copies of one mesh in one material, and how many frames it has had none.</summary>
     private sealed class InstanceGroup
     {
-        public readonly List<Matrix4x4> Transforms = [];
+        public readonly List<Matrix4x4> Transforms = new(8);
         public int IdleFrames;
     }
 

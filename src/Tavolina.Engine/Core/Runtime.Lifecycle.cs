@@ -14,6 +14,9 @@ public sealed partial class Runtime
     {
         if (c.SceneObject.ActiveInHierarchy)
             OnComponentActivated(c);
+        else
+            // Which steps its kind has is looked up now, as the scene is built, not when play first switches one on.
+            _ = StepsOf(c.GetType());
     }
 
     internal void OnComponentActivated(Component c)

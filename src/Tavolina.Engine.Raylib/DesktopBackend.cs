@@ -71,13 +71,27 @@ public sealed class DesktopBackend : IDisposable, IDisplay
         if (!string.IsNullOrEmpty(wayland))
             return null;
         // A local display ":N" has its socket in /tmp/.X11-unix.
-        var m = System.Text.RegularExpressions.Regex.Match(display, @"^(unix)?:(\d+)(\.\d+)?$");
-        if (m.Success && !File.Exists($"/tmp/.X11-unix/X{m.Groups[2].Value}"))
+        if (LocalDisplayNumber(display) is { } number && !File.Exists($"/tmp/.X11-unix/X{number}"))
             return $"no X server answers on display {display}";
         // Any other refusal (a remote display that is not there, a bad XAUTHORITY) the X library tells.
         if (canConnect(display) == false)
             return $"the X server of display {display} cannot be reached (not running, or refusing us: check DISPLAY and XAUTHORITY)";
         return null;
+    }
+
+    /// <summary>N of a local display ":N", "unix:N" or either with a screen ".S" after it; null for any other.</summary>
+    internal static string? LocalDisplayNumber(string display)
+    {
+        // By hand rather than a pattern: the pattern engine would be loaded and compiled for this one line at start.
+        var rest = display.StartsWith("unix:", StringComparison.Ordinal) ? display[5..]
+            : display.StartsWith(':') ? display[1..]
+            : null;
+        if (rest is null)
+            return null;
+        var dot = rest.IndexOf('.');
+        var number = dot < 0 ? rest : rest[..dot];
+        var screen = dot < 0 ? "0" : rest[(dot + 1)..];
+        return number.Length > 0 && screen.Length > 0 && number.All(char.IsAsciiDigit) && screen.All(char.IsAsciiDigit) ? number : null;
     }
 
     private Task<Sprite>? _icon;

@@ -186,7 +186,7 @@ public sealed class FrameStats : IDisposable
         {
             var sorted = _frameMs.Sorted(s.Start, s.Count);
             output.WriteLine(string.Create(inv,
-                $"scene {s.Label} frames {s.Count} total_ms {_frameMs.Sum(s.Start, s.Count):0} frame_ms_p50 {Percentile(sorted, 0.5):0.00} frame_ms_p95 {Percentile(sorted, 0.95):0.00} frame_ms_max {s.SteadyMax:0.00} " +
+                $"scene {s.Label} frames {s.Count} total_ms {_frameMs.Sum(s.Start, s.Count):0} frame_ms_p50 {Percentile(sorted, 0.5):0.00} frame_ms_p95 {Percentile(sorted, 0.95):0.00} frame_ms_max {s.SteadyMax:0.00} switch_ms_max {s.SwitchMax:0.00} " +
                 $"logic_ms_p50 {Percentile(_logicMs.Sorted(s.Start, s.Count), 0.5):0.00} render_ms_p50 {Percentile(_renderMs.Sorted(s.Start, s.Count), 0.5):0.00} present_ms_p50 {Percentile(_presentMs.Sorted(s.Start, s.Count), 0.5):0.00} " +
                 $"alloc_bytes_per_frame {(s.SettledFrames == 0 ? 0 : s.SettledAllocated / (double)s.SettledFrames):0} gc_count {s.GcCount} gc_pause_ms_max {s.PauseMax:0.00} rss_mb {s.RssMb:0}"));
         }
@@ -221,6 +221,8 @@ public sealed class FrameStats : IDisposable
         public long BuildAllocated { get; private set; }
         public int BuildFrames { get; private set; }
         public double SteadyMax { get; private set; }
+        // The frames that switched to this scene and first drew it, kept apart from its steady ones.
+        public double SwitchMax { get; private set; }
         public double PauseMax { get; private set; }
         public int GcCount { get; private set; }
         public double RssMb { get; private set; }
@@ -240,6 +242,8 @@ public sealed class FrameStats : IDisposable
             }
             if (Count >= SwitchFrames)
                 SteadyMax = Math.Max(SteadyMax, frameMs);
+            else
+                SwitchMax = Math.Max(SwitchMax, frameMs);
             PauseMax = Math.Max(PauseMax, pauseMs);
             // Resident memory once a second or so: the last reading stands for the scene at its end.
             if (Count % 60 == 0 && rss is not null)

@@ -29,12 +29,18 @@ public sealed unsafe partial class RaylibRenderer
     private void DrawUi(Runtime runtime)
     {
         ReadyTextLines(runtime.Scenes.ActiveScene);
-        foreach (var item in runtime.Ui.DrawList)
+        var list = runtime.Ui.DrawList;
+        FindCovers(list);
+        for (var index = 0; index < list.Count; index++)
         {
+            var item = list[index];
             if (item.Color.A <= 0.002f)
                 continue;
             switch (item.Graphic)
             {
+                case Image image when CoverOver(index, item) is { } cover:
+                    DrawAround(image, item, cover);
+                    break;
                 case Image image:
                     DrawImage(image, item);
                     break;
@@ -51,6 +57,82 @@ public sealed unsafe partial class RaylibRenderer
                 RL.DrawRectangleRoundedLinesEx(rect, Roundness(radius, rect), 12, 3 * item.Scale, FocusOutline);
                 DrawCalls++;
             }
+        }
+    }
+
+    /// <summary>
+    /// Large, nearly solid plain panels of this frame's interface: where each index is drawn, and
+    /// the pixels its face covers whole (inside its rounded corners).
+    /// </summary>
+    private readonly List<(int Index, int X0, int Y0, int X1, int Y1, float Alpha)> _covers = [];
+
+    /// <summary>A panel at least this many pixels inside its corners hides enough to be worth cutting round.</summary>
+    private const int CoverArea = 20000;
+
+    /// <summary>How much of a colour channel a layer under a cover may add at most through it: well under what the eye (or a picture comparison) tells.</summary>
+    private const float CoverLeak = 0.02f;
+
+    private void FindCovers(ListView<UiDrawItem> list)
+    {
+        _covers.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Graphic is not Image { Sprite: null, FillMethod: FillMethod.None, Rotation: 0f } image || item.Color.A < 0.95f)
+                continue;
+            var r = image.CornerRadius * item.Scale;
+            var b = item.Box;
+            var (x0, y0) = ((int)MathF.Ceiling(b.X + r), (int)MathF.Ceiling(b.Y + r));
+            var (x1, y1) = ((int)MathF.Floor(b.X + b.Width - r), (int)MathF.Floor(b.Y + b.Height - r));
+            if ((long)(x1 - x0) * (y1 - y0) >= CoverArea && x1 > x0)
+                _covers.Add((i, x0, y0, x1, y1, item.Color.A));
+        }
+    }
+
+    /// <summary>
+    /// A cover drawn later over much of this item, when the item is a plain faint layer (a veil,
+    /// a panel's shadow) that would show through it by less than <see cref="CoverLeak"/>.
+    /// </summary>
+    private (int X0, int Y0, int X1, int Y1)? CoverOver(int index, UiDrawItem item)
+    {
+        if (_covers.Count == 0 || item.Focused || item.Graphic is not Image { Sprite: null, FillMethod: FillMethod.None, Shadow: false, Rotation: 0f })
+            return null;
+        var b = item.Box;
+        foreach (var (at, x0, y0, x1, y1, alpha) in _covers)
+        {
+            if (at <= index || item.Color.A * (1 - alpha) > CoverLeak)
+                continue;
+            var w = MathF.Min(b.X + b.Width, x1) - MathF.Max(b.X, x0);
+            var h = MathF.Min(b.Y + b.Height, y1) - MathF.Max(b.Y, y0);
+            if (w > 0 && h > 0 && w * h >= CoverArea)
+                return (x0, y0, x1, y1);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The item everywhere but under the cover: four bands round it, each cut to its part of the
+    /// screen, so the pixels the cover hides are not blended twice.
+    /// </summary>
+    private void DrawAround(Image image, UiDrawItem item, (int X0, int Y0, int X1, int Y1) cover)
+    {
+        var (width, height) = (ScreenWidth, ScreenHeight);
+        Span<(int X, int Y, int W, int H)> bands =
+        [
+            (0, 0, width, cover.Y0),
+            (0, cover.Y1, width, height - cover.Y1),
+            (0, cover.Y0, cover.X0, cover.Y1 - cover.Y0),
+            (cover.X1, cover.Y0, width - cover.X1, cover.Y1 - cover.Y0),
+        ];
+        var b = item.Box;
+        foreach (var (x, y, w, h) in bands)
+        {
+            // Only the bands the item reaches into.
+            if (w <= 0 || h <= 0 || b.X >= x + w || b.X + b.Width <= x || b.Y >= y + h || b.Y + b.Height <= y)
+                continue;
+            RL.BeginScissorMode(x, y, w, h);
+            DrawImage(image, item);
+            RL.EndScissorMode();
         }
     }
 

@@ -107,6 +107,8 @@ public sealed partial class Runtime
             if (Overrides(type, "OnLateUpdate")) steps |= Steps.Late;
             if (Overrides(type, "OnRender")) steps |= Steps.Render;
             StepsByType[type] = steps;
+            // So are the methods a delayed call or a sequence may name.
+            NamedCalls.Learn(type);
             return steps;
         }
     }

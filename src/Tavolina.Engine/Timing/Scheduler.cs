@@ -124,6 +124,26 @@ internal sealed class Scheduler
 
     public Sequence? StartSequenceByName(Component owner, string methodName)
     {
+        if (NamedCalls.Find(owner.GetType(), methodName) is { } call)
+        {
+            if (!typeof(IEnumerator<Wait>).IsAssignableFrom(call.Method.ReturnType) && !typeof(IEnumerable<Wait>).IsAssignableFrom(call.Method.ReturnType))
+            {
+                _runtime.Log.Error(owner.ToString(), $"no sequence named '{methodName}'");
+                return null;
+            }
+            object? made;
+            try
+            {
+                made = call.Invoke(owner);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Fault(owner, methodName, ex);
+                return null;
+            }
+            var started = made as IEnumerator<Wait> ?? (made as IEnumerable<Wait>)?.GetEnumerator();
+            return started is null ? null : StartSequence(owner, started, methodName);
+        }
         var method = Lookup(owner.GetType(), methodName);
         if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType) && !typeof(IEnumerable<Wait>).IsAssignableFrom(method.ReturnType))
         {
@@ -225,6 +245,19 @@ internal sealed class Scheduler
 
     private void Call(Component owner, string name)
     {
+        if (NamedCalls.Find(owner.GetType(), name) is { } call)
+        {
+            try
+            {
+                if (call.Invoke(owner) is IEnumerator<Wait> started)
+                    StartSequence(owner, started, name);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Fault(owner, name, ex);
+            }
+            return;
+        }
         var method = Lookup(owner.GetType(), name);
         if (method is null)
         {

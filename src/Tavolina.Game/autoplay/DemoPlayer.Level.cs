@@ -42,6 +42,7 @@ public sealed partial class DemoPlayer
             Finish($"expected level {_next}, but the game opened level {gm.ID}");
             return;
         }
+        PrepareWords();
         if (ShownSuccessBox(gm) is { } box)
         {
             Succeed(gm, box);
@@ -56,7 +57,7 @@ public sealed partial class DemoPlayer
         {
             var page = Array.Find(gm.TutorialPanel, p => Shown(p));
             if (SettledOn(page ?? (object)gm.TutorialCanvas, 0.6))
-                TryTap(ButtonUnder(gm.TutorialCanvas, Listener(gm, gm, static (_, g) => g.TutorialFun)), "the tutorial page's button");
+                TryTap(ButtonUnder(gm.TutorialCanvas, Listener(gm, gm, TutorialButton)), "the tutorial page's button");
             else
                 WaitingFor = "the tutorial page to be read";
             return;
@@ -66,14 +67,14 @@ public sealed partial class DemoPlayer
         {
             // The objective types itself out first, then it is read.
             if (SettledOn(gm.InfoBox!, TaskSpots.ReadingTime(gm.InfoText?.Value, 0.03, 1.0, 4.0)))
-                TryTap(ButtonUnder(gm.InfoBox, Listener(gm, gm, static (_, g) => g.InfoOK)), "the objective box's OK button");
+                TryTap(ButtonUnder(gm.InfoBox, Listener(gm, gm, ObjectiveButton)), "the objective box's OK button");
             else
                 WaitingFor = "the objective to be read";
             return;
         }
         if (Shown(gm.PauseBox))
         {
-            TryTap(ButtonUnder(gm.PauseBox, Listener(gm, gm, static (_, g) => g.Resume)), "the pause panel's resume button");
+            TryTap(ButtonUnder(gm.PauseBox, Listener(gm, gm, ResumeButton)), "the pause panel's resume button");
             return;
         }
         RescanIfDue();
@@ -99,7 +100,7 @@ public sealed partial class DemoPlayer
         WaitingFor = "the level to be recorded";
         if (Now - _boxSince < SuccessPause)
             return;
-        if (!TryTap(ButtonUnder(box, Listener(gm, gm, static (_, g) => g.SuccessNext)), "the success box's next button"))
+        if (!TryTap(ButtonUnder(box, Listener(gm, gm, NextButton)), "the success box's next button"))
             return;
         _levelSince = Now;
         if (gm.ID >= Last)
@@ -270,7 +271,6 @@ public sealed partial class DemoPlayer
         _scannedAt = Now;
         _steps.Clear();
         TaskSpots.FindSteps(_scene, _steps);
-        PrepareWords();
     }
 
     private static readonly string[] StepPhrases =
@@ -280,6 +280,7 @@ public sealed partial class DemoPlayer
     ];
 
     private bool _wordsMade;
+    private readonly List<Component> _wordSteps = [];
 
     private static bool Below(Transform t, Transform root)
     {
@@ -297,16 +298,20 @@ public sealed partial class DemoPlayer
     /// </summary>
     private void PrepareWords()
     {
-        if (_wordsMade || _manager is not { } gm || !LevelCatalogue.HasRow(gm.ID) || gm.Levels[LevelCatalogue.SlotOf(gm.ID)] is not { } level)
+        if (_wordsMade || _scene is null || _manager is not { } gm || !LevelCatalogue.HasRow(gm.ID) || gm.Levels[LevelCatalogue.SlotOf(gm.ID)] is not { } level)
             return;
         _wordsMade = true;
-        foreach (var step in _steps)
+        // From a search of its own: the steps the player works from are found on their own schedule.
+        var steps = _wordSteps;
+        TaskSpots.FindSteps(_scene, steps);
+        foreach (var step in steps)
         {
             if (!Below(step.Transform, level.Transform))
                 continue;
             foreach (var format in StepPhrases)
                 WaitLine(Phrase(format, step));
         }
+        steps.Clear();
     }
 
     private static bool Inside(Transform rig, Component step)
@@ -353,6 +358,20 @@ public sealed partial class DemoPlayer
         if (!_listeners.TryGetValue((owner, make), out var listener))
             _listeners[(owner, make)] = listener = make(owner, gm);
         return listener;
+    }
+
+    private static readonly Func<object, GameManager, Action?> TutorialButton = static (_, g) => g.TutorialFun;
+    private static readonly Func<object, GameManager, Action?> ObjectiveButton = static (_, g) => g.InfoOK;
+    private static readonly Func<object, GameManager, Action?> ResumeButton = static (_, g) => g.Resume;
+    private static readonly Func<object, GameManager, Action?> NextButton = static (_, g) => g.SuccessNext;
+
+    /// <summary>The level's own buttons' listeners, made as the scene opens rather than when each panel first shows.</summary>
+    private void MakeListeners(GameManager gm)
+    {
+        Listener(gm, gm, TutorialButton);
+        Listener(gm, gm, ObjectiveButton);
+        Listener(gm, gm, ResumeButton);
+        Listener(gm, gm, NextButton);
     }
 
     private bool SettledOn(object panel, double seconds)

@@ -47,11 +47,22 @@ internal sealed class Scheduler
     private static readonly Lock CacheLock = new();
 
     private readonly Runtime _runtime;
-    private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new();
-    private readonly List<(Entry, (double, long))> _deferred = [];
+    private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new(EntriesAhead);
+    private readonly List<(Entry, (double, long))> _deferred = new(16);
     private long _nextOrder;
 
-    public Scheduler(Runtime runtime) => _runtime = runtime;
+    // Entries made ahead: a level's busiest moment (a success with its timed calls, sequences
+    // waiting a frame at a time) then takes no new one.
+    private const int EntriesAhead = 64;
+
+    public Scheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+        for (var i = 0; i < EntriesAhead; i++)
+            _free.Push(new Entry());
+        // The queue's ordering of due times is set up by the runtime on its first use: now, not at the first delayed call in play.
+        _ = Comparer<(double, long)>.Default.Compare((0, 0), (1, 1));
+    }
 
     // The sequences being stopped, copied (stopping one changes its owner's list, and its ending
     // may stop others in turn): lists kept and used again, one for each stop under way.

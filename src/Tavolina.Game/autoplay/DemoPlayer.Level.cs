@@ -10,7 +10,8 @@ public sealed partial class DemoPlayer
     private const double SuccessPause = 1.5;
 
     private GameManager? _manager;
-    private readonly List<Component> _steps = [];
+    // Room for a level's steps and what is known of them: cleared for each level, never grown in play.
+    private readonly List<Component> _steps = new(256);
     private readonly Dictionary<(object, Delegate), Action?> _listeners = [];
     private bool _navigationWarm;
 
@@ -19,9 +20,9 @@ public sealed partial class DemoPlayer
     private static List<Button>? _buttons;
 
     private static List<Button> Buttons => _buttons ??= [];
-    private readonly HashSet<Component> _done = [];
-    private readonly HashSet<Component> _pressed = [];
-    private readonly Dictionary<Component, Vector3> _standAt = [];
+    private readonly HashSet<Component> _done = new(128);
+    private readonly HashSet<Component> _pressed = new(128);
+    private readonly Dictionary<Component, Vector3> _standAt = new(128);
     private double _scannedAt;
     private bool _recorded;
     private double _boxSince;
@@ -280,7 +281,7 @@ public sealed partial class DemoPlayer
     ];
 
     private bool _wordsMade;
-    private readonly List<Component> _wordSteps = [];
+    private readonly List<Component> _wordSteps = new(256);
 
     private static bool Below(Transform t, Transform root)
     {

@@ -283,6 +283,16 @@ public sealed partial class DemoPlayer
     private bool _wordsMade;
     private readonly List<Component> _wordSteps = new(256);
 
+    private static bool BelowAnyLevel(Transform t, SceneObject?[] levels)
+    {
+        foreach (var level in levels)
+        {
+            if (level is not null && Below(t, level.Transform))
+                return true;
+        }
+        return false;
+    }
+
     private static bool Below(Transform t, Transform root)
     {
         for (var p = t; p is not null; p = p.Parent)
@@ -307,7 +317,8 @@ public sealed partial class DemoPlayer
         TaskSpots.FindSteps(_scene, steps);
         foreach (var step in steps)
         {
-            if (!Below(step.Transform, level.Transform))
+            // This level's own steps, and those the levels share (under none of them); not the other levels'.
+            if (!Below(step.Transform, level.Transform) && BelowAnyLevel(step.Transform, gm.Levels))
                 continue;
             foreach (var format in StepPhrases)
                 WaitLine(Phrase(format, step));

@@ -51,14 +51,29 @@ public sealed class NavigationSystem
         area = area.Expand(s.Margin);
         var longest = MathF.Max(area.Size.X, area.Size.Z);
         var cell = MathF.Max(s.CellSize, longest / s.MaxCellsPerSide);
+        var sized = SizedFor(s, cell);
         var grid = entry.Grid is { } old && old.Fits(area, y, cell)
-            ? old.Refill(_solids, s with { CellSize = cell })
-            : NavigationGrid.Build(_solids, area, y, s with { CellSize = cell });
+            ? old.Refill(_solids, sized)
+            : NavigationGrid.Build(_solids, area, y, sized);
         // Kept, the solids would hold their scene alive after it unloads.
         _solids.Clear();
         _grids[level] = (grid, _physics.StaticVersion, asked);
         Builds++;
         return grid;
+    }
+
+    private NavigationSettings? _sized;
+    private NavigationSettings? _sizedFrom;
+
+    /// <summary>The settings with the cell size a grid is built at, kept: a door that moves rebuilds the grid in play, at the same size.</summary>
+    private NavigationSettings SizedFor(NavigationSettings s, float cell)
+    {
+        if (_sized is null || !ReferenceEquals(_sizedFrom, s) || _sized.CellSize != cell)
+        {
+            _sized = s with { CellSize = cell };
+            _sizedFrom = s;
+        }
+        return _sized;
     }
 
     private static bool Covers(NavigationGrid grid, Vector3 p)

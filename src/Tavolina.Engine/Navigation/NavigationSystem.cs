@@ -62,18 +62,21 @@ public sealed class NavigationSystem
         return grid;
     }
 
-    private NavigationSettings? _sized;
+    // The settings at each cell size grids were built at, kept: a door that moves rebuilds its
+    // grid in play, at one of the sizes already made.
+    private readonly Dictionary<float, NavigationSettings> _sized = new(8);
     private NavigationSettings? _sizedFrom;
 
-    /// <summary>The settings with the cell size a grid is built at, kept: a door that moves rebuilds the grid in play, at the same size.</summary>
     private NavigationSettings SizedFor(NavigationSettings s, float cell)
     {
-        if (_sized is null || !ReferenceEquals(_sizedFrom, s) || _sized.CellSize != cell)
+        if (!ReferenceEquals(_sizedFrom, s))
         {
-            _sized = s with { CellSize = cell };
+            _sized.Clear();
             _sizedFrom = s;
         }
-        return _sized;
+        if (!_sized.TryGetValue(cell, out var sized))
+            _sized[cell] = sized = s with { CellSize = cell };
+        return sized;
     }
 
     private static bool Covers(NavigationGrid grid, Vector3 p)

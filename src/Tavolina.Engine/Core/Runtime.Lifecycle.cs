@@ -5,18 +5,19 @@ namespace Tavolina.Engine;
 public sealed partial class Runtime
 {
     [Flags]
-    private enum Steps { None = 0, Update = 1, Fixed = 2, Late = 4, Render = 8 }
+    private enum Steps { None = 0, Update = 1, Fixed = 2, Late = 4, Render = 8, Sequences = 16 }
 
     private static readonly Dictionary<Type, Steps> StepsByType = new();
     private static readonly Lock StepsLock = new();
 
     internal void OnComponentAdded(Component c)
     {
+        // Which steps its kind has is looked up now, as the scene is built, not when play first
+        // switches one on; a kind with routines gets the list of its running ones now too.
+        if ((StepsOf(c.GetType()) & Steps.Sequences) != 0)
+            c.Sequences ??= new List<Sequence>(2);
         if (c.SceneObject.ActiveInHierarchy)
             OnComponentActivated(c);
-        else
-            // Which steps its kind has is looked up now, as the scene is built, not when play first switches one on.
-            _ = StepsOf(c.GetType());
     }
 
     internal void OnComponentActivated(Component c)
@@ -106,6 +107,7 @@ public sealed partial class Runtime
             if (Overrides(type, "OnFixedUpdate")) steps |= Steps.Fixed;
             if (Overrides(type, "OnLateUpdate")) steps |= Steps.Late;
             if (Overrides(type, "OnRender")) steps |= Steps.Render;
+            if (NamedCalls.HasRoutines(type)) steps |= Steps.Sequences;
             StepsByType[type] = steps;
             // So are the methods a delayed call or a sequence may name.
             NamedCalls.Learn(type);

@@ -26,6 +26,20 @@ internal static class NamedCalls
     /// <summary>Makes the calls of this kind of component now, if they are not made yet.</summary>
     public static void Learn(Type type) => CallsOf(type);
 
+    /// <summary>Whether the kind has a routine of its own (a method returning a sequence's steps) that play may start.</summary>
+    public static bool HasRoutines(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(Declared))
+            {
+                if (typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType) || typeof(IEnumerable<Wait>).IsAssignableFrom(method.ReturnType))
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The method of that exact name the kind of <paramref name="type"/> has (its own first, then its bases'), if any.</summary>
     public static Call? Find(Type type, string name) => CallsOf(type).GetValueOrDefault(name);
 

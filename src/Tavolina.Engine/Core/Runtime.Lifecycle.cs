@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tavolina.Engine;
 
 public sealed partial class Runtime
@@ -166,10 +164,10 @@ public sealed partial class Runtime
 
     private void Teardown(SceneObject o)
     {
-        // Ends may add or remove components and children: walk snapshots, in pooled arrays, since
+        // Ends may add or remove components and children: walk snapshots, in kept arrays, since
         // things are destroyed all through play.
         var count = o.Components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
+        var components = Snapshots<Component>.Rent(count);
         for (var i = 0; i < count; i++)
             components[i] = o.Components[i];
         for (var i = 0; i < count; i++)
@@ -177,14 +175,14 @@ public sealed partial class Runtime
             if (components[i] is not Transform)
                 TeardownComponent(components[i]);
         }
-        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        Snapshots<Component>.Return(components, count);
         var childCount = o.Transform.ChildCount;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        var children = Snapshots<Transform>.Rent(childCount);
         for (var i = 0; i < childCount; i++)
             children[i] = o.Transform.GetChild(i);
         for (var i = 0; i < childCount; i++)
             Teardown(children[i].SceneObject);
-        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        Snapshots<Transform>.Return(children, childCount);
         o.Transform.IsDestroyed = true;
         o.IsDestroyed = true;
         o.Scene.HierarchyChanged();

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Tavolina.Engine;
+
+/// <summary>
+/// Arrays to copy a list into before walking it (a step may change the list meanwhile), kept for
+/// the next walk and never let go. The shared array pool hands back its arrays to the collector
+/// when it trims itself after a collection, so a big walk made now and then (switching off a room
+/// of two thousand objects) would make its arrays again in the middle of play.
+/// </summary>
+internal static class Snapshots<T> where T : class
+{
+    // One for each walk under way (walks nest as they go down the hierarchy), and each walk gives its back.
+    [ThreadStatic]
+    private static List<T[]>? t_free;
+
+    /// <summary>The smallest kept array that holds <paramref name="count"/> items, or a new one.</summary>
+    public static T[] Rent(int count)
+    {
+        var free = t_free ??= new List<T[]>(32);
+        var best = -1;
+        for (var i = 0; i < free.Count; i++)
+        {
+            if (free[i].Length >= count && (best < 0 || free[i].Length < free[best].Length))
+                best = i;
+        }
+        if (best < 0)
+            return new T[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, count)))];
+        var array = free[best];
+        free[best] = free[^1];
+        free.RemoveAt(free.Count - 1);
+        return array;
+    }
+
+    /// <summary>Takes the array back, emptied of the first <paramref name="used"/> items so it holds no object alive.</summary>
+    public static void Return(T[] array, int used)
+    {
+        Array.Clear(array, 0, used);
+        (t_free ??= new List<T[]>(32)).Add(array);
+    }
+}

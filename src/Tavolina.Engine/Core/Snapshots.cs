@@ -10,14 +10,21 @@ namespace Tavolina.Engine;
 /// </summary>
 internal static class Snapshots<T> where T : class
 {
-    // One for each walk under way (walks nest as they go down the hierarchy), and each walk gives its back.
-    [ThreadStatic]
-    private static List<T[]>? t_free;
+    // One for each walk under way (walks nest as they go down the hierarchy), and each walk gives
+    // its back. Shared by every thread: a scene built off the main thread leaves its arrays for play.
+    private static readonly List<T[]> Free = new(32);
+    private static readonly Lock FreeLock = new();
 
     /// <summary>The smallest kept array that holds <paramref name="count"/> items, or a new one.</summary>
     public static T[] Rent(int count)
     {
-        var free = t_free ??= new List<T[]>(32);
+        lock (FreeLock)
+            return Take(count);
+    }
+
+    private static T[] Take(int count)
+    {
+        var free = Free;
         var best = -1;
         for (var i = 0; i < free.Count; i++)
         {
@@ -36,6 +43,7 @@ internal static class Snapshots<T> where T : class
     public static void Return(T[] array, int used)
     {
         Array.Clear(array, 0, used);
-        (t_free ??= new List<T[]>(32)).Add(array);
+        lock (FreeLock)
+            Free.Add(array);
     }
 }

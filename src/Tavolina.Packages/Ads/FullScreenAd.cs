@@ -36,9 +36,13 @@ public sealed class FullScreenAd : Component
         if (delay is <= 0)
             card.CloseButton.SceneObject.SetActive(true);
         else if (delay is { } d)
-            stage.After(d, () => { if (card) card.CloseButton.SceneObject.SetActive(true); });
+            ShowCloseLater(stage, card, d);
         return card;
     }
+
+    // Apart from Open: a lambda there that holds the card would make its closure on every showing, delay or none.
+    private static void ShowCloseLater(AdStage stage, FullScreenAd card, double seconds) =>
+        stage.After(seconds, () => { if (card) card.CloseButton.SceneObject.SetActive(true); });
 
     /// <summary>
     /// Builds the cards of every advertisement of the network ahead, switched off on the stage, so

@@ -57,7 +57,8 @@ internal static class NamedCalls
             {
                 foreach (var method in t.GetMethods(Declared))
                 {
-                    if (calls.ContainsKey(method.Name) || hidden.Contains(method.Name) || method.GetParameters().Length != 0)
+                    // Property and event accessors are not named in calls.
+                    if (method.IsSpecialName || calls.ContainsKey(method.Name) || hidden.Contains(method.Name) || method.GetParameters().Length != 0)
                         continue;
                     if (!method.ContainsGenericParameters && method.DeclaringType is { ContainsGenericParameters: false } owner && Make(owner, method) is { } call)
                         calls[method.Name] = call;

@@ -39,6 +39,35 @@ internal static class Snapshots<T> where T : class
         return array;
     }
 
+    /// <summary>
+    /// Makes sure that walks holding arrays of these sizes at once (one for each level of a
+    /// hierarchy) find them kept: a part of a scene first switched on in play, two thousand objects
+    /// under one parent, then takes no new array. Sorts <paramref name="sizes"/>.
+    /// </summary>
+    public static void Reserve(List<int> sizes)
+    {
+        sizes.Sort();
+        lock (FreeLock)
+        {
+            var taken = new bool[Free.Count];
+            foreach (var size in sizes)
+            {
+                var best = -1;
+                for (var i = 0; i < Free.Count; i++)
+                {
+                    if (i < taken.Length && taken[i])
+                        continue;
+                    if (Free[i].Length >= size && (best < 0 || Free[i].Length < Free[best].Length))
+                        best = i;
+                }
+                if (best >= 0 && best < taken.Length)
+                    taken[best] = true;
+                else if (best < 0)
+                    Free.Add(new T[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, size)))]);
+            }
+        }
+    }
+
     /// <summary>Takes the array back, emptied of the first <paramref name="used"/> items so it holds no object alive.</summary>
     public static void Return(T[] array, int used)
     {

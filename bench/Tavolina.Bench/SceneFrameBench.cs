@@ -8,8 +8,8 @@ namespace Tavolina.Bench;
 
 /// <summary>
 /// The game's own scenes in the real window. "scene NAME [frames] [phases|finish|pixels|passed]
-/// [level=N] [settle=S] [size=WxH]" reports the frame time of MainMenu, Showcase or MainScene (level 3
-/// or level=N, all levels open, tutorial seen) at the real frame time, with the processor time of
+/// [level=N] [tutorial] [settle=S] [size=WxH]" reports the frame time of MainMenu, Showcase or MainScene (level 3
+/// or level=N, all levels open, tutorial seen unless "tutorial") at the real frame time, with the processor time of
 /// all threads and of the main one; "phases" times each part of the drawing, "finish" waits for
 /// the GPU after each, "pixels"/"passed" count the pixels each part shades or passes the depth
 /// test with. "shots DIR" saves each scene after a fixed number of fixed-length frames, so that
@@ -17,13 +17,17 @@ namespace Tavolina.Bench;
 /// </summary>
 public static class SceneFrameBench
 {
-    private static readonly string[] Scenes = ["MainMenu", "Showcase", "MainScene"];
+    private static readonly string[] Scenes = ["MainMenu", "LevelSelector", "Showcase", "MainScene"];
 
     /// <summary>The level MainScene opens: "level=N" among the arguments, 3 without.</summary>
     private static int Level = 3;
 
+    /// <summary>"tutorial" among the arguments: the tutorial not yet seen, so a level opens on its first page (as a first run, and the compare bench, see it).</summary>
+    private static bool Tutorial;
+
     private static void ReadLevel(string[] args)
     {
+        Tutorial = args.Contains("tutorial");
         foreach (var a in args)
         {
             if (a.StartsWith("level=", StringComparison.Ordinal))
@@ -169,7 +173,7 @@ public static class SceneFrameBench
     {
         GameContent.Register(runtime.Scenes);
         runtime.Prefs.SetInt("SavedLevel", 24);
-        runtime.Prefs.SetInt("Tutorial", 1);
+        runtime.Prefs.SetInt("Tutorial", Tutorial ? 0 : 1);
         runtime.Prefs.SetInt("Level", Level);
         runtime.Scenes.LoadNow("MainMenu");
         if (name != "MainMenu")

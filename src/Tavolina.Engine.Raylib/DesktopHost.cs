@@ -60,6 +60,7 @@ public static class DesktopHost
         var pacing = new FramePacing(stats, log);
         var overlay = new StatsOverlay();
         var upkeep = new MemoryUpkeep(runtime);
+        var freeSpace = new FreeSpaceReturn(runtime);
         // A frame must never wait on a full collection: in this mode the runtime makes its full
         // collections in the background (also the one the upkeep asks for after a switch) instead
         // of compacting the whole heap while the frame waits, 20 ms and more on a busy machine.
@@ -93,6 +94,7 @@ public static class DesktopHost
             RaylibRenderer.Present();
             stats.EndFrame(runtime, RaylibRenderer.LastPresentMilliseconds);
             upkeep.AfterFrame();
+            freeSpace.AfterFrame();
             BuildCollections.BetweenFrames();
             // Read every frame: the player's frame cap and vsync change on the Options screen.
             var pace = pacing.Interval(backend);

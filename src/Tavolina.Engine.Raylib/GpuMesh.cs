@@ -37,15 +37,20 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>How many buffer names raylib's unloading reads from a mesh.</summary>
     private const int MeshBufferSlots = 9;
 
-    private GpuMesh(List<RlMesh> pieces, Vector3 boundsMin, Vector3 boundsMax, bool faceted)
+    private GpuMesh(List<RlMesh> pieces, long bytes, Vector3 boundsMin, Vector3 boundsMax, bool faceted)
     {
         Faceted = faceted;
+        Bytes = bytes;
+        GpuMemory.MeshUploaded(bytes, pieces.Count);
         Pieces = pieces;
         BoundsMin = boundsMin;
         BoundsMax = boundsMax;
     }
 
     public List<RlMesh> Pieces { get; }
+
+    /// <summary>Vertex and index bytes the driver keeps for the pieces.</summary>
+    public long Bytes { get; }
 
     /// <summary>Every triangle has one normal and one colour: it can be shaded entirely per vertex.</summary>
     public bool Faceted { get; }
@@ -79,10 +84,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         var remap = new Dictionary<int, int>();
         var pieceVertices = new List<int>();
         var pieceIndices = new List<int>();
+        long bytes = 0;
         void Flush()
         {
             if (pieceIndices.Count > 0)
-                pieces.Add(UploadPiece(positions, normals, uvs, colors, tint, pieceVertices, pieceIndices));
+                pieces.Add(UploadPiece(positions, normals, uvs, colors, tint, pieceVertices, pieceIndices, ref bytes));
             remap.Clear();
             pieceVertices.Clear();
             pieceIndices.Clear();
@@ -104,7 +110,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
         Flush();
-        return new GpuMesh(pieces, min, max, IsFaceted(normals, colors, indices));
+        return new GpuMesh(pieces, bytes, min, max, IsFaceted(normals, colors, indices));
     }
 
     /// <summary>True when no triangle's normal or colour changes from corner to corner (boxes, flat panels; not round things).</summary>
@@ -127,7 +133,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         IsFaceted(normals, Unpacked(colors), indices);
 
     private static RlMesh UploadPiece(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,
-        IReadOnlyList<Color>? colors, Color tint, List<int> vertices, List<int> indices)
+        IReadOnlyList<Color>? colors, Color tint, List<int> vertices, List<int> indices, ref long bytes)
     {
         var n = vertices.Count;
         var textured = false;
@@ -180,6 +186,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             mesh.VboId = (uint*)RL.MemAlloc(MeshBufferSlots * sizeof(uint));
             mesh.VboId[0] = buffer;
             mesh.VboId[1] = elements;
+            bytes += (long)n * stride + indices.Count * sizeof(ushort);
             return mesh;
         }
         finally
@@ -201,6 +208,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        if (Pieces.Count > 0)
+            GpuMemory.MeshFreed(Bytes, Pieces.Count);
         foreach (var piece in Pieces)
             RL.UnloadMesh(piece);
         Pieces.Clear();

@@ -16,14 +16,14 @@ namespace Tavolina.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    public enum Uniform { SunDir, SunColor, SkyColor, GroundColor, Emission, ViewPos, FogColor, FogDensity, Unlit }
+    public enum Uniform { SunDir, SunColor, SkyColor, GroundColor, Emission, ViewPos, FogColor, FogDensity, Unlit, Veil }
 
-    private static readonly string[] Names = ["sunDir", "sunColor", "skyColor", "groundColor", "emission", "viewPos", "fogColor", "fogDensity", "unlit"];
+    private static readonly string[] Names = ["sunDir", "sunColor", "skyColor", "groundColor", "emission", "viewPos", "fogColor", "fogDensity", "unlit", "veil"];
 
     private const int GlFloat = 0x1406;
 
     private readonly int[] _locs = new int[Names.Length];
-    private readonly Vector3[] _sent = new Vector3[Names.Length];
+    private readonly Vector4[] _sent = new Vector4[Names.Length];
     private readonly bool[] _known = new bool[Names.Length];
     private readonly bool _instanced;
     private readonly int _mvp;
@@ -66,13 +66,23 @@ internal sealed unsafe class LitProgram : IDisposable
         _texture = texture;
     }
 
-    public void Set(Uniform which, Vector3 value)
+    public void Set(Uniform which, Vector4 value)
     {
         var i = (int)which;
         if (_known[i] && _sent[i] == value)
             return;
         _known[i] = true;
         _sent[i] = value;
+        RL.SetShaderValue(Shader, _locs[i], value, ShaderUniformDataType.Vec4);
+    }
+
+    public void Set(Uniform which, Vector3 value)
+    {
+        var i = (int)which;
+        if (_known[i] && _sent[i] == new Vector4(value, 0))
+            return;
+        _known[i] = true;
+        _sent[i] = new Vector4(value, 0);
         RL.SetShaderValue(Shader, _locs[i], value, ShaderUniformDataType.Vec3);
     }
 
@@ -82,7 +92,7 @@ internal sealed unsafe class LitProgram : IDisposable
         if (_known[i] && _sent[i].X == value)
             return;
         _known[i] = true;
-        _sent[i] = new Vector3(value, 0, 0);
+        _sent[i] = new Vector4(value, 0, 0, 0);
         RL.SetShaderValue(Shader, _locs[i], value, ShaderUniformDataType.Float);
     }
 

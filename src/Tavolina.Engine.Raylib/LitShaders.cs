@@ -48,15 +48,20 @@ internal static class LitShaders
         uniform vec3 emission;
         uniform vec3 fogColor;
         uniform float unlit;
+        // The interface's full-screen veil, worked in here instead of blended over the whole
+        // view: its colour times its cover, and its cover. Unlit surfaces are the added glows,
+        // which a veil over them dims.
+        uniform vec4 veil;
 
         vec4 tone(vec3 lit, float alpha, float haze)
         {
             if (unlit > 0.5)
-                return vec4(lit + emission, alpha);
+                return vec4(min(lit + emission, 1.0) * (1.0 - veil.a), alpha);
             // A soft shoulder instead of clipping keeps cream walls cream in full sun.
             lit = lit / (1.0 + max(lit - 0.8, vec3(0.0)));
             vec3 color = sqrt(lit) + emission;
-            return vec4(mix(color, fogColor, haze), alpha);
+            // Clipped as the screen would clip it before the veil went over it.
+            return vec4(min(mix(color, fogColor, haze), 1.0) * (1.0 - veil.a) + veil.rgb, alpha);
         }
         """;
 
@@ -137,6 +142,36 @@ internal static class LitShaders
     public const string FacetedVertex = Inputs + Light + Tone + Model + FacetedMain;
 
     public const string FacetedInstancedVertex = Inputs + Light + Tone + Instance + FacetedMain;
+
+    private const string FlatInputs = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        """;
+
+    private const string FlatMain = """
+
+        void main()
+        {
+            gl_Position = clipOf(vertexPosition);
+        }
+        """;
+
+    /// <summary>Only where a mesh covers the view, for drawing it in one colour (<see cref="FlatFragment"/>).</summary>
+    public const string FlatVertex = FlatInputs + Model + FlatMain;
+
+    public const string FlatInstancedVertex = FlatInputs + Instance + FlatMain;
+
+    public const string FlatFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = colDiffuse;
+        }
+        """;
 
     public const string TexturedFragment = """
         #version 330

@@ -85,10 +85,9 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (_sounds.TryGetValue(clip, out var known))
             return known;
-        var count = clip.Samples.Length;
+        var count = clip.Pcm.Length;
         var data = (short*)RL.MemAlloc((uint)(Math.Max(1, count) * sizeof(short)));
-        for (var i = 0; i < count; i++)
-            data[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        clip.Pcm.AsSpan().CopyTo(new Span<short>(data, count));
         var wave = new Wave { SampleCount = (uint)count, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
         var sound = RL.LoadSoundFromWave(wave);
         RL.UnloadWave(wave);

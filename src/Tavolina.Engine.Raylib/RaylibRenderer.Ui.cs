@@ -31,7 +31,8 @@ public sealed unsafe partial class RaylibRenderer
         ReadyTextLines(runtime.Scenes.ActiveScene);
         var list = runtime.Ui.DrawList;
         FindCovers(list);
-        for (var index = 0; index < list.Count; index++)
+        // The veils at the bottom went into the world's colours.
+        for (var index = _veiledItems; index < list.Count; index++)
         {
             var item = list[index];
             if (item.Color.A <= 0.002f)

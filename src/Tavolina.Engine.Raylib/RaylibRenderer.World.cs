@@ -128,6 +128,7 @@ public sealed unsafe partial class RaylibRenderer
                 DrawBatch(batch);
         }
         LitProgram.EndDraws();
+        ClipAddedLight(batches);
         Rlgl.EnableDepthMask();
         Profile?.Mark(RenderPhase.Blended);
         // Shadows after the lamps' pools, so that they darken the lit floor too.
@@ -152,6 +153,7 @@ public sealed unsafe partial class RaylibRenderer
             p.Set(LitProgram.Uniform.ViewPos, eye);
             p.Set(LitProgram.Uniform.FogColor, Rgb(l.Fog));
             p.Set(LitProgram.Uniform.FogDensity, l.FogDensity);
+            p.Set(LitProgram.Uniform.Veil, _veil);
         }
     }
 
@@ -231,12 +233,13 @@ public sealed unsafe partial class RaylibRenderer
     /// things turned away from the camera are not handed over at all (a software renderer pays
     /// for a triangle it culls nearly as much as for one it draws).
     /// </summary>
-    private void DrawBatch(StaticBatch batch)
+    private void DrawBatch(StaticBatch batch, bool clip = false)
     {
         var key = batch.Key;
-        if (key.Additive)
+        var blend = key.Additive && !clip;
+        if (blend)
             RL.BeginBlendMode(BlendMode.Additive);
-        var program = ApplyLook(false, key.Faceted, Color.White, key.Texture, key.Emission, key.Additive);
+        var program = clip ? _ceiling : ApplyLook(false, key.Faceted, Color.White, key.Texture, key.Emission, key.Additive);
         // Static batches hold world positions: their bounds are already in the world.
         var model = Matrix4x4.Transpose(MirrorZ);
         var clusters = batch.Clusters;
@@ -257,7 +260,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         if (first >= 0)
             DrawTriangles(program, batch.Mesh, model, first, end);
-        if (key.Additive)
+        if (blend)
             RL.EndBlendMode();
     }
 
@@ -339,16 +342,18 @@ public sealed unsafe partial class RaylibRenderer
         _spareGroups.Push(group);
     }
 
-    private void DrawGroup((Mesh Mesh, Material Material) key)
+    /// <summary>This frame's copies of a mesh in a material; with <paramref name="clip"/>, in the ceiling of added light (see <see cref="ClipAddedLight"/>).</summary>
+    private void DrawGroup((Mesh Mesh, Material Material) key, bool clip = false)
     {
         var transforms = _instances[key].Transforms;
         var gpu = GpuOf(key.Mesh, null);
         var m = key.Material;
-        if (m.Additive)
+        var blend = m.Additive && !clip;
+        if (blend)
             RL.BeginBlendMode(BlendMode.Additive);
         if (transforms.Count == 1)
         {
-            var program = ApplyLook(false, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = clip ? _ceiling : ApplyLook(false, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
             foreach (var piece in gpu.Pieces)
             {
                 program.Draw(piece, transforms[0]);
@@ -358,7 +363,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         else
         {
-            var program = ApplyLook(true, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
+            var program = clip ? _ceilingInstanced : ApplyLook(true, gpu.Faceted, m.Color, m.Texture, m.Emission, m.Additive);
             if (_instanceBuffer.Length < transforms.Count)
                 _instanceBuffer = new Matrix4x4[transforms.Count * 2];
             transforms.CopyTo(_instanceBuffer);
@@ -369,7 +374,7 @@ public sealed unsafe partial class RaylibRenderer
                 Triangles += piece.TriangleCount * transforms.Count;
             }
         }
-        if (m.Additive)
+        if (blend)
             RL.EndBlendMode();
     }
 
@@ -392,29 +397,65 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         // The gradient runs over the whole view, whatever part of it is drawn.
-        var top = ToRl(Color.Lerp(Lighting.Horizon, Lighting.Zenith, (sky.MaxY + 1) / 2));
-        var bottom = ToRl(Color.Lerp(Lighting.Horizon, Lighting.Zenith, (sky.MinY + 1) / 2));
+        var top = Veiled(ToRl(Color.Lerp(Lighting.Horizon, Lighting.Zenith, (sky.MaxY + 1) / 2)));
+        var bottom = Veiled(ToRl(Color.Lerp(Lighting.Horizon, Lighting.Zenith, (sky.MinY + 1) / 2)));
         // Just short of the far plane, so that it is not clipped and anything drawn is nearer.
-        const float Far = 1 - 1e-6f;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(RlQuads);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(sky.MinX, sky.MaxY, Far);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.Vertex3f(sky.MinX, sky.MinY, Far);
-        Rlgl.Vertex3f(sky.MaxX, sky.MinY, Far);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(sky.MaxX, sky.MaxY, Far);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        DrawCalls++;
+        ViewQuad(sky, top, bottom, 1 - 1e-6f);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixModelView(view);
         Rlgl.SetMatrixProjection(projection);
     }
+
+    /// <summary>A flat quad over a part of the view at a depth (-1 near to 1 far), shaded from top to bottom, drawn at once.</summary>
+    private void ViewQuad(ViewRect rect, Raylib_cs.Color top, Raylib_cs.Color bottom, float depth)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(rect.MinX, rect.MaxY, depth);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(rect.MinX, rect.MinY, depth);
+        Rlgl.Vertex3f(rect.MaxX, rect.MinY, depth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(rect.MaxX, rect.MaxY, depth);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+    }
+
+    /// <summary>
+    /// Added light the screen would have clipped at white before the veil went over it: under a
+    /// worked-in veil no channel may end brighter than white veiled. So the glows are drawn once
+    /// more in that colour with a blend that keeps the lesser; where they added nothing the screen
+    /// is darker than that anyway.
+    /// </summary>
+    private void ClipAddedLight(StaticBatches batches)
+    {
+        if (_veil.W <= 0)
+            return;
+        var ceiling = Veiled(Raylib_cs.Color.White);
+        _ceiling.SetAlbedo(ceiling, _white);
+        _ceilingInstanced.SetAlbedo(ceiling, _white);
+        Rlgl.SetBlendFactors(GlOne, GlOne, GlMin);
+        RL.BeginBlendMode(BlendMode.Custom);
+        foreach (var pair in _drawOrder)
+        {
+            if (pair.Item2.Additive)
+                DrawGroup(pair, clip: true);
+        }
+        foreach (var batch in batches.Batches)
+        {
+            if (batch.Key.Additive && MayShow(batch.Region, batch.Mesh.BoundsMin, batch.Mesh.BoundsMax))
+                DrawBatch(batch, clip: true);
+        }
+        LitProgram.EndDraws();
+        RL.EndBlendMode();
+    }
+
+    private const int GlOne = 1, GlMin = 0x8007;
 
     /// <summary>
     /// Soft dark discs on the floor under the feet of whatever casts one, and the still ones under
@@ -425,6 +466,7 @@ public sealed unsafe partial class RaylibRenderer
         if (_shadowCasters.Count == 0 && _groundShadows.Count == 0)
             return;
         BeginSoftDiscQuads(BlendMode.Alpha, _shadowDisc);
+        var shade = Veiled(ShadowShade);
         foreach (var r in _shadowCasters)
         {
             var gpu = GpuOf(r.Mesh!, r.SceneObject.Scene);
@@ -433,7 +475,7 @@ public sealed unsafe partial class RaylibRenderer
             var floor = MathF.Min(min.Y, r.Transform.Root.Position.Y);
             var centre = new Vector3((min.X + max.X) / 2, floor + ShadowLift, (min.Z + max.Z) / 2);
             var radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f + 0.08f;
-            ShadowQuad(centre, Vector2.One * radius, 1f, 0f, 1.3f);
+            ShadowQuad(shade, centre, Vector2.One * radius, 1f, 0f, 1.3f);
         }
         foreach (var still in _groundShadows)
         {
@@ -445,7 +487,7 @@ public sealed unsafe partial class RaylibRenderer
                 if (!MayShow(_culling ? _portals!.RegionOf(s.Center) : -1, min, max))
                     continue;
                 var yaw = s.Yaw * Angles.Deg2Rad;
-                ShadowQuad(s.Center + new Vector3(0, ShadowLift, 0), s.HalfSize, MathF.Cos(yaw), MathF.Sin(yaw), s.Darkness);
+                ShadowQuad(shade, s.Center + new Vector3(0, ShadowLift, 0), s.HalfSize, MathF.Cos(yaw), MathF.Sin(yaw), s.Darkness);
             }
         }
         EndSoftDiscQuads();
@@ -460,7 +502,8 @@ public sealed unsafe partial class RaylibRenderer
     private int _worldFramesShown;
     private int _rehearsal = -1;
     private GpuMesh? _rehearsalMesh;
-    private const int FirstRehearsal = 2, ShadowRehearsal = FirstRehearsal + 3;
+    private const int FirstRehearsal = 2, ShadowRehearsal = FirstRehearsal + 3, CeilingRehearsal = ShadowRehearsal + 1;
+    private const int LastRehearsal = CeilingRehearsal + 1;
 
     private void RehearseInstancedDraws()
     {
@@ -479,22 +522,53 @@ public sealed unsafe partial class RaylibRenderer
 
     private void RehearseShadows()
     {
-        if (_rehearsal != ShadowRehearsal)
+        if (_rehearsal == ShadowRehearsal)
+        {
+            BeginSoftDiscQuads(BlendMode.Alpha, _shadowDisc);
+            ShadowQuad(ShadowShade, Vector3.Zero, Vector2.Zero, 1f, 0f, 1f);
+            EndSoftDiscQuads();
+        }
+        // The first panel over a veiled world clips its glows and sparkles (see ClipAddedLight).
+        if (_rehearsal is < CeilingRehearsal or > LastRehearsal)
             return;
-        BeginSoftDiscQuads(BlendMode.Alpha, _shadowDisc);
-        ShadowQuad(Vector3.Zero, Vector2.Zero, 1f, 0f, 1f);
-        EndSoftDiscQuads();
+        Rlgl.SetBlendFactors(GlOne, GlOne, GlMin);
+        if (_rehearsal == CeilingRehearsal)
+        {
+            _rehearsalMesh ??= GpuMesh.Upload(MeshFactory.Box(Vector3.One));
+            RL.BeginBlendMode(BlendMode.Custom);
+            _ceiling.SetAlbedo(Raylib_cs.Color.White, _white);
+            _ceilingInstanced.SetAlbedo(Raylib_cs.Color.White, _white);
+            if (_instanceBuffer.Length < 2)
+                _instanceBuffer = new Matrix4x4[2];
+            _instanceBuffer[0] = _instanceBuffer[1] = new Matrix4x4();
+            foreach (var piece in _rehearsalMesh.Pieces)
+            {
+                _ceiling.Draw(piece, new Matrix4x4());
+                _ceilingInstanced.DrawInstanced(piece, _instanceBuffer, 2, _instanceStream);
+            }
+            LitProgram.EndDraws();
+            RL.EndBlendMode();
+        }
+        else
+        {
+            BeginSoftDiscQuads(BlendMode.Custom, _softDisc);
+            ShadowQuad(ShadowShade, Vector3.Zero, Vector2.Zero, 1f, 0f, 1f);
+            EndSoftDiscQuads();
+        }
     }
 
     // Above the floor and the rugs, so that a shadow on a rug still shows.
     private const float ShadowLift = 0.045f;
 
+    /// <summary>The colour of shadows on the floor (their darkness is their cover).</summary>
+    private static readonly Raylib_cs.Color ShadowShade = new(20, 12, 6, 255);
+
     /// <summary>One shadow's quad of the soft disc: <paramref name="half"/> along its turned x and z.</summary>
-    private static void ShadowQuad(Vector3 centre, Vector2 half, float cos, float sin, float darkness)
+    private static void ShadowQuad(Raylib_cs.Color shade, Vector3 centre, Vector2 half, float cos, float sin, float darkness)
     {
         var x = new Vector3(cos, 0, -sin) * half.X;
         var z = new Vector3(sin, 0, cos) * half.Y;
-        Rlgl.Color4ub(20, 12, 6, (byte)Math.Clamp(110 * darkness, 0, 255));
+        Rlgl.Color4ub(shade.R, shade.G, shade.B, (byte)Math.Clamp(110 * darkness, 0, 255));
         Rlgl.TexCoord2f(0, 0); Vertex(ToGpu(centre - x - z));
         Rlgl.TexCoord2f(0, 1); Vertex(ToGpu(centre - x + z));
         Rlgl.TexCoord2f(1, 1); Vertex(ToGpu(centre + x + z));
@@ -510,7 +584,19 @@ public sealed unsafe partial class RaylibRenderer
             return;
         var right = ToGpu(camera.Transform.Right);
         var up = ToGpu(camera.Transform.Up);
-        BeginSoftDiscQuads(BlendMode.Additive, _softDisc);
+        ParticleQuads(right, up, BlendMode.Additive, null);
+        if (_veil.W > 0)
+        {
+            // The sparkles' light clipped as the screen would have before the veil (see ClipAddedLight).
+            Rlgl.SetBlendFactors(GlOne, GlOne, GlMin);
+            ParticleQuads(right, up, BlendMode.Custom, Veiled(Raylib_cs.Color.White));
+        }
+    }
+
+    /// <summary>Every live particle as a quad of the soft disc facing the camera, in its own colour or in <paramref name="only"/>.</summary>
+    private void ParticleQuads(Vector3 right, Vector3 up, BlendMode blend, Raylib_cs.Color? only)
+    {
+        BeginSoftDiscQuads(blend, _softDisc);
         foreach (var source in _particleSources)
         {
             foreach (var p in source.LiveParticles)
@@ -518,7 +604,7 @@ public sealed unsafe partial class RaylibRenderer
                 var c = ToGpu(p.Position);
                 var r = right * (p.Size / 2);
                 var u = up * (p.Size / 2);
-                var col = ToRl(p.Color);
+                var col = only ?? Dimmed(ToRl(p.Color));
                 Rlgl.Color4ub(col.R, col.G, col.B, col.A);
                 Rlgl.TexCoord2f(0, 1); Vertex(c - r - u);
                 Rlgl.TexCoord2f(1, 1); Vertex(c + r - u);

@@ -24,9 +24,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private readonly LitProgram _plainInstanced;
     private readonly LitProgram _textured;
     private readonly LitProgram _texturedInstanced;
+    // One colour over whatever a mesh covers, for bringing added light down to a ceiling.
+    private readonly LitProgram _ceiling;
+    private readonly LitProgram _ceilingInstanced;
     private LitProgram[]? _programs;
     private readonly SceneOwnedCache<Mesh, GpuMesh> _meshes = new(gpu => gpu.Dispose());
-    private readonly SceneOwnedCache<Sprite, Texture2D> _textures = new(RL.UnloadTexture);
+    private readonly SceneOwnedCache<Sprite, Texture2D> _textures = new(FreeTexture);
     private StaticBatches _static = new();
     private readonly FontLibrary _fonts;
     private readonly Texture2D _softDisc;
@@ -42,6 +45,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _plainInstanced = new LitProgram(LitShaders.PlainInstancedVertex, LitShaders.PlainFragment, instanced: true);
         _textured = new LitProgram(LitShaders.TexturedVertex, LitShaders.TexturedFragment, instanced: false);
         _texturedInstanced = new LitProgram(LitShaders.TexturedInstancedVertex, LitShaders.TexturedFragment, instanced: true);
+        _ceiling = new LitProgram(LitShaders.FlatVertex, LitShaders.FlatFragment, instanced: false);
+        _ceilingInstanced = new LitProgram(LitShaders.FlatInstancedVertex, LitShaders.FlatFragment, instanced: true);
         if (!Programs.All(p => p.IsValid))
             log.Error("render", "the lighting shader did not compile; meshes draw unlit");
         _fonts = new FontLibrary(log);
@@ -91,20 +96,23 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
         RL.BeginDrawing();
         var lighting = Lighting;
-        RL.ClearBackground(ToRl(lighting.Horizon));
+        FindVeil(runtime.Ui.DrawList, width, height);
+        RL.ClearBackground(Veiled(ToRl(lighting.Horizon)));
         // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
         {
             AdoptReadied(runtime.Scenes.ActiveScene);
-            _rehearsal = _worldFramesShown <= ShadowRehearsal ? _worldFramesShown++ : -1;
+            _rehearsal = _worldFramesShown <= LastRehearsal ? _worldFramesShown++ : -1;
             DrawWorld(camera, width, height, _static);
             _rehearsal = -1;
         }
         else
         {
-            RL.DrawRectangleGradientV(0, 0, width, height, ToRl(lighting.Zenith), ToRl(lighting.Horizon));
+            RL.DrawRectangleGradientV(0, 0, width, height, Veiled(ToRl(lighting.Zenith)), Veiled(ToRl(lighting.Horizon)));
             DrawCalls++;
         }
+        // Pictures drawn off screen between frames have no veil.
+        _veil = Vector4.Zero;
         DrawUi(runtime);
         DrawNotices(runtime, width, height);
         Rlgl.DrawRenderBatchActive();
@@ -124,7 +132,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Time the last <see cref="Present"/> took: on a software renderer, mostly the rasterising of the frame.</summary>
     public static double LastPresentMilliseconds { get; private set; }
 
-    private LitProgram[] Programs => _programs ??= [_faceted, _facetedInstanced, _plain, _plainInstanced, _textured, _texturedInstanced];
+    private LitProgram[] Programs => _programs ??= [_faceted, _facetedInstanced, _plain, _plainInstanced, _textured, _texturedInstanced, _ceiling, _ceilingInstanced];
 
     internal static RlColor ToRl(Color c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
 
@@ -169,7 +177,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        GpuMemory.TextureMade(texture.Width, texture.Height);
         return texture;
+    }
+
+    private static void FreeTexture(Texture2D texture)
+    {
+        GpuMemory.TextureFreed(texture.Width, texture.Height);
+        RL.UnloadTexture(texture);
     }
 
     /// <summary>
@@ -204,9 +219,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _readied.Clear();
         _meshes.Clear();
         _textures.Clear();
-        RL.UnloadTexture(_softDisc);
-        RL.UnloadTexture(_shadowDisc);
-        RL.UnloadTexture(_white);
+        FreeTexture(_softDisc);
+        FreeTexture(_shadowDisc);
+        FreeTexture(_white);
         _rehearsalMesh?.Dispose();
         // The fonts' atlases go away with us; shapes drawn after must not sample them.
         RL.SetShapesTexture(_windowShapes.Texture, _windowShapes.Source);

@@ -9,7 +9,7 @@ namespace Tavolina.Engine.Raylib;
 /// </summary>
 public sealed class RenderProfile
 {
-    public static readonly IReadOnlyList<string> PhaseNames = ["layout", "collect", "static", "moving", "sky", "shadows", "blended", "particles", "ui"];
+    public static readonly IReadOnlyList<string> PhaseNames = ["layout", "collect", "static", "moving", "sky", "blended", "shadows", "particles", "ui"];
 
     private readonly List<double>[] _samples = [.. PhaseNames.Select(_ => new List<double>())];
     private long _mark;

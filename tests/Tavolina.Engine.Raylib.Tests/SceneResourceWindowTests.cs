@@ -58,7 +58,8 @@ public sealed class SceneResourceWindowTests
     public void Rebuilding_a_scene_again_and_again_holds_no_more_meshes_or_pictures_and_readies_them_before_it_goes_live()
     {
         const int Rooms = 8;
-        var held = new List<(int Meshes, int Textures, int Uploads)>();
+        var held = new List<(int Meshes, int Textures, int Uploads, long MeshBytes, long TextureBytes)>();
+        var before = (GpuMemory.MeshPieces, GpuMemory.MeshBytes, GpuMemory.Textures, GpuMemory.TextureBytes);
         var readiedBeforeLive = -1;
         SceneLoadOperation? op = null;
         // A switch may wait on the frames around it (a collection after a background build), so
@@ -86,7 +87,7 @@ public sealed class SceneResourceWindowTests
                     readiedBeforeLive = backend.Renderer.MeshesHeld;
                 if (switching || ++shownFor < 3)
                     return;
-                held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld, backend.Renderer.MeshUploads));
+                held.Add((backend.Renderer.MeshesHeld, backend.Renderer.TexturesHeld, backend.Renderer.MeshUploads, GpuMemory.MeshBytes, GpuMemory.TextureBytes));
                 if (held.Count == Rooms)
                 {
                     runtime.Quit();
@@ -105,6 +106,10 @@ public sealed class SceneResourceWindowTests
         Assert.Equal(Rooms, held.Count);
         // From the second room on (the first frames also upload the window's own helpers), the same.
         Assert.All(held.Skip(1), h => Assert.Equal((held[1].Meshes, held[1].Textures), (h.Meshes, h.Textures)));
+        // The bytes the driver keeps for them too, and the window gave all of it back when it closed.
+        Assert.All(held.Skip(1), h => Assert.Equal((held[1].MeshBytes, held[1].TextureBytes), (h.MeshBytes, h.TextureBytes)));
+        Assert.True(held[1].MeshBytes > 0 && held[1].TextureBytes > 0);
+        Assert.Equal(before, (GpuMemory.MeshPieces, GpuMemory.MeshBytes, GpuMemory.Textures, GpuMemory.TextureBytes));
         Assert.Equal(OwnBoxes + 2, held[1].Meshes);
         // Each new room uploads its own boxes and nothing it shares with the room before.
         for (var i = 2; i < held.Count; i++)

@@ -89,7 +89,7 @@ public sealed class CommandLineTests
         Assert.Matches(@"^stats: frames \d+$", lines[1]);
         Assert.Contains(lines, l => l.StartsWith("stats: alloc_bytes_per_frame ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("scene Loading frames ", StringComparison.Ordinal));
-        Assert.Matches(@"^scene MainScene@level0 frames \d+ total_ms \d+ frame_ms_p50 [\d.]+ .* rss_mb \d+$", Assert.Single(lines, l => l.StartsWith("scene MainScene@", StringComparison.Ordinal)));
+        Assert.Matches(@"^scene MainScene@level0 frames \d+ total_ms \d+ frame_ms_p50 [\d.]+ .* rss_mb \d+ heap_mb [\d.]+ heap_frag_mb [\d.]+ heap_committed_mb [\d.]+$", Assert.Single(lines, l => l.StartsWith("scene MainScene@", StringComparison.Ordinal)));
     }
 
     [Theory]

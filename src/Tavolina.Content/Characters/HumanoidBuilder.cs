@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Art;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Characters;
@@ -22,7 +23,7 @@ public static partial class HumanoidBuilder
     /// <summary>How high the underside of the pelvis comes in the sitting pose, for a body of <paramref name="height"/>.</summary>
     public static float SeatedBottom(float height) => (SeatedHips - PelvisHalfHeight) * height / ReferenceHeight;
     private static readonly Dictionary<string, Mesh> Meshes = [];
-    private static readonly Dictionary<(CharacterLook Look, string Body, string Joint), Mesh> Bodies = [];
+    private static readonly MeshesWhileShown<(CharacterLook Look, string Body, string Joint)> Bodies = new();
     private static readonly Lock MeshLock = new();
 
     /// <summary>A body with the humanoid animation controller (the player's bodies and the walkers).</summary>
@@ -174,19 +175,12 @@ public static partial class HumanoidBuilder
     private static MeshPart Part(Mesh mesh, Vector3 at, Quaternion rotation, Vector3 scale, Color color) => new(mesh, at, rotation, scale, color);
 
     /// <summary>
-    /// A joint's merged mesh, made once for a look and a name and kept: every level is built into
-    /// the gameplay scene each time it loads, with the same people in it, and merging their
-    /// bodies again was most of the building's work and garbage.
+    /// A joint's merged mesh for a look and a name, found again while it is shown: the level
+    /// pictures' set and a load of the same level again have the same people in them, and merging
+    /// their bodies was most of the building's work and garbage.
     /// </summary>
-    private static Mesh Merged(CharacterLook look, string body, string joint, List<MeshPart> parts)
-    {
-        lock (MeshLock)
-        {
-            if (!Bodies.TryGetValue((look, body, joint), out var m))
-                Bodies[(look, body, joint)] = m = MeshFactory.Merge(parts, $"{body} {joint}", textured: false);
-            return m;
-        }
-    }
+    private static Mesh Merged(CharacterLook look, string body, string joint, List<MeshPart> parts) =>
+        Bodies.GetOrMake((look, body, joint), parts, p => MeshFactory.Merge(p, $"{body} {joint}", textured: false));
 
     private static Mesh Shared(string key, Func<Mesh> make)
     {

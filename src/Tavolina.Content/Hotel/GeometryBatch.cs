@@ -18,6 +18,15 @@ internal sealed class GeometryBatch
     public static readonly Mesh UnitCylinder = MeshFactory.Cylinder(0.5f, 1f, 10);
     private static readonly Mesh UnitSphere = MeshFactory.Sphere(0.5f, 8);
 
+    // The same building is made for every load of the gameplay scene and for the level pictures'
+    // set: each merged mesh is kept by its name and used again while its parts are the same, so a
+    // load neither merges the building again nor lays a second copy of it beside the last one's.
+    // The parts are known again by their count and a 64-bit fingerprint: a copy of them kept to
+    // compare was 1.5 MB beside the 5 MB of the building itself.
+    private static readonly Dictionary<string, (int Count, long Fingerprint, Mesh Mesh)> Merged = [];
+    private static readonly Dictionary<Vector4, Mesh> AreaPlanes = [];
+    private static readonly Lock MergedLock = new();
+
     private readonly List<MeshPart> _parts = [];
     private readonly List<(Vector3 Center, Vector3 Size, float Yaw)> _blockers = [];
     private readonly List<HotelSeat> _seats = [];
@@ -63,8 +72,15 @@ internal sealed class GeometryBatch
     /// <summary>A layer whose rectangles show only <paramref name="area"/> of its texture (left, top, right, bottom).</summary>
     private GeometryBatch(Vector4 area)
     {
-        var uvs = UnitPlane.UVs!.Select(uv => new Vector2(area.X + uv.X * (area.Z - area.X), area.Y + uv.Y * (area.W - area.Y))).ToArray();
-        _plane = new Mesh("plane part", UnitPlane.Positions, UnitPlane.Normals, UnitPlane.Indices) { UVs = uvs };
+        lock (MergedLock)
+        {
+            if (!AreaPlanes.TryGetValue(area, out var plane))
+            {
+                var uvs = UnitPlane.UVs!.Select(uv => new Vector2(area.X + uv.X * (area.Z - area.X), area.Y + uv.Y * (area.W - area.Y))).ToArray();
+                AreaPlanes[area] = plane = new Mesh("plane part", UnitPlane.Positions, UnitPlane.Normals, UnitPlane.Indices) { UVs = uvs };
+            }
+            _plane = plane;
+        }
     }
 
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f, bool blocks = false)
@@ -197,8 +213,38 @@ internal sealed class GeometryBatch
     {
         var obj = scene.CreateObject(name, parent);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Merge(parts, name);
+        renderer.Mesh = MergedOnce(name, parts);
         renderer.Material = material;
         renderer.IsStatic = true;
+    }
+
+    private static Mesh MergedOnce(string name, List<MeshPart> parts)
+    {
+        var fingerprint = Fingerprint(parts);
+        lock (MergedLock)
+        {
+            if (Merged.TryGetValue(name, out var kept) && kept.Count == parts.Count && kept.Fingerprint == fingerprint)
+                return kept.Mesh;
+            var mesh = MeshFactory.Merge(parts, name);
+            Merged[name] = (parts.Count, fingerprint, mesh);
+            return mesh;
+        }
+    }
+
+    /// <summary>Two independent hashes of every part (its mesh, placement and colour), in order.</summary>
+    internal static long Fingerprint(List<MeshPart> parts)
+    {
+        var low = new HashCode();
+        var high = new HashCode();
+        high.Add(parts.Count);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            low.Add(parts[i]);
+            high.Add(i);
+            high.Add(parts[i].Transform);
+            high.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(parts[i].Mesh));
+            high.Add(parts[i].Color);
+        }
+        return ((long)high.ToHashCode() << 32) | (uint)low.ToHashCode();
     }
 }

@@ -36,8 +36,8 @@ public sealed class MainSceneParts
     /// <summary>Spawn points by slot.</summary>
     public Transform[] Spawns { get; internal set; } = [];
 
-    /// <summary>Intro paths by level ID.</summary>
-    public StartCutScene[] IntroPaths { get; internal set; } = [];
+    /// <summary>Intro paths by level ID; null for a level this build left out.</summary>
+    public StartCutScene?[] IntroPaths { get; internal set; } = [];
 
     /// <summary>Where the levels' intro paths hang, made before the levels that fill it.</summary>
     internal Transform? IntroRoot { get; set; }
@@ -62,8 +62,12 @@ public sealed class MainSceneParts
     /// <summary>The doors of room 1, room 2 and the VIP room, each with a controller for "Open" and "Close".</summary>
     public SceneObject[] RoomDoors { get; internal set; } = [];
 
-    /// <summary>What each level's chain built, by level ID.</summary>
-    public LevelContext[] Chains { get; internal set; } = [];
+    /// <summary>What each level's chain built, by level ID; null for a level this build left out.</summary>
+    public LevelContext?[] Chains { get; internal set; } = [];
+
+    /// <summary>What level <paramref name="id"/>'s chain built; an error where this build left the level out.</summary>
+    public LevelContext Level(int id) =>
+        Chains[id] ?? throw new InvalidOperationException($"level {id} is not built in this scene");
 
     /// <summary>Canvas for the task buttons that checkpoints show while the player stands in them.</summary>
     internal SceneObject ActionCanvas { get; set; } = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavolina.Content.Art;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Levels;
@@ -51,21 +52,13 @@ public static partial class Props
         return obj;
     }
 
-    // Every level is built into the gameplay scene each time it loads, with the same props: each
-    // prop's mesh is merged once and kept, found again by its name and pieces.
-    private static readonly Dictionary<MergedKey, Mesh> MergedProps = [];
-    private static readonly Lock MergedLock = new();
+    // The level pictures' set and each load of a level show the same props: a prop's mesh is found
+    // again by its name and pieces while it is shown.
+    private static readonly MeshesWhileShown<MergedKey> MergedProps = new();
 
-    private static Mesh Merged(string name, Piece[] pieces)
-    {
-        var key = new MergedKey(name, pieces);
-        lock (MergedLock)
-        {
-            if (!MergedProps.TryGetValue(key, out var mesh))
-                MergedProps[key] = mesh = MeshFactory.Merge(pieces.Select(p => new MeshPart(p.Mesh, p.At, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180), p.Size, p.Color)), name, textured: false);
-            return mesh;
-        }
-    }
+    private static Mesh Merged(string name, Piece[] pieces) =>
+        MergedProps.GetOrMake(new MergedKey(name, pieces), (name, pieces), static p =>
+            MeshFactory.Merge(p.pieces.Select(x => new MeshPart(x.Mesh, x.At, Quaternion.CreateFromAxisAngle(Vector3.UnitY, x.Yaw * MathF.PI / 180), x.Size, x.Color)), p.name, textured: false));
 
     /// <summary>A prop's name and pieces, equal when every piece is.</summary>
     private readonly struct MergedKey(string name, Piece[] pieces) : IEquatable<MergedKey>

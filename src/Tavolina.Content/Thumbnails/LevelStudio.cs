@@ -9,13 +9,18 @@ namespace Tavolina.Content.Thumbnails;
 /// <summary>
 /// The gameplay scene built off stage, where no step ever runs, so each level can be set up as the
 /// player finds it after confirming the objective and photographed from its shot. It is built a
-/// piece at a time, like the gameplay scene behind a loading screen, then readied on the GPU; one
-/// is built per runtime while pictures are missing and discarded once they are taken.
+/// piece at a time, like the gameplay scene behind a loading screen, then readied on the GPU. One
+/// is built at a time per runtime while pictures are missing, with a few of the levels still
+/// without one, and discarded once their pictures are taken; the next set takes the next few.
+/// All 25 levels in one set made it, with its GPU copies, the largest thing the game ever held.
 /// </summary>
 internal sealed class LevelStudio
 {
     /// <summary>Pictures are drawn at this many times their size and averaged down: smooth edges without multisampling.</summary>
     public const int Supersample = 2;
+
+    /// <summary>The levels one set holds at most: the hotel and a few levels, not much more than a level being played.</summary>
+    public const int LevelsPerSet = 5;
 
     private readonly Runtime _runtime;
     private readonly Scene _scene;
@@ -26,13 +31,17 @@ internal sealed class LevelStudio
     private Camera? _camera;
     private long _buildTicks;
 
-    private LevelStudio(Runtime runtime)
+    private LevelStudio(Runtime runtime, IReadOnlyList<int> levels)
     {
         _runtime = runtime;
         _scene = runtime.Scenes.CreateOffstage("Thumbnail studio");
         _parts = new MainSceneParts(_scene);
-        _build = MainSceneContent.Pieces(_scene, _parts).GetEnumerator();
+        Levels = levels;
+        _build = MainSceneContent.Pieces(_scene, _parts, levels).GetEnumerator();
     }
+
+    /// <summary>The levels built into the set.</summary>
+    public IReadOnlyList<int> Levels { get; }
 
     /// <summary>Milliseconds the set took to build and ready, over all its pieces.</summary>
     public double BuildMilliseconds => Stopwatch.GetElapsedTime(0, _buildTicks).TotalMilliseconds;
@@ -54,12 +63,19 @@ internal sealed class LevelStudio
         return can;
     }
 
-    /// <summary>The runtime's studio: the one a screen that gave way left unfinished, otherwise a new one.</summary>
-    public static LevelStudio Open(Runtime runtime)
+    /// <summary>
+    /// The runtime's studio: the one a screen that gave way left unfinished, otherwise a new one
+    /// with the first <see cref="LevelsPerSet"/> of <paramref name="wanted"/> (the levels still to
+    /// be photographed, in the order they are wanted).
+    /// </summary>
+    public static LevelStudio Open(Runtime runtime, IEnumerable<int> wanted)
     {
         var thumbnails = LevelThumbnails.Of(runtime);
-        return thumbnails.Studio ??= new LevelStudio(runtime);
+        return thumbnails.Studio ??= new LevelStudio(runtime, [.. wanted.Take(LevelsPerSet)]);
     }
+
+    /// <summary>Whether the set holds <paramref name="level"/>, so its picture can be taken here.</summary>
+    public bool Holds(int level) => _parts.Chains[level] is not null;
 
     /// <summary>Lets the set go, and with it everything the renderer holds for it, once every picture is taken or none can be.</summary>
     public void Close()
@@ -142,6 +158,8 @@ internal sealed class LevelStudio
     private void Stage(int level)
     {
         var p = _parts;
+        if (!Holds(level))
+            throw new InvalidOperationException($"level {level} is not in this set");
         for (var slot = 0; slot < p.LevelRoots.Length; slot++)
             p.LevelRoots[slot].SetActive(slot == LevelCatalogue.SlotOf(level));
         p.SittingObjects.SetActive(LevelCatalogue.UsesSittingObjects(level));

@@ -27,7 +27,9 @@ public sealed class LevelThumbnailMaker : Component
     private bool _opened;
     private bool _firstFrameShown;
     private int[] _order = [];
-    private int _next;
+    private readonly bool[] _shot = new bool[LevelThumbnails.Count];
+    private int _sets;
+    private double _buildMilliseconds;
     private int? _inFlight;
     private int _taken;
     private int _framing;
@@ -92,7 +94,7 @@ public sealed class LevelThumbnailMaker : Component
     {
         _opened = true;
         if (LevelStudio.CanPhotograph(Runtime))
-            _studio = LevelStudio.Open(Runtime);
+            _studio = LevelStudio.Open(Runtime, Wanted());
         else
             Runtime.Log.Info("thumbnails", "the renderer takes no pictures; the level cards stay drawn");
     }
@@ -116,14 +118,14 @@ public sealed class LevelThumbnailMaker : Component
                 return false;
             _photoMilliseconds += Stopwatch.GetElapsedTime(begun).TotalMilliseconds;
         }
-        while (_next < _order.Length && _thumbnails.PhotoCard(_order[_next]) is not null)
-            _next++;
-        if (_next >= _order.Length)
+        var next = Array.FindIndex(_order, l => !_shot[l] && studio.Holds(l) && _thumbnails.PhotoCard(l) is null);
+        if (next < 0)
         {
-            Finish(studio);
+            NextSet(studio);
             return false;
         }
-        var level = _order[_next++];
+        var level = _order[next];
+        _shot[level] = true;
         var at = Stopwatch.GetTimestamp();
         if (studio.StartPhotograph(level, LevelThumbnails.PhotoWidth, LevelThumbnails.PhotoHeight))
         {
@@ -171,13 +173,24 @@ public sealed class LevelThumbnailMaker : Component
         return true;
     }
 
-    private void Finish(LevelStudio studio)
+    /// <summary>The levels still to be photographed here, in this screen's order.</summary>
+    private IEnumerable<int> Wanted() => _order.Where(l => !_shot[l] && _thumbnails.PhotoCard(l) is null);
+
+    /// <summary>A set's pictures are taken: it goes, and the next few levels get one of their own.</summary>
+    private void NextSet(LevelStudio studio)
     {
-        Runtime.Log.Info("thumbnails", $"{_taken} level pictures: set built and readied in {studio.BuildMilliseconds:F0} ms, drawn in " +
-            $"{_photoMilliseconds:F0} ms ({_slowestMilliseconds:F0} ms the slowest), the last " +
-            $"{Stopwatch.GetElapsedTime(_started).TotalMilliseconds:F0} ms after this screen opened");
+        _sets++;
+        _buildMilliseconds += studio.BuildMilliseconds;
         studio.Close();
         _studio = null;
+        if (Wanted().Any())
+        {
+            _studio = LevelStudio.Open(Runtime, Wanted());
+            return;
+        }
+        Runtime.Log.Info("thumbnails", $"{_taken} level pictures: {_sets} sets built and readied in {_buildMilliseconds:F0} ms, drawn in " +
+            $"{_photoMilliseconds:F0} ms ({_slowestMilliseconds:F0} ms the slowest), the last " +
+            $"{Stopwatch.GetElapsedTime(_started).TotalMilliseconds:F0} ms after this screen opened");
     }
 
     private void Show(int level, Sprite card)

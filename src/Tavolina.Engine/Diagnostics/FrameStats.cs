@@ -6,7 +6,8 @@ namespace Tavolina.Engine;
 /// <summary>
 /// The game's own measurements of its frames: time (whole frame, game steps, drawing, showing),
 /// memory allocated on the main thread (steady frames apart from those that build the next
-/// scene), garbage collections and resident memory, overall and for
+/// scene), garbage collections, resident memory and the collector's heap (its size after the
+/// last collection, the free space inside it, what it holds from the system), overall and for
 /// each stretch of one scene. The host calls <see cref="BeginFrame"/> and <see cref="EndFrame"/>
 /// around each frame; recording allocates nothing between the two, so it does not count itself.
 /// </summary>
@@ -46,6 +47,7 @@ public sealed class FrameStats : IDisposable
     private readonly int _gcAtStart = GC.CollectionCount(0);
     private readonly int _gen1AtStart = GC.CollectionCount(1);
     private readonly int _gen2AtStart = GC.CollectionCount(2);
+    private HeapReading _heapMax;
 
     /// <param name="keepHistory">Keep every frame's times for the report at exit; without it only the live window is kept.</param>
     public FrameStats(bool keepHistory)
@@ -93,7 +95,7 @@ public sealed class FrameStats : IDisposable
         if (_current is null || !ReferenceEquals(_current.Scene, scene))
         {
             _current?.Close();
-            _current = new Segment(scene, SceneLabel?.Invoke(scene) ?? scene.Name, _frameMs.Count, _history ? _rss : null);
+            _current = new Segment(this, scene, SceneLabel?.Invoke(scene) ?? scene.Name, _frameMs.Count, _history ? _rss : null);
             _segments.Add(_current);
         }
         _current.Add(frameMs, allocated, pauseMs, runtime.Scenes.IsBuilding);
@@ -175,6 +177,15 @@ public sealed class FrameStats : IDisposable
         Line("gc_pause_ms_max", $"{GcPauseMsMax:0.00}");
         using (var self = Process.GetCurrentProcess())
             Line("peak_rss_mb", $"{self.PeakWorkingSet64 / Mb:0}");
+        // The largest each figure of the collector's heap was at any reading, and what it is at the end.
+        var end = HeapReading.Now();
+        Note(end);
+        Line("heap_mb_max", $"{_heapMax.SizeMb:0.0}");
+        Line("heap_frag_mb_max", $"{_heapMax.FragmentedMb:0.0}");
+        Line("heap_committed_mb_max", $"{_heapMax.CommittedMb:0.0}");
+        Line("heap_mb_end", $"{end.SizeMb:0.0}");
+        Line("heap_frag_mb_end", $"{end.FragmentedMb:0.0}");
+        Line("heap_committed_mb_end", $"{end.CommittedMb:0.0}");
         Line("first_frame_s", $"{_firstFrameSeconds:0.000}");
         var wall = Frames == 0 ? 0 : Stopwatch.GetElapsedTime(_firstFrameStart, _lastFrameEnd).TotalSeconds;
         var game = double.IsNaN(_gameSecondsAtStart) ? 0 : _gameSeconds - _gameSecondsAtStart;
@@ -188,11 +199,14 @@ public sealed class FrameStats : IDisposable
             output.WriteLine(string.Create(inv,
                 $"scene {s.Label} frames {s.Count} total_ms {_frameMs.Sum(s.Start, s.Count):0} frame_ms_p50 {Percentile(sorted, 0.5):0.00} frame_ms_p95 {Percentile(sorted, 0.95):0.00} frame_ms_max {s.SteadyMax:0.00} switch_ms_max {s.SwitchMax:0.00} " +
                 $"logic_ms_p50 {Percentile(_logicMs.Sorted(s.Start, s.Count), 0.5):0.00} render_ms_p50 {Percentile(_renderMs.Sorted(s.Start, s.Count), 0.5):0.00} present_ms_p50 {Percentile(_presentMs.Sorted(s.Start, s.Count), 0.5):0.00} " +
-                $"alloc_bytes_per_frame {(s.SettledFrames == 0 ? 0 : s.SettledAllocated / (double)s.SettledFrames):0} gc_count {s.GcCount} gc_pause_ms_max {s.PauseMax:0.00} rss_mb {s.RssMb:0}"));
+                $"alloc_bytes_per_frame {(s.SettledFrames == 0 ? 0 : s.SettledAllocated / (double)s.SettledFrames):0} gc_count {s.GcCount} gc_pause_ms_max {s.PauseMax:0.00} rss_mb {s.RssMb:0} " +
+                $"heap_mb {s.Heap.SizeMb:0.0} heap_frag_mb {s.Heap.FragmentedMb:0.0} heap_committed_mb {s.Heap.CommittedMb:0.0}"));
         }
     }
 
     public void Dispose() => _rss.Dispose();
+
+    private void Note(HeapReading heap) => _heapMax = HeapReading.Max(_heapMax, heap);
 
     private const double Mb = 1024.0 * 1024.0;
 
@@ -206,7 +220,7 @@ public sealed class FrameStats : IDisposable
     }
 
     /// <summary>One stretch of frames in one scene.</summary>
-    private sealed class Segment(Scene scene, string label, int start, ResidentMemory? rss)
+    private sealed class Segment(FrameStats stats, Scene scene, string label, int start, ResidentMemory? rss)
     {
         private readonly int _gcAtStart = GC.CollectionCount(0);
         private bool _closed;
@@ -226,6 +240,7 @@ public sealed class FrameStats : IDisposable
         public double PauseMax { get; private set; }
         public int GcCount { get; private set; }
         public double RssMb { get; private set; }
+        public HeapReading Heap { get; private set; }
 
         public void Add(float frameMs, long allocated, double pauseMs, bool building)
         {
@@ -245,9 +260,14 @@ public sealed class FrameStats : IDisposable
             else
                 SwitchMax = Math.Max(SwitchMax, frameMs);
             PauseMax = Math.Max(PauseMax, pauseMs);
-            // Resident memory once a second or so: the last reading stands for the scene at its end.
+            // Resident memory and the heap once a second or so: the last reading stands for the
+            // scene at its end. Reading the heap makes a small object, after the frame is counted.
             if (Count % 60 == 0 && rss is not null)
+            {
                 RssMb = rss.Bytes() / Mb;
+                Heap = HeapReading.Now();
+                stats.Note(Heap);
+            }
             Count++;
         }
 
@@ -259,6 +279,19 @@ public sealed class FrameStats : IDisposable
             GcCount = GC.CollectionCount(0) - _gcAtStart;
             Scene = null;
         }
+    }
+
+    /// <summary>The collector's heap as its last collection left it.</summary>
+    private readonly record struct HeapReading(double SizeMb, double FragmentedMb, double CommittedMb)
+    {
+        public static HeapReading Now()
+        {
+            var info = GC.GetGCMemoryInfo(GCKind.Any);
+            return new(info.HeapSizeBytes / Mb, info.FragmentedBytes / Mb, info.TotalCommittedBytes / Mb);
+        }
+
+        public static HeapReading Max(HeapReading a, HeapReading b) =>
+            new(Math.Max(a.SizeMb, b.SizeMb), Math.Max(a.FragmentedMb, b.FragmentedMb), Math.Max(a.CommittedMb, b.CommittedMb));
     }
 
     /// <summary>A growing run of samples; it grows only between frames.</summary>

@@ -23,15 +23,18 @@ public sealed class SoundTests
         var clip = (AudioClip)typeof(Sounds).GetProperty(name)!.GetValue(null)!;
 
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
-        var rms = MathF.Sqrt(clip.Samples.Sum(s => s * s) / clip.Samples.Length);
+        // Kept as the device plays them: a clip made louder than full scale would sit at the ends.
+        var samples = Enumerable.Range(0, clip.Pcm.Length).Select(clip.Sample).ToArray();
+        Assert.DoesNotContain(samples, s => MathF.Abs(s) >= 1f);
+        var rms = MathF.Sqrt(samples.Sum(s => s * s) / samples.Length);
         Assert.True(rms > 0.01f, $"{name} is nearly silent (rms {rms})");
     }
 
     [Fact]
     public void The_music_loop_has_no_jump_at_its_seam()
     {
-        var s = Sounds.MusicLoop.Samples;
+        var music = Sounds.MusicLoop;
+        var s = Enumerable.Range(0, music.Pcm.Length).Select(music.Sample).ToArray();
         // Across the seam the wave moves no more than it does between 99 in 100 neighbours elsewhere.
         var seam = MathF.Abs(s[0] - s[^1]);
         var steps = new float[s.Length - 1];

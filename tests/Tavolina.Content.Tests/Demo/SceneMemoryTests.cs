@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tavolina.Content.Tests.Levels;
 using Tavolina.Engine;
 
 namespace Tavolina.Content.Tests.Demo;
@@ -32,6 +33,24 @@ public sealed class SceneMemoryTests
             AssertGone(played[0], "level 1");
             Assert.True(played[1].IsAlive);
         }
+    }
+
+    [Fact]
+    public void Every_load_of_the_gameplay_scene_shows_the_one_building_instead_of_merging_a_copy_of_its_own()
+    {
+        static List<Mesh> Building(int level)
+        {
+            using var rig = MainSceneRig.Start(level);
+            var hotel = rig.Runtime.Scenes.ActiveScene.Find("Hotel")!;
+            return [.. hotel.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh!)];
+        }
+
+        var first = Building(0);
+        var again = Building(7);
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first.Count, again.Count);
+        Assert.All(first.Zip(again), pair => Assert.Same(pair.First, pair.Second));
     }
 
     private static void AssertGone(WeakReference scene, string during)

@@ -9,20 +9,8 @@ namespace Tavolina.Content.Tests.Levels;
 /// with the reason it is there; a door in the outline is the doorway step that the shared door
 /// trigger beyond it opens.
 /// </summary>
-public sealed class ChainOutlineTests : IClassFixture<ChainOutlineTests.Hotel>
+public sealed class ChainOutlineTests
 {
-    private readonly Hotel _hotel;
-
-    public ChainOutlineTests(Hotel hotel) => _hotel = hotel;
-
-    /// <summary>One build of the gameplay scene; the chains of every level are built in it.</summary>
-    public sealed class Hotel : IDisposable
-    {
-        public MainSceneRig Rig { get; } = MainSceneRig.Start(0);
-
-        public void Dispose() => Rig.Dispose();
-    }
-
     public static TheoryData<int, string, string> Outline => new()
     {
         { 0, "Pick Pick Dialogue", "" },
@@ -56,7 +44,8 @@ public sealed class ChainOutlineTests : IClassFixture<ChainOutlineTests.Hotel>
     [MemberData(nameof(Outline))]
     public void Each_chain_follows_the_outline_of_its_level(int level, string outline, string additions)
     {
-        var chain = _hotel.Rig.Parts.Chains[level].Chain;
+        using var rig = MainSceneRig.Start(level);
+        var chain = rig.Parts.Level(level).Chain;
         var expected = outline.Split(' ');
         Assert.True(expected.Any(s => s.StartsWith('+')) == (additions.Length > 0), "every addition to the outline says why it is there");
 
@@ -72,7 +61,7 @@ public sealed class ChainOutlineTests : IClassFixture<ChainOutlineTests.Hotel>
     {
         using var rig = MainSceneRig.Start(19);
         var entry = rig.GM.lvlobject[12]!.ExtraObject;
-        var root = rig.Parts.Chains[19].Root;
+        var root = rig.Parts.Level(19).Root;
         Assert.Equal(["Delivered boxes", "Delivery trolley"], entry.Take(2).Select(o => o!.Name));
         Assert.All(entry.Take(2), o => Assert.Contains(o!.Transform, root.GetComponentsInChildren<Transform>(includeInactive: true)));
         Assert.All(entry.Take(2), o => Assert.False(o!.ActiveInHierarchy));

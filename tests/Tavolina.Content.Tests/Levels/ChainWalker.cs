@@ -30,7 +30,7 @@ internal static class ChainWalker
     public static SceneObject PlayUntil(MainSceneRig rig, int level, string stepName)
     {
         _onConversation = null;
-        var chain = rig.Parts.Chains[level].Chain;
+        var chain = rig.Parts.Level(level).Chain;
         var index = chain.FindIndex(s => s.Name.EndsWith(stepName, StringComparison.Ordinal));
         Assert.True(index >= 0, $"level {level} has no step {stepName}");
         var step = chain[index];
@@ -42,7 +42,7 @@ internal static class ChainWalker
     private static List<SceneObject> WorkUpTo(MainSceneRig rig, int level, int end, Action<int, SceneObject>? onStep = null)
     {
         rig.ConfirmObjective();
-        var chain = rig.Parts.Chains[level].Chain;
+        var chain = rig.Parts.Level(level).Chain;
         Assert.NotEmpty(chain);
         for (var n = 0; n < Math.Min(end, chain.Count); n++)
         {

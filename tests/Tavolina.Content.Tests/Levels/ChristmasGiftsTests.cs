@@ -11,7 +11,7 @@ public sealed class ChristmasGiftsTests
     {
         using var rig = MainSceneRig.Start(Level);
         ChainWalker.Play(rig, Level);
-        var all = rig.Parts.Chains[Level].Root.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.SceneObject)
+        var all = rig.Parts.Level(Level).Root.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.SceneObject)
             .Concat(rig.Parts.Body.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.SceneObject)).ToList();
         Assert.Equal(3, all.Count(o => o.Name.StartsWith("Gift for table", StringComparison.Ordinal) && o.ActiveInHierarchy));
         Assert.DoesNotContain(all, o => o.Name.StartsWith("Gifts in hand", StringComparison.Ordinal) && o.ActiveInHierarchy);

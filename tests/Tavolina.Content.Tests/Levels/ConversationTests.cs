@@ -44,7 +44,7 @@ public sealed class ConversationTests
     }
 
     private static IEnumerable<SceneObject> People(MainSceneRig rig, int level) =>
-        rig.Parts.Chains[level].Root.GetComponentsInChildren<AnimationController>()
+        rig.Parts.Level(level).Root.GetComponentsInChildren<AnimationController>()
             .Where(a => a.Definition == HumanoidAnimators.Humanoid && a.SceneObject.ActiveInHierarchy)
             .Select(a => a.SceneObject);
 

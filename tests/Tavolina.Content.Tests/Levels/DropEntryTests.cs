@@ -6,11 +6,11 @@ public sealed class DropEntryTests
     [Fact]
     public void Every_drop_finds_its_row_and_the_entry_it_names_holds_its_own_levels_trays()
     {
-        using var rig = MainSceneRig.Start(0);
         var found = new List<(int Level, bool Second)>();
         for (var level = 0; level < LevelCatalogue.LevelCount; level++)
         {
-            foreach (var drop in rig.Parts.Chains[level].Chain.SelectMany(s => s.GetComponents<ShowButton>()))
+            using var rig = MainSceneRig.Start(level);
+            foreach (var drop in rig.Parts.Level(level).Chain.SelectMany(s => s.GetComponents<ShowButton>()))
             {
                 var entry = ShowButton.DropEntryFor(level, drop.Lvl10bool);
                 Assert.True(entry is not null, $"level {level}'s drop '{drop.SceneObject.Name}' has no row among the drops");

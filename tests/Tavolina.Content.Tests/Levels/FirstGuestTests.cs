@@ -6,8 +6,8 @@ public sealed class FirstGuestTests
     public void The_welcome_lights_up_once_the_customer_has_walked_in_and_sat_down()
     {
         using var rig = MainSceneRig.Start(2);
-        var root = rig.Parts.Chains[2].Root;
-        var welcome = rig.Parts.Chains[2].Chain[0];
+        var root = rig.Parts.Level(2).Root;
+        var welcome = rig.Parts.Level(2).Chain[0];
         var seated = root.GetComponentsInChildren<Tavolina.Engine.Transform>(includeInactive: true)
             .Select(t => t.SceneObject).Single(o => o.Name == "Customer at table");
         rig.ConfirmObjective();

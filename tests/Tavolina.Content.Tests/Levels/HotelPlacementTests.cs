@@ -122,7 +122,7 @@ public sealed class HotelPlacementTests
             .Where(r => !people.Any(p => Under(r.Transform, p.Transform)) && !Under(r.Transform, rig.Parts.Rig.Transform) && r.Material is { Additive: false })
             .ToList();
         var faults = new List<string>();
-        foreach (var spot in rig.Parts.Chains[level].Chain)
+        foreach (var spot in rig.Parts.Level(level).Chain)
         {
             var at = spot.Transform.Position;
             // The player stands here: a body 0.3 m round from the ankles to the head.

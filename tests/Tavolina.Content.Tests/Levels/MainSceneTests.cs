@@ -40,6 +40,36 @@ public sealed class MainSceneTests
         Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(19)]
+    [InlineData(22)]
+    public void A_load_builds_the_played_levels_content_and_of_the_others_only_their_empty_roots(int level)
+    {
+        using var rig = MainSceneRig.Start(level);
+        for (var id = 0; id < LevelCatalogue.LevelCount; id++)
+        {
+            var played = id == level;
+            Assert.Equal(played, rig.Parts.Chains[id] is not null);
+            Assert.Equal(played, rig.Parts.LevelRoots[LevelCatalogue.SlotOf(id)].Transform.ChildCount > 0);
+            Assert.Equal(played, rig.GM.CutSceneNo[id] is not null);
+        }
+        // Every staged entry holds the played level's objects or the stand-ins it started with.
+        foreach (var entry in rig.GM.lvlobject)
+            Assert.True(entry!.LevelName is "Christmas" || entry.LevelName == $"Level {level}" || entry.LevelName.StartsWith("unused ", StringComparison.Ordinal), entry.LevelName);
+        Assert.All(rig.GM.lvlobject[12]!.ExtraObject, o => Assert.True(EngineObject.IsSet(o)));
+    }
+
+    [Fact]
+    public void With_every_level_done_no_level_is_built_and_the_level_list_opens()
+    {
+        using var rig = MainSceneRig.Start(LevelCatalogue.LevelCount);
+        Assert.All(rig.Parts.Chains, c => Assert.Null(c));
+        rig.Run(0.1);
+        Assert.Equal(SceneNames.LevelSelector, rig.ActiveScene);
+        Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
+    }
+
     [Fact]
     public void The_manager_is_wired_with_everything_the_level_flow_reads()
     {
@@ -50,7 +80,7 @@ public sealed class MainSceneTests
         Assert.Equal(LevelCatalogue.LevelCount, gm.PlayerSpawnPosition.Length);
         Assert.All(gm.PlayerSpawnPosition, s => Assert.True(EngineObject.IsSet(s)));
         Assert.Equal(LevelCatalogue.LevelCount, gm.CutSceneNo.Length);
-        Assert.All(gm.CutSceneNo, p => Assert.True(EngineObject.IsSet(p!.StartPoint) && EngineObject.IsSet(p.TargetPoint)));
+        Assert.True(EngineObject.IsSet(gm.CutSceneNo[0]!.StartPoint) && EngineObject.IsSet(gm.CutSceneNo[0]!.TargetPoint));
         Assert.True(EngineObject.IsSet(gm.EnvObjects[0]));
         Assert.True(EngineObject.IsSet(gm.CfppButtons[0]));
         Assert.Equal(6, gm.OldChair.Length);

@@ -17,7 +17,7 @@ public sealed class MarkerTests
     public void At_each_step_of_the_chain_exactly_that_steps_marker_is_lit(int level)
     {
         using var rig = MainSceneRig.Start(level);
-        var root = rig.Parts.Chains[level].Root;
+        var root = rig.Parts.Level(level).Root;
 
         ChainWalker.Play(rig, level, onStep: (n, step) =>
         {
@@ -31,7 +31,7 @@ public sealed class MarkerTests
     {
         const int level = 20;
         using var rig = MainSceneRig.Start(level);
-        var pour = rig.Parts.Chains[level].Chain.Single(s => s.Name.EndsWith("Pour into the tin", StringComparison.Ordinal));
+        var pour = rig.Parts.Level(level).Chain.Single(s => s.Name.EndsWith("Pour into the tin", StringComparison.Ordinal));
         var at = pour.Transform.Position;
         // The oven has been opened: the step the pouring once lit is gone.
         var oven = ChainWalker.PlayUntil(rig, level, "Cake into the oven");
@@ -40,7 +40,7 @@ public sealed class MarkerTests
         rig.Run(3);
 
         Assert.False(pour, "the pouring spot should be gone once the oven step lit up");
-        Assert.Equal([oven], Lit(rig.Parts.Chains[level].Root));
+        Assert.Equal([oven], Lit(rig.Parts.Level(level).Root));
         Assert.True(rig.Errors.Count == 0, rig.ErrorReport());
     }
 

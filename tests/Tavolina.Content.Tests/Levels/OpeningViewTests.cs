@@ -28,7 +28,7 @@ public sealed class OpeningViewTests
         // The staged openings hold the camera for up to three seconds; the follow camera then settles.
         rig.Run(3.5);
         // A first task may wait for a customer to sit down.
-        var chain = rig.Parts.Chains[level].Chain;
+        var chain = rig.Parts.Level(level).Chain;
         for (var t = 0; t < 300 && !chain.Any(s => s && s.ActiveInHierarchy); t++)
             rig.Run(0.05);
         var spot = chain.First(s => s && s.ActiveInHierarchy);

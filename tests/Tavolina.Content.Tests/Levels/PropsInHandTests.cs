@@ -32,27 +32,34 @@ public sealed class PropsInHandTests
     public void Another_level_s_tool_stays_away_in_the_same_motion()
     {
         using var rig = MainSceneRig.Start(3);
-        var knife = rig.Parts.Body.FindChild("Knife in hand")!;
         rig.Parts.Body.GetComponent<AnimationController>()!.Play("chop");
         rig.Run(0.1);
-        Assert.False(knife.ActiveSelf);
+        // The knife is level 8's: a load of another level does not build it, or keeps it away.
+        var knife = rig.Parts.Body.FindChild("Knife in hand");
+        Assert.True(knife is null || !knife.ActiveSelf);
     }
 
     [Fact]
     public void Every_task_button_covers_the_jump_button()
     {
-        using var rig = MainSceneRig.Start(0);
-        var jump = rig.GM.CfppButtons[0]!.GetComponent<UiRect>()!;
-        var tasks = rig.Parts.ActionCanvas.GetComponentsInChildren<Button>(includeInactive: true)
-            .Where(b => b.SceneObject.Transform.Parent == rig.Parts.ActionCanvas.Transform).ToList();
-        Assert.NotEmpty(tasks);
-        Assert.All(tasks, b =>
+        // Each load builds its own level's buttons: every level's, one load at a time.
+        var seen = 0;
+        for (var level = 0; level < LevelCatalogue.LevelCount; level++)
         {
-            var rect = b.GetComponent<UiRect>()!;
-            Assert.Equal(jump.AnchorMin, rect.AnchorMin);
-            Assert.Equal(jump.AnchoredPosition, rect.AnchoredPosition);
-            Assert.True(rect.SizeDelta.X >= jump.SizeDelta.X, $"{b.SceneObject.Name} is smaller than the jump button it covers");
-        });
+            using var rig = MainSceneRig.Start(level);
+            var jump = rig.GM.CfppButtons[0]!.GetComponent<UiRect>()!;
+            var tasks = rig.Parts.ActionCanvas.GetComponentsInChildren<Button>(includeInactive: true)
+                .Where(b => b.SceneObject.Transform.Parent == rig.Parts.ActionCanvas.Transform).ToList();
+            seen += tasks.Count;
+            Assert.All(tasks, b =>
+            {
+                var rect = b.GetComponent<UiRect>()!;
+                Assert.Equal(jump.AnchorMin, rect.AnchorMin);
+                Assert.Equal(jump.AnchoredPosition, rect.AnchoredPosition);
+                Assert.True(rect.SizeDelta.X >= jump.SizeDelta.X, $"{b.SceneObject.Name} is smaller than the jump button it covers");
+            });
+        }
+        Assert.True(seen > 0);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class StaffMealTests
         using var rig = MainSceneRig.Start(level);
         var meal = ChainWalker.PlayUntil(rig, level, step);
         var body = rig.Parts.Body;
-        var seated = rig.Parts.Chains[level].Root.GetComponentsInChildren<Transform>(includeInactive: true)
+        var seated = rig.Parts.Level(level).Root.GetComponentsInChildren<Transform>(includeInactive: true)
             .Select(t => t.SceneObject).Single(o => o.Name == seatedName);
         var follow = rig.GM.MoveCamera!.SceneObject;
 

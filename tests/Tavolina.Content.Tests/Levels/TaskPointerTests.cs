@@ -84,7 +84,7 @@ public sealed class TaskPointerTests
     {
         using var rig = MainSceneRig.Start(0);
         rig.ConfirmObjective();
-        var david = rig.Parts.Chains[0].Chain[0];
+        var david = rig.Parts.Level(0).Chain[0];
         rig.Run(0.5);
         Assert.Equal("Talk to David", rig.Parts.TaskPointer.StepLine!.Value);
 
@@ -102,7 +102,7 @@ public sealed class TaskPointerTests
     {
         using var rig = MainSceneRig.Start(0);
         rig.ConfirmObjective();
-        var david = rig.Parts.Chains[0].Chain[0];
+        var david = rig.Parts.Level(0).Chain[0];
         var player = rig.GM.Player!;
         // Coming at the ring from the side, along the desk, so that nothing stops the run.
         player.Position = david.Transform.Position + new Vector3(-5, 0, 0);

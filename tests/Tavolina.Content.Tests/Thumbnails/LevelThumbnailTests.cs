@@ -170,6 +170,52 @@ public sealed class LevelThumbnailTests : IDisposable
     }
 
     [Fact]
+    public void Each_set_holds_a_few_levels_still_without_a_picture_and_a_set_after_a_level_starts_with_those_left()
+    {
+        var film = new FilmRenderer();
+        var runtime = Open(film, SceneNames.LevelSelector, 8);
+        runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        var thumbnails = LevelThumbnails.Of(runtime);
+        var first = RunUntilStudio(runtime);
+        Assert.Equal(Enumerable.Range(0, LevelStudio.LevelsPerSet), first.Levels);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (Taken(thumbnails).Count < 3 && DateTime.UtcNow < deadline)
+        {
+            runtime.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        runtime.Scenes.LoadNow(SceneNames.Loading);
+        runtime.RunFrames(2);
+        var taken = Taken(thumbnails);
+        Assert.InRange(taken.Count, 3, 24);
+
+        runtime.Scenes.LoadNow(SceneNames.LevelSelector);
+        var second = RunUntilStudio(runtime);
+        Assert.Equal(Enumerable.Range(0, 25).Except(taken).Take(LevelStudio.LevelsPerSet), second.Levels);
+        while (!thumbnails.IsComplete && DateTime.UtcNow < deadline)
+        {
+            runtime.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(thumbnails.IsComplete);
+        // Set after set, each photographed only levels it holds, and each was let go.
+        var sets = film.Shots.Skip(1).Where(s => s.Root.Scene.Name == "Thumbnail studio").GroupBy(s => s.Root.Scene).ToList();
+        Assert.True(sets.Count >= 25 / LevelStudio.LevelsPerSet, $"{sets.Count} sets");
+        Assert.All(sets, set => Assert.InRange(set.Count(), 1, LevelStudio.LevelsPerSet));
+        Assert.All(sets, set => Assert.True(set.Key.IsUnloaded));
+        Assert.DoesNotContain(runtime.Log.History, e => e.Level is LogLevel.Error && !e.Source.StartsWith("LoadingCanvas", StringComparison.Ordinal));
+    }
+
+    private static List<int> Taken(LevelThumbnails thumbnails) => [.. Enumerable.Range(0, 25).Where(level => thumbnails.PhotoCard(level) is not null)];
+
+    private static LevelStudio RunUntilStudio(Runtime runtime)
+    {
+        for (var frame = 0; frame < 10 && LevelThumbnails.Of(runtime).Studio is null; frame++)
+            runtime.RunFrames(1);
+        return LevelThumbnails.Of(runtime).Studio!;
+    }
+
+    [Fact]
     public void A_renderer_that_refuses_the_pictures_leaves_the_drawn_cards_and_says_so()
     {
         // It takes the tiny probe but no picture the size of a card.

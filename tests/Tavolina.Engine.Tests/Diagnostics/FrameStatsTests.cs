@@ -33,9 +33,12 @@ public sealed class FrameStatsTests
         // 4,000 bytes and the array's header, every frame.
         Assert.InRange(double.Parse(busy["alloc_bytes_per_frame"], CultureInfo.InvariantCulture), 4000, 4100);
         Assert.Contains(report, l => l.StartsWith("stats: frames 600", StringComparison.Ordinal));
-        foreach (var name in new[] { "frame_ms_p50", "frame_ms_p95", "frame_ms_p99", "frame_ms_max", "logic_ms_p50", "render_ms_p50", "present_ms_p50", "alloc_bytes_per_frame", "gc_count", "gc_pause_ms_max", "peak_rss_mb", "first_frame_s" })
+        foreach (var name in new[] { "frame_ms_p50", "frame_ms_p95", "frame_ms_p99", "frame_ms_max", "logic_ms_p50", "render_ms_p50", "present_ms_p50", "alloc_bytes_per_frame", "gc_count", "gc_pause_ms_max", "peak_rss_mb", "first_frame_s", "heap_mb_max", "heap_frag_mb_max", "heap_committed_mb_max" })
             Assert.Contains(report, l => l.StartsWith($"stats: {name} ", StringComparison.Ordinal));
         Assert.True(double.Parse(busy["rss_mb"], CultureInfo.InvariantCulture) > 0);
+        // 300 frames of 4 kB each made young collections: the heap they left is read.
+        Assert.True(double.Parse(busy["heap_mb"], CultureInfo.InvariantCulture) > 0);
+        Assert.True(double.Parse(busy["heap_committed_mb"], CultureInfo.InvariantCulture) >= double.Parse(busy["heap_mb"], CultureInfo.InvariantCulture));
     }
 
     [Fact]

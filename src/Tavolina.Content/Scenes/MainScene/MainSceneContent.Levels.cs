@@ -17,13 +17,16 @@ public static partial class MainSceneContent
         parts.IntroRoot = scene.CreateObject("IntroPaths").Transform;
         parts.Extras = BuildExtraPlaceholders(scene);
         parts.Extras[12].LevelName = "Christmas";
-        // Elements 0 and 1 are the hall level's delivery, which its chain fills; the decorations follow.
-        parts.Extras[12].ExtraObject = [null, null, .. Christmas.Build(scene)];
+        // Elements 0 and 1 are the hall level's delivery, which its chain fills (the levels after it
+        // switch the whole entry on, and find stand-ins there when the hall level is not built);
+        // the decorations follow.
+        var christmas = parts.Extras[12].ExtraObject;
+        parts.Extras[12].ExtraObject = [christmas[0], christmas[1], .. Christmas.Build(scene)];
 
         var slotCount = LevelCatalogue.LevelCount;
         parts.LevelRoots = new SceneObject[slotCount];
         parts.Spawns = new Transform[slotCount];
-        parts.IntroPaths = new StartCutScene[LevelCatalogue.LevelCount];
+        parts.IntroPaths = new StartCutScene?[LevelCatalogue.LevelCount];
         // Roots are made in slot order, so the hierarchy reads as the manager indexes it.
         var idOfSlot = new int[slotCount];
         for (var id = 0; id < LevelCatalogue.LevelCount; id++)
@@ -37,7 +40,7 @@ public static partial class MainSceneContent
             parts.LevelRoots[slot] = root;
             parts.Spawns[slot] = scene.CreateObject($"Spawn {id:00}", spawns.Transform).Transform;
         }
-        parts.Chains = new LevelContext[LevelCatalogue.LevelCount];
+        parts.Chains = new LevelContext?[LevelCatalogue.LevelCount];
         MarkShownAtStart(scene, parts);
     }
 

@@ -23,6 +23,7 @@ internal sealed partial class MemoryUpkeep
 {
     private const int QuietFrames = 3;
     private const int HoldFramesAtMost = 30;
+    private readonly Runtime _runtime;
     private bool _due;
     private bool _afterBuild;
     private bool _built;
@@ -34,6 +35,7 @@ internal sealed partial class MemoryUpkeep
 
     public MemoryUpkeep(Runtime runtime)
     {
+        _runtime = runtime;
         runtime.Scenes.SceneLoaded += _ =>
         {
             _due |= !_built;

@@ -74,7 +74,7 @@ internal sealed partial class MemoryUpkeep
         var gc = GC.GetGCMemoryInfo();
         var c = heap is { } h ? FormattableString.Invariant($"C heap {h.InUse / mb:0.0} MB in use and {h.Free / mb:0.0} free, ") : "";
         _runtime.Log.Info("memory", FormattableString.Invariant(
-            $"{_runtime.Scenes.ActiveScene?.Name}: resident {self.WorkingSet64 / mb:0} MB (peak {self.PeakWorkingSet64 / mb:0}), managed {gc.HeapSizeBytes / mb:0.0} MB of {gc.TotalCommittedBytes / mb:0.0} committed, {c}GPU meshes {GpuMemory.MeshPieces} pieces {GpuMemory.MeshBytes / mb:0.0} MB, pictures {GpuMemory.Textures} {GpuMemory.TextureBytes / mb:0.0} MB"));
+            $"{_runtime.Scenes.ActiveScene?.Name}: resident {self.WorkingSet64 / mb:0} MB (peak {self.PeakWorkingSet64 / mb:0}), managed {gc.HeapSizeBytes / mb:0.0} MB of {gc.TotalCommittedBytes / mb:0.0} committed, {c}GPU meshes {GpuMemory.MeshPieces} pieces {GpuMemory.MeshBytes / mb:0.0} MB, pictures {GpuMemory.Textures} {GpuMemory.TextureBytes / mb:0.0} MB, off-screen targets {GpuMemory.Targets} {GpuMemory.TargetBytes / mb:0.0} MB"));
     }
 
     /// <summary>

@@ -35,13 +35,13 @@ public static class GameContent
 
     /// <summary>
     /// Starts compiling, on a worker, the code play runs (see <see cref="CodeWarmUp"/>): the
-    /// engine's, the packages', the game's and <paramref name="backend"/>'s as a whole, this
-    /// assembly's components only (its builders run on the main thread during the loading screen
-    /// and compile there).
+    /// engine's, the packages', the game's and <paramref name="backend"/>'s, this assembly's
+    /// components, then its builders while <paramref name="building"/> says no scene is being
+    /// built (a player on the menu: the first level's loading screen then builds in compiled code).
     /// </summary>
-    public static void CompileAhead(params Assembly[] backend) => _ = Task.Run(() => CodeWarmUp.Prepare(
+    public static void CompileAhead(Func<bool> building, params Assembly[] backend) => _ = Task.Run(() => CodeWarmUp.Prepare(
         [typeof(Runtime).Assembly, typeof(Packages.ThirdPersonCamera).Assembly, typeof(Game.GameManager).Assembly, .. backend],
-        [typeof(GameContent).Assembly]));
+        [typeof(GameContent).Assembly], building));
 
     /// <summary>Every picture a kind of art offers as a property, painted and kept.</summary>
     private static void PaintAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art)

@@ -12,8 +12,9 @@ namespace Tavolina.Engine.Raylib;
 internal sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Steps = [14, 20, 28, 40, 56, 80, 112];
-    private readonly Dictionary<(bool Bold, int Step), Font> _fonts = [];
-    private readonly Dictionary<uint, Rectangle?> _whiteCorners = [];
+    // Room for every size and weight the interface uses: a size first shown in play must not grow them.
+    private readonly Dictionary<(bool Bold, int Step), Font> _fonts = new(32);
+    private readonly Dictionary<uint, Rectangle?> _whiteCorners = new(32);
     private readonly string? _regular;
     private readonly string? _bold;
     private readonly int[] _codepoints = BuildCodepoints();

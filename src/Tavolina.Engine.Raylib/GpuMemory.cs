@@ -19,6 +19,23 @@ public static class GpuMemory
 
     public static int Textures { get; private set; }
 
+    /// <summary>Off-screen pictures being drawn or waiting to be read, with their depth buffers.</summary>
+    public static int Targets { get; private set; }
+
+    public static long TargetBytes { get; private set; }
+
+    internal static void TargetMade(int width, int height)
+    {
+        TargetBytes += (long)width * height * 8;
+        Targets++;
+    }
+
+    internal static void TargetFreed(int width, int height)
+    {
+        TargetBytes -= (long)width * height * 8;
+        Targets--;
+    }
+
     internal static void MeshUploaded(long bytes, int pieces)
     {
         MeshBytes += bytes;

@@ -69,21 +69,26 @@ internal sealed unsafe class GpuMesh : IDisposable
     public static GpuMesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2>? uvs,
         IReadOnlyList<Color>? colors, IReadOnlyList<int> indices, Color tint)
     {
-        var pieces = new List<RlMesh>();
+        var pieces = new List<RlMesh>(1);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in positions)
+        for (var i = 0; i < positions.Count; i++)
         {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            min = Vector3.Min(min, positions[i]);
+            max = Vector3.Max(max, positions[i]);
         }
         if (positions.Count == 0)
             min = max = Vector3.Zero;
 
-        // Pieces take whole triangles until their vertices run out.
-        var remap = new Dictionary<int, int>();
-        var pieceVertices = new List<int>();
-        var pieceIndices = new List<int>();
+        // Pieces take whole triangles until their vertices run out. The working lists are kept for
+        // the next upload (uploads are made on the drawing thread, one at a time): a mesh first seen
+        // in play then makes only what it keeps.
+        var remap = t_remap ??= [];
+        var pieceVertices = t_pieceVertices ??= [];
+        var pieceIndices = t_pieceIndices ??= [];
+        remap.Clear();
+        pieceVertices.Clear();
+        pieceIndices.Clear();
         long bytes = 0;
         void Flush()
         {
@@ -112,6 +117,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         Flush();
         return new GpuMesh(pieces, bytes, min, max, IsFaceted(normals, colors, indices));
     }
+
+    [ThreadStatic]
+    private static Dictionary<int, int>? t_remap;
+    [ThreadStatic]
+    private static List<int>? t_pieceVertices;
+    [ThreadStatic]
+    private static List<int>? t_pieceIndices;
 
     /// <summary>True when no triangle's normal or colour changes from corner to corner (boxes, flat panels; not round things).</summary>
     public static bool IsFaceted(IReadOnlyList<Vector3> normals, IReadOnlyList<Color>? colors, IReadOnlyList<int> indices)

@@ -110,5 +110,9 @@ public sealed partial class RaylibRenderer
             _static.Release();
         if (_readied.Remove(scene, out var readied))
             readied.Dispose();
+        // A picture of a set let go before it was read (the level pictures' studio closed by a
+        // loading screen) would keep its target until the next picture, a whole level or more.
+        if (ReferenceEquals(_pendingSnapshotScene, scene))
+            DropPendingSnapshot();
     }
 }

@@ -26,14 +26,15 @@ public sealed unsafe partial class RaylibRenderer
         }
         finally
         {
-            RL.UnloadRenderTexture(target);
+            FreeTarget(target);
         }
         SnapshotsTaken++;
         return true;
     }
 
-    // A picture drawn by StartSnapshot, waiting for its pixels to be read.
+    // A picture drawn by StartSnapshot, waiting for its pixels to be read, and the scene of its set.
     private RenderTexture2D? _pendingSnapshot;
+    private Scene? _pendingSnapshotScene;
     private string _pendingSnapshotName = "";
 
     public bool StartSnapshot(SceneObject root, Camera camera, int width, int height)
@@ -42,6 +43,7 @@ public sealed unsafe partial class RaylibRenderer
         if (!TryDrawSnapshot(root, camera, width, height, out var target))
             return false;
         _pendingSnapshot = target;
+        _pendingSnapshotScene = root.Scene;
         _pendingSnapshotName = $"snapshot of {root.Name}";
         return true;
     }
@@ -51,6 +53,7 @@ public sealed unsafe partial class RaylibRenderer
         if (_pendingSnapshot is not { } target)
             return null;
         _pendingSnapshot = null;
+        _pendingSnapshotScene = null;
         try
         {
             SnapshotsTaken++;
@@ -58,15 +61,16 @@ public sealed unsafe partial class RaylibRenderer
         }
         finally
         {
-            RL.UnloadRenderTexture(target);
+            FreeTarget(target);
         }
     }
 
     private void DropPendingSnapshot()
     {
         if (_pendingSnapshot is { } target)
-            RL.UnloadRenderTexture(target);
+            FreeTarget(target);
         _pendingSnapshot = null;
+        _pendingSnapshotScene = null;
     }
 
     /// <summary>Draws the set into a new render texture; the caller reads it back and frees it.</summary>
@@ -78,9 +82,12 @@ public sealed unsafe partial class RaylibRenderer
         target = RL.LoadRenderTexture(width, height);
         if (!RL.IsRenderTextureValid(target))
         {
+            // What was made of it goes (the window library frees only the parts it has).
+            RL.UnloadRenderTexture(target);
             _log.Warning("render", $"no {width}x{height} picture could be drawn off screen");
             return false;
         }
+        GpuMemory.TargetMade(width, height);
         var frameDrawCalls = DrawCalls;
         var frameTriangles = Triangles;
         // A picture taken between frames is no part of any frame's timing.
@@ -105,12 +112,18 @@ public sealed unsafe partial class RaylibRenderer
         finally
         {
             if (!drawn)
-                RL.UnloadRenderTexture(target);
+                FreeTarget(target);
             DrawCalls = frameDrawCalls;
             Triangles = frameTriangles;
             Profile = profile;
         }
         return true;
+    }
+
+    private static void FreeTarget(RenderTexture2D target)
+    {
+        GpuMemory.TargetFreed(target.Texture.Width, target.Texture.Height);
+        RL.UnloadRenderTexture(target);
     }
 
     private void CollectSet(SceneObject root)

@@ -64,7 +64,7 @@ public sealed unsafe partial class RaylibRenderer
     /// Large, nearly solid plain panels of this frame's interface: where each index is drawn, and
     /// the pixels its face covers whole (inside its rounded corners).
     /// </summary>
-    private readonly List<(int Index, int X0, int Y0, int X1, int Y1, float Alpha)> _covers = [];
+    private readonly List<(int Index, int X0, int Y0, int X1, int Y1, float Alpha)> _covers = new(64);
 
     /// <summary>A panel at least this many pixels inside its corners hides enough to be worth cutting round.</summary>
     private const int CoverArea = 20000;

@@ -7,15 +7,17 @@ namespace Tavolina.Engine.Raylib;
 public sealed unsafe partial class RaylibRenderer
 {
     private const int RlQuads = 0x0007;
-    private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _statics = [];
-    private readonly List<MeshRenderer> _dynamics = [];
-    private readonly List<MeshRenderer> _shadowCasters = [];
-    private readonly List<GroundShadows> _groundShadows = [];
-    private readonly List<IParticleSource> _particleSources = [];
-    private readonly Dictionary<(Mesh, Material), InstanceGroup> _instances = [];
-    private readonly List<(Mesh, Material)> _forget = [];
-    private readonly List<(Mesh, Material)> _drawOrder = [];
+    // Room from the start for what a busy level shows: a list or a table that grows when more comes
+    // into view than ever before would allocate in the middle of play.
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<MeshRenderer> _statics = new(1024);
+    private readonly List<MeshRenderer> _dynamics = new(1024);
+    private readonly List<MeshRenderer> _shadowCasters = new(64);
+    private readonly List<GroundShadows> _groundShadows = new(16);
+    private readonly List<IParticleSource> _particleSources = new(32);
+    private readonly Dictionary<(Mesh, Material), InstanceGroup> _instances = new(SparesAhead);
+    private readonly List<(Mesh, Material)> _forget = new(64);
+    private readonly List<(Mesh, Material)> _drawOrder = new(SparesAhead);
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private readonly InstanceBuffer _instanceStream = new();
     private Frustum _frustum;
@@ -287,7 +289,7 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>This frame's copies of one mesh in one material, and how many frames it has had none.</summary>
     private sealed class InstanceGroup
     {
-        public readonly List<Matrix4x4> Transforms = [];
+        public readonly List<Matrix4x4> Transforms = new(8);
         public int IdleFrames;
     }
 
@@ -333,7 +335,18 @@ public sealed unsafe partial class RaylibRenderer
 
     // Groups let go (a gone scene's, long empty ones) are used again with the room their lists
     // grew to: a new scene or a mesh coming into view for the first time takes one of them.
-    private readonly Stack<InstanceGroup> _spareGroups = new();
+    // Made ahead for the moving meshes a level shows, as many as a busy one does.
+    private readonly Stack<InstanceGroup> _spareGroups = MakeSpares();
+
+    private const int SparesAhead = 256;
+
+    private static Stack<InstanceGroup> MakeSpares()
+    {
+        var spares = new Stack<InstanceGroup>(SparesAhead);
+        for (var i = 0; i < SparesAhead; i++)
+            spares.Push(new InstanceGroup());
+        return spares;
+    }
 
     private InstanceGroup NewGroup() => _spareGroups.Count > 0 ? _spareGroups.Pop() : new InstanceGroup();
 

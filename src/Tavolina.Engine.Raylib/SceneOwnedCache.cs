@@ -7,8 +7,9 @@ namespace Tavolina.Engine.Raylib;
 /// </summary>
 internal sealed class SceneOwnedCache<TKey, TValue>(Action<TValue> free) where TKey : notnull
 {
-    private readonly Dictionary<TKey, Entry> _entries = [];
-    private readonly List<TKey> _unowned = [];
+    // Room from the start: an entry first made in play (a picture first shown) must not grow the table.
+    private readonly Dictionary<TKey, Entry> _entries = new(256);
+    private readonly List<TKey> _unowned = new(64);
 
     public int Count => _entries.Count;
 

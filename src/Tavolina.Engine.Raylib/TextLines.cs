@@ -12,7 +12,8 @@ namespace Tavolina.Engine.Raylib;
 /// </summary>
 internal sealed class TextLines
 {
-    private readonly List<(int Start, int Length, float Width)> _lines = [];
+    // Room for a panel's lines: a text typed out letter by letter wraps onto more of them in play.
+    private readonly List<(int Start, int Length, float Width)> _lines = new(8);
     private (string Value, float Size, float Width, uint Font) _key;
     // One buffer for every text drawn on the thread: the texts are drawn one after another.
     [ThreadStatic]

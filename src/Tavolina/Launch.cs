@@ -118,12 +118,12 @@ internal static class Launch
         var host = new Tavolina.Engine.Raylib.DesktopHostOptions
         {
             // Once the first frame has shown, workers make what the later screens need.
-            AfterFrame = (_, _) =>
+            AfterFrame = (runtime, _) =>
             {
                 if (++framesShown == 2)
                 {
                     GameContent.WarmUpLater();
-                    GameContent.CompileAhead(typeof(Tavolina.Engine.Raylib.DesktopHost).Assembly);
+                    GameContent.CompileAhead(() => runtime.Scenes.IsBuilding, typeof(Tavolina.Engine.Raylib.DesktopHost).Assembly);
                 }
             },
             Window = WindowChoice.For(options, baseOptions.PlayerSettings!),

@@ -56,6 +56,41 @@ public sealed class SnapshotWindowTests
         }
     }
 
+    /// <summary>Starts a picture of a set in a scene of its own, then lets that scene go before reading it, as a loading screen closes the level studio.</summary>
+    private sealed class AbandoningPhotographer : Component
+    {
+        public int TargetsBefore = -1;
+        public int TargetsWaiting = -1;
+        public int TargetsAfter = -1;
+        public bool Started;
+        public Sprite? CollectedAfter;
+        private Scene? _studio;
+        private int _updates;
+
+        protected override void OnUpdate()
+        {
+            switch (_updates++)
+            {
+                case 0:
+                    TargetsBefore = GpuMemory.Targets;
+                    _studio = Runtime.Scenes.CreateOffstage("Studio");
+                    var set = _studio.CreateObject("Set");
+                    Box(_studio, set.Transform, "Red box", new Vector3(0, 0.5f, 0), Vector3.One, "#D02020");
+                    var lens = _studio.CreateObject("Set camera", set.Transform).AddComponent<Camera>();
+                    lens.Transform.Position = new Vector3(0, 1.2f, -4);
+                    lens.Transform.LookAt(new Vector3(0, 0.5f, 0));
+                    Started = Runtime.Renderer.StartSnapshot(set, lens, 160, 90);
+                    TargetsWaiting = GpuMemory.Targets;
+                    break;
+                case 1:
+                    Runtime.Scenes.Discard(_studio!);
+                    TargetsAfter = GpuMemory.Targets;
+                    CollectedAfter = Runtime.Renderer.CollectSnapshot();
+                    break;
+            }
+        }
+    }
+
     private static MeshRenderer Box(Scene scene, Transform? parent, string name, Vector3 at, Vector3 size, string colour)
     {
         var o = scene.CreateObject(name, parent);
@@ -198,6 +233,23 @@ public sealed class SnapshotWindowTests
         Assert.Equal(photographer.Whole!.Pixels, photographer.InTwoSteps!.Pixels);
         // Read once: nothing waits after it.
         Assert.Null(photographer.SecondCollect);
+    }
+
+    [WindowFact]
+    public void A_picture_whose_set_is_let_go_before_it_is_read_frees_its_target_with_the_set()
+    {
+        AbandoningPhotographer? photographer = null;
+        var code = Run(scene =>
+        {
+            BuildFixture(scene);
+            scene.CreateObject("Abandoning photographer").AddComponent<AbandoningPhotographer>();
+        }, (runtime, _, _) => photographer ??= runtime.Scenes.ActiveScene.FindFirst<AbandoningPhotographer>(), 4);
+
+        Assert.Equal(0, code);
+        Assert.True(photographer!.Started);
+        Assert.Equal(photographer.TargetsBefore + 1, photographer.TargetsWaiting);
+        Assert.Equal(photographer.TargetsBefore, photographer.TargetsAfter);
+        Assert.Null(photographer.CollectedAfter);
     }
 
     [WindowFact]

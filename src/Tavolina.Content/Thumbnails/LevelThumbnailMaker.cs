@@ -32,7 +32,6 @@ public sealed class LevelThumbnailMaker : Component
     private double _buildMilliseconds;
     private int? _inFlight;
     private int _taken;
-    private int _framing;
     private double _photoMilliseconds;
     private double _slowestMilliseconds;
     private long _started;
@@ -54,7 +53,7 @@ public sealed class LevelThumbnailMaker : Component
     }
 
     /// <summary>Whether every level has been photographed and framed.</summary>
-    public bool IsDone => _opened && _studio is null && Volatile.Read(ref _framing) == 0;
+    public bool IsDone => _opened && _studio is null && _thumbnails.Framing == 0;
 
     protected override void OnRender()
     {
@@ -153,8 +152,8 @@ public sealed class LevelThumbnailMaker : Component
             return false;
         }
         _taken++;
-        Interlocked.Increment(ref _framing);
         var thumbnails = _thumbnails;
+        thumbnails.BeginFraming();
         Task.Run(() =>
         {
             try
@@ -167,7 +166,7 @@ public sealed class LevelThumbnailMaker : Component
             }
             finally
             {
-                Interlocked.Decrement(ref _framing);
+                thumbnails.EndFraming();
             }
         });
         return true;

@@ -24,6 +24,7 @@ public sealed class LevelThumbnails
     // Cards are framed on workers and read on the main loop.
     private readonly Sprite?[] _cards = new Sprite?[Count];
     private readonly Lock _gate = new();
+    private int _framing;
 
     private LevelThumbnails()
     {
@@ -39,6 +40,13 @@ public sealed class LevelThumbnails
                 return Array.TrueForAll(_cards, c => c is not null);
         }
     }
+
+    /// <summary>Pictures taken and still being framed as cards on workers.</summary>
+    internal int Framing => Volatile.Read(ref _framing);
+
+    internal void BeginFraming() => Interlocked.Increment(ref _framing);
+
+    internal void EndFraming() => Interlocked.Decrement(ref _framing);
 
     /// <summary>The studio taking the pictures now, if any.</summary>
     internal LevelStudio? Studio { get; set; }

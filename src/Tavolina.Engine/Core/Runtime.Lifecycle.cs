@@ -1,17 +1,19 @@
-using System.Buffers;
-
 namespace Tavolina.Engine;
 
 public sealed partial class Runtime
 {
     [Flags]
-    private enum Steps { None = 0, Update = 1, Fixed = 2, Late = 4, Render = 8 }
+    private enum Steps { None = 0, Update = 1, Fixed = 2, Late = 4, Render = 8, Sequences = 16 }
 
     private static readonly Dictionary<Type, Steps> StepsByType = new();
     private static readonly Lock StepsLock = new();
 
     internal void OnComponentAdded(Component c)
     {
+        // Which steps its kind has is looked up now, as the scene is built, not when play first
+        // switches one on; a kind with routines gets the list of its running ones now too.
+        if ((StepsOf(c.GetType()) & Steps.Sequences) != 0)
+            c.Sequences ??= new List<Sequence>(2);
         if (c.SceneObject.ActiveInHierarchy)
             OnComponentActivated(c);
     }
@@ -103,7 +105,10 @@ public sealed partial class Runtime
             if (Overrides(type, "OnFixedUpdate")) steps |= Steps.Fixed;
             if (Overrides(type, "OnLateUpdate")) steps |= Steps.Late;
             if (Overrides(type, "OnRender")) steps |= Steps.Render;
+            if (NamedCalls.HasRoutines(type)) steps |= Steps.Sequences;
             StepsByType[type] = steps;
+            // So are the methods a delayed call or a sequence may name.
+            NamedCalls.Learn(type);
             return steps;
         }
     }
@@ -159,10 +164,10 @@ public sealed partial class Runtime
 
     private void Teardown(SceneObject o)
     {
-        // Ends may add or remove components and children: walk snapshots, in pooled arrays, since
+        // Ends may add or remove components and children: walk snapshots, in kept arrays, since
         // things are destroyed all through play.
         var count = o.Components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
+        var components = Snapshots<Component>.Rent(count);
         for (var i = 0; i < count; i++)
             components[i] = o.Components[i];
         for (var i = 0; i < count; i++)
@@ -170,14 +175,14 @@ public sealed partial class Runtime
             if (components[i] is not Transform)
                 TeardownComponent(components[i]);
         }
-        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        Snapshots<Component>.Return(components, count);
         var childCount = o.Transform.ChildCount;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        var children = Snapshots<Transform>.Rent(childCount);
         for (var i = 0; i < childCount; i++)
             children[i] = o.Transform.GetChild(i);
         for (var i = 0; i < childCount; i++)
             Teardown(children[i].SceneObject);
-        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        Snapshots<Transform>.Return(children, childCount);
         o.Transform.IsDestroyed = true;
         o.IsDestroyed = true;
         o.Scene.HierarchyChanged();

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -197,12 +195,12 @@ public sealed class SceneObject : EngineObject
     private void Propagate(bool active)
     {
         _activeInHierarchy = active;
-        // A step may add components or children while we walk: walk a snapshot, in a pooled array
+        // A step may add components or children while we walk: walk a snapshot, in a kept array
         // (switching things on and off happens all through play and must not make garbage).
         if (_components.Count > 1)
         {
             var count = _components.Count;
-            var components = ArrayPool<Component>.Shared.Rent(count);
+            var components = Snapshots<Component>.Rent(count);
             _components.CopyTo(components);
             try
             {
@@ -221,13 +219,13 @@ public sealed class SceneObject : EngineObject
             }
             finally
             {
-                ArrayPool<Component>.Shared.Return(components, clearArray: true);
+                Snapshots<Component>.Return(components, count);
             }
         }
         if (_activeInHierarchy != active || Transform.ChildCount == 0)
             return;
         var childCount = Transform.ChildCount;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        var children = Snapshots<Transform>.Rent(childCount);
         for (var i = 0; i < childCount; i++)
             children[i] = Transform.GetChild(i);
         try
@@ -242,7 +240,7 @@ public sealed class SceneObject : EngineObject
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            Snapshots<Transform>.Return(children, childCount);
         }
     }
 }

@@ -10,26 +10,31 @@ namespace Tavolina.Engine;
 /// kind of component's methods to learn which steps it takes; done on the spot they made that
 /// frame 30 ms and more. Behaviour is compiled first, since play needs it soonest and a
 /// scene's build on the main thread does not call it, so the two threads seldom ask for the same
-/// method; then the rest of the assemblies named as a whole. Each method is compiled as its first
-/// call would have compiled it, and is optimised later in the usual way once it runs often.
+/// method; then the rest, the builders' code only while no scene is being built. Each method is
+/// compiled as its first call would have compiled it, and is optimised later in the usual way
+/// once it runs often.
 /// </summary>
 public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     /// <summary>
-    /// Compiles, in this order, the components of <paramref name="behaviour"/> and of
-    /// <paramref name="whole"/>, then everything else in <paramref name="whole"/>. Answers how many
-    /// methods it compiled. Never throws: a method that cannot be compiled ahead is left to its first call.
+    /// Compiles, in this order, the components of <paramref name="whole"/> and of
+    /// <paramref name="whenIdle"/>, everything else in <paramref name="whole"/>, then everything
+    /// else in <paramref name="whenIdle"/>, one type at a time while <paramref name="busy"/> says
+    /// no: that is code the main thread runs in bursts (a scene's build), and a method wanted by
+    /// both threads at once keeps the main thread waiting on the worker. Answers how many methods
+    /// it compiled. Never throws: a method that cannot be compiled ahead is left to its first call.
     /// </summary>
-    public static int Prepare(IReadOnlyList<Assembly> whole, IReadOnlyList<Assembly> behaviour)
+    public static int Prepare(IReadOnlyList<Assembly> whole, IReadOnlyList<Assembly> whenIdle, Func<bool>? busy = null)
     {
         var components = new List<Type>();
         var rest = new List<Type>();
+        var later = new List<Type>();
         foreach (var assembly in whole)
             Sort(assembly, components, rest);
-        foreach (var assembly in behaviour)
-            Sort(assembly, components, null);
+        foreach (var assembly in whenIdle)
+            Sort(assembly, components, later);
         var compiled = 0;
         foreach (var type in components)
         {
@@ -39,10 +44,18 @@ public static class CodeWarmUp
         }
         foreach (var type in rest)
             compiled += PrepareType(type);
+        foreach (var type in later)
+        {
+            while (busy?.Invoke() == true)
+                Thread.Sleep(IdleCheck);
+            compiled += PrepareType(type);
+        }
         return compiled;
     }
 
-    private static void Sort(Assembly assembly, List<Type> components, List<Type>? rest)
+    private static readonly TimeSpan IdleCheck = TimeSpan.FromMilliseconds(20);
+
+    private static void Sort(Assembly assembly, List<Type> components, List<Type> rest)
     {
         Type[] types;
         try
@@ -60,7 +73,7 @@ public static class CodeWarmUp
             if (IsBehaviour(type))
                 components.Add(type);
             else
-                rest?.Add(type);
+                rest.Add(type);
         }
     }
 

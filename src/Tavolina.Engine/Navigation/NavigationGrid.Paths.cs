@@ -12,7 +12,7 @@ public sealed partial class NavigationGrid
     // a way in play does not grow it.
     private readonly PriorityQueue<int, float> _open = new(OpenRoom);
     private const int OpenRoom = 4096;
-    private readonly List<int> _cells = [];
+    private readonly List<int> _cells = new(1024);
     private int _search;
     // The cells of the last way searched: asked again for the same cells on the same generation
     // (a walker and the task pointer replanning from where they stand), the search is not run again.

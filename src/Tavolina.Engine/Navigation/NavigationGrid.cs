@@ -110,8 +110,10 @@ public sealed partial class NavigationGrid
         var stamp = solids.Count > 0 ? solids[0].Runtime.Physics.NextStamp() : 0;
         var bottom = low + s.AgentRadius;
         var top = MathF.Max(bottom, high - s.AgentRadius);
-        foreach (var c in solids)
+        // An index loop: a foreach over the list as an interface would make an enumerator each time.
+        for (var n = 0; n < solids.Count; n++)
         {
+            var c = solids[n];
             ref readonly var shape = ref c.ShapeAt(stamp);
             if (shape.Max.Y <= low || shape.Min.Y >= high)
                 continue;

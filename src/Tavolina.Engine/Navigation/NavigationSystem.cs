@@ -51,14 +51,32 @@ public sealed class NavigationSystem
         area = area.Expand(s.Margin);
         var longest = MathF.Max(area.Size.X, area.Size.Z);
         var cell = MathF.Max(s.CellSize, longest / s.MaxCellsPerSide);
+        var sized = SizedFor(s, cell);
         var grid = entry.Grid is { } old && old.Fits(area, y, cell)
-            ? old.Refill(_solids, s with { CellSize = cell })
-            : NavigationGrid.Build(_solids, area, y, s with { CellSize = cell });
+            ? old.Refill(_solids, sized)
+            : NavigationGrid.Build(_solids, area, y, sized);
         // Kept, the solids would hold their scene alive after it unloads.
         _solids.Clear();
         _grids[level] = (grid, _physics.StaticVersion, asked);
         Builds++;
         return grid;
+    }
+
+    // The settings at each cell size grids were built at, kept: a door that moves rebuilds its
+    // grid in play, at one of the sizes already made.
+    private readonly Dictionary<float, NavigationSettings> _sized = new(8);
+    private NavigationSettings? _sizedFrom;
+
+    private NavigationSettings SizedFor(NavigationSettings s, float cell)
+    {
+        if (!ReferenceEquals(_sizedFrom, s))
+        {
+            _sized.Clear();
+            _sizedFrom = s;
+        }
+        if (!_sized.TryGetValue(cell, out var sized))
+            _sized[cell] = sized = s with { CellSize = cell };
+        return sized;
     }
 
     private static bool Covers(NavigationGrid grid, Vector3 p)

@@ -11,7 +11,8 @@ namespace Tavolina.Engine;
 /// </remarks>
 public sealed partial class PreferenceStore : IDisposable
 {
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    // Room for every key the game keeps (a few dozen): a key first set in play must not grow it.
+    private readonly Dictionary<string, int> _values = new(64, StringComparer.Ordinal);
     private readonly Log _log;
 
     private PreferenceStore(Log log) => _log = log;

@@ -2,12 +2,13 @@ namespace Tavolina.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private Dictionary<long, (Collider A, Collider B)> _contacts = [];
-    private Dictionary<long, (Collider A, Collider B)> _nextContacts = [];
-    private readonly List<Collider> _moving = [];
-    private readonly List<(Collider A, Collider B, bool Enter)> _events = [];
-    private readonly List<(Collider A, Collider B, bool Enter)> _firing = [];
-    private readonly List<Component> _receivers = [];
+    // Room from the start for the touches of a busy room: the first walk into a crowd must not grow them.
+    private Dictionary<long, (Collider A, Collider B)> _contacts = new(64);
+    private Dictionary<long, (Collider A, Collider B)> _nextContacts = new(64);
+    private readonly List<Collider> _moving = new(64);
+    private readonly List<(Collider A, Collider B, bool Enter)> _events = new(32);
+    private readonly List<(Collider A, Collider B, bool Enter)> _firing = new(32);
+    private readonly List<Component> _receivers = new(32);
 
     /// <summary>Trigger contacts standing after the last fixed step.</summary>
     public int ContactCount => _contacts.Count;

@@ -22,13 +22,15 @@ public struct FrameBudget
 
     /// <summary>
     /// Called after each step: with a budget, says whether the next step fits in what is left of
-    /// the frame's budget (and lets <see cref="BuildCollections"/> know that work was done).
+    /// the frame's budget, and in what the frame may allocate before a collection is due (see
+    /// <see cref="BuildCollections"/>).
     /// </summary>
     public bool NextFits()
     {
         if (_budget is null)
             return false;
-        BuildCollections.AfterStep();
+        if (BuildCollections.AfterStep())
+            return false;
         var now = Stopwatch.GetTimestamp();
         var last = now - _stepStarted;
         _stepStarted = now;

@@ -131,8 +131,36 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
+        ReserveWalks();
         foreach (var root in _roots.ToArray())
             root.RefreshActivation(false);
+    }
+
+    /// <summary>
+    /// The arrays that switching any part of the scene on or off walks with, kept ready as it goes
+    /// live: the most children and components under one object at each depth, switched off ones included.
+    /// </summary>
+    private void ReserveWalks()
+    {
+        var children = new List<int>();
+        var components = new List<int>();
+        foreach (var root in _roots)
+            Measure(root.Transform, 0, children, components);
+        Snapshots<Transform>.Reserve(children);
+        Snapshots<Component>.Reserve(components);
+    }
+
+    private static void Measure(Transform t, int depth, List<int> children, List<int> components)
+    {
+        if (children.Count <= depth)
+        {
+            children.Add(0);
+            components.Add(0);
+        }
+        children[depth] = Math.Max(children[depth], t.ChildCount);
+        components[depth] = Math.Max(components[depth], t.SceneObject.Components.Count);
+        for (var i = 0; i < t.ChildCount; i++)
+            Measure(t.GetChild(i), depth + 1, children, components);
     }
 
     internal void MarkUnloaded()

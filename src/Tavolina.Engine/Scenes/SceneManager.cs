@@ -42,11 +42,17 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>A scene built in the background has all its pieces (it is readied for the GPU next, then goes live).</summary>
+    /// <summary>
+    /// A scene built in the background has all its pieces (it is readied for the GPU next, then
+    /// goes live). Not raised for a light scene that was built at once and is only readied over frames.
+    /// </summary>
     public event Action<Scene>? SceneBuilt;
 
     /// <summary>Asked each frame once a background load is ready to go live; while it answers true the loading screen stays a little longer.</summary>
     public Func<bool>? HoldSwitch { get; set; }
+
+    /// <summary>Asked each frame before a background load's next pieces; while it answers true they wait.</summary>
+    public Func<bool>? HoldSteps { get; set; }
 
     public void Register(string name, SceneBuild build) => _registry[name] = build;
 
@@ -176,7 +182,7 @@ public sealed class SceneManager
     /// </summary>
     internal void AdvanceAsync()
     {
-        if (_async is not { Built: false } op)
+        if (_async is not { Built: false } op || HoldSteps?.Invoke() == true)
             return;
         var budget = new FrameBudget(BuildBudget);
         try
@@ -215,7 +221,8 @@ public sealed class SceneManager
                 return true;
             }
             op.Build.Dispose();
-            SceneBuilt?.Invoke(op.Scene);
+            if (!op.ReadiesOnly)
+                SceneBuilt?.Invoke(op.Scene);
             op.Preparation = _runtime.Renderer.Prepare(op.Scene).GetEnumerator();
             op.Progress = 0.9f * BuildShare;
         }

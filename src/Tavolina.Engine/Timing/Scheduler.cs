@@ -47,11 +47,22 @@ internal sealed class Scheduler
     private static readonly Lock CacheLock = new();
 
     private readonly Runtime _runtime;
-    private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new();
-    private readonly List<(Entry, (double, long))> _deferred = [];
+    private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new(EntriesAhead);
+    private readonly List<(Entry, (double, long))> _deferred = new(16);
     private long _nextOrder;
 
-    public Scheduler(Runtime runtime) => _runtime = runtime;
+    // Entries made ahead: a level's busiest moment (a success with its timed calls, sequences
+    // waiting a frame at a time) then takes no new one.
+    private const int EntriesAhead = 64;
+
+    public Scheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+        for (var i = 0; i < EntriesAhead; i++)
+            _free.Push(new Entry());
+        // The queue's ordering of due times is set up by the runtime on its first use: now, not at the first delayed call in play.
+        _ = Comparer<(double, long)>.Default.Compare((0, 0), (1, 1));
+    }
 
     // The sequences being stopped, copied (stopping one changes its owner's list, and its ending
     // may stop others in turn): lists kept and used again, one for each stop under way.
@@ -124,6 +135,26 @@ internal sealed class Scheduler
 
     public Sequence? StartSequenceByName(Component owner, string methodName)
     {
+        if (NamedCalls.Find(owner.GetType(), methodName) is { } call)
+        {
+            if (!typeof(IEnumerator<Wait>).IsAssignableFrom(call.Method.ReturnType) && !typeof(IEnumerable<Wait>).IsAssignableFrom(call.Method.ReturnType))
+            {
+                _runtime.Log.Error(owner.ToString(), $"no sequence named '{methodName}'");
+                return null;
+            }
+            object? made;
+            try
+            {
+                made = call.Invoke(owner);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Fault(owner, methodName, ex);
+                return null;
+            }
+            var started = made as IEnumerator<Wait> ?? (made as IEnumerable<Wait>)?.GetEnumerator();
+            return started is null ? null : StartSequence(owner, started, methodName);
+        }
         var method = Lookup(owner.GetType(), methodName);
         if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType) && !typeof(IEnumerable<Wait>).IsAssignableFrom(method.ReturnType))
         {
@@ -225,6 +256,19 @@ internal sealed class Scheduler
 
     private void Call(Component owner, string name)
     {
+        if (NamedCalls.Find(owner.GetType(), name) is { } call)
+        {
+            try
+            {
+                if (call.Invoke(owner) is IEnumerator<Wait> started)
+                    StartSequence(owner, started, name);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Fault(owner, name, ex);
+            }
+            return;
+        }
         var method = Lookup(owner.GetType(), name);
         if (method is null)
         {

@@ -3,7 +3,8 @@ namespace Tavolina.Engine;
 /// <summary>A button's click listeners: a list, so the same listener added twice runs twice.</summary>
 public sealed class ClickEvent
 {
-    private readonly List<Action> _listeners = [];
+    // Room for the few listeners a button has; one bound on a visit must not grow it.
+    private readonly List<Action> _listeners = new(4);
 
     public int ListenerCount => _listeners.Count;
 

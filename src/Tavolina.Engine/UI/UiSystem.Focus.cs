@@ -6,7 +6,7 @@ public sealed partial class UiSystem
 {
     private Button? _focused;
     private Vector2 _previousStick;
-    private readonly List<Button> _candidates = [];
+    private readonly List<Button> _candidates = new(256);
 
     /// <summary>
     /// Keyboard and gamepad focus: arrow keys, the d-pad or the left stick move it among the

@@ -6,6 +6,7 @@ public sealed partial class UiSystem
 {
     private Button? _hovered;
     private Button? _pressed;
+    private Scene? _inputScene;
 
     /// <summary>Whether the pointer is over a graphic that takes raycasts; the game leaves such presses to the UI.</summary>
     public bool IsPointerOverUi { get; private set; }
@@ -46,6 +47,11 @@ public sealed partial class UiSystem
     internal void ProcessInput()
     {
         var input = _runtime.Input;
+        // A press that shows in the first frame of a new screen was made over the screen before
+        // it: a second click on a button that opened this screen must not land on whatever lies
+        // under the pointer here (the level card under the success box's Next, say).
+        var newScreen = _inputScene is not null && !ReferenceEquals(_inputScene, _runtime.Scenes.ActiveScene);
+        _inputScene = _runtime.Scenes.ActiveScene;
         // The last frame's layout is what the player sees and points at; it is laid out afresh
         // only when the input changed (a click, a key, the pointer moved), a button is held, or
         // the layout is not of this screen. The frame lays the interface out once otherwise.
@@ -60,7 +66,7 @@ public sealed partial class UiSystem
         SetHovered(over);
         if (input.GetPointerDown())
         {
-            SetPressed(over);
+            SetPressed(newScreen ? null : over);
         }
         else if (input.GetPointerUp())
         {

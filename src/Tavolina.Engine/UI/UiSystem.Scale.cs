@@ -13,11 +13,11 @@ namespace Tavolina.Engine;
 public sealed partial class UiSystem
 {
     private const int FitSteps = 8;
-    private readonly List<UiBox> _pieces = [];
+    private readonly List<UiBox> _pieces = new(128);
     // How far each piece is drawn: its rect and every painted rect below it.
-    private readonly List<UiBox> _drawn = [];
+    private readonly List<UiBox> _drawn = new(128);
     // Pairs of pieces apart at 100 %, and whether it is their drawn extents (not only their rects) that are apart.
-    private readonly List<(int A, int B, bool Drawn)> _clearPairs = [];
+    private readonly List<(int A, int B, bool Drawn)> _clearPairs = new(256);
     private float _pieceScale = 1f;
     private UiBox _scaleArea;
 

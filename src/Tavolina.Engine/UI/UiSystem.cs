@@ -13,11 +13,13 @@ namespace Tavolina.Engine;
 public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<UiDrawItem> _drawList = [];
-    private readonly List<(Graphic Graphic, UiBox Box, Canvas Canvas)> _hitTargets = [];
-    private readonly List<Canvas> _canvases = [];
-    private readonly List<Button> _buttonsInOrder = [];
-    private readonly List<Canvas> _buttonCanvas = [];
+    // Room from the start for the busiest screen (the level grid, a success box over play): a
+    // list that grows when a bigger panel first opens would allocate in the middle of play.
+    private readonly List<UiDrawItem> _drawList = new(1024);
+    private readonly List<(Graphic Graphic, UiBox Box, Canvas Canvas)> _hitTargets = new(512);
+    private readonly List<Canvas> _canvases = new(64);
+    private readonly List<Button> _buttonsInOrder = new(256);
+    private readonly List<Canvas> _buttonCanvas = new(256);
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 

@@ -23,11 +23,19 @@ public sealed partial class AdManager
 
     public void RequestInterstitial()
     {
+        // The same one is loaded again after it has shown: a new one for each showing would be made in the middle of play.
+        if (interstitialAd is { IsDestroyed: false, IsShowing: false })
+        {
+            interstitialAd.LoadAd(_interstitialRequest);
+            return;
+        }
         interstitialAd?.Destroy();
         interstitialAd = new Interstitial(Runtime, AdUnits.ADMOB_INTERSITIAL);
         interstitialAd.OnAdClosed += HandleOnAdClosed;
-        interstitialAd.LoadAd(new AdRequest());
+        interstitialAd.LoadAd(_interstitialRequest);
     }
+
+    private readonly AdRequest _interstitialRequest = new();
 
     public void HandleOnAdClosed(object? sender, EventArgs args) => RequestInterstitial();
 

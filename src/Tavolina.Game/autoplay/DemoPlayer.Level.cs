@@ -10,7 +10,8 @@ public sealed partial class DemoPlayer
     private const double SuccessPause = 1.5;
 
     private GameManager? _manager;
-    private readonly List<Component> _steps = [];
+    // Room for a level's steps and what is known of them: cleared for each level, never grown in play.
+    private readonly List<Component> _steps = new(256);
     private readonly Dictionary<(object, Delegate), Action?> _listeners = [];
     private bool _navigationWarm;
 
@@ -19,9 +20,9 @@ public sealed partial class DemoPlayer
     private static List<Button>? _buttons;
 
     private static List<Button> Buttons => _buttons ??= [];
-    private readonly HashSet<Component> _done = [];
-    private readonly HashSet<Component> _pressed = [];
-    private readonly Dictionary<Component, Vector3> _standAt = [];
+    private readonly HashSet<Component> _done = new(128);
+    private readonly HashSet<Component> _pressed = new(128);
+    private readonly Dictionary<Component, Vector3> _standAt = new(128);
     private double _scannedAt;
     private bool _recorded;
     private double _boxSince;
@@ -42,6 +43,7 @@ public sealed partial class DemoPlayer
             Finish($"expected level {_next}, but the game opened level {gm.ID}");
             return;
         }
+        PrepareWords();
         if (ShownSuccessBox(gm) is { } box)
         {
             Succeed(gm, box);
@@ -56,7 +58,7 @@ public sealed partial class DemoPlayer
         {
             var page = Array.Find(gm.TutorialPanel, p => Shown(p));
             if (SettledOn(page ?? (object)gm.TutorialCanvas, 0.6))
-                TryTap(ButtonUnder(gm.TutorialCanvas, Listener(gm, gm, static (_, g) => g.TutorialFun)), "the tutorial page's button");
+                TryTap(ButtonUnder(gm.TutorialCanvas, Listener(gm, gm, TutorialButton)), "the tutorial page's button");
             else
                 WaitingFor = "the tutorial page to be read";
             return;
@@ -66,14 +68,14 @@ public sealed partial class DemoPlayer
         {
             // The objective types itself out first, then it is read.
             if (SettledOn(gm.InfoBox!, TaskSpots.ReadingTime(gm.InfoText?.Value, 0.03, 1.0, 4.0)))
-                TryTap(ButtonUnder(gm.InfoBox, Listener(gm, gm, static (_, g) => g.InfoOK)), "the objective box's OK button");
+                TryTap(ButtonUnder(gm.InfoBox, Listener(gm, gm, ObjectiveButton)), "the objective box's OK button");
             else
                 WaitingFor = "the objective to be read";
             return;
         }
         if (Shown(gm.PauseBox))
         {
-            TryTap(ButtonUnder(gm.PauseBox, Listener(gm, gm, static (_, g) => g.Resume)), "the pause panel's resume button");
+            TryTap(ButtonUnder(gm.PauseBox, Listener(gm, gm, ResumeButton)), "the pause panel's resume button");
             return;
         }
         RescanIfDue();
@@ -99,7 +101,7 @@ public sealed partial class DemoPlayer
         WaitingFor = "the level to be recorded";
         if (Now - _boxSince < SuccessPause)
             return;
-        if (!TryTap(ButtonUnder(box, Listener(gm, gm, static (_, g) => g.SuccessNext)), "the success box's next button"))
+        if (!TryTap(ButtonUnder(box, Listener(gm, gm, NextButton)), "the success box's next button"))
             return;
         _levelSince = Now;
         if (gm.ID >= Last)
@@ -270,7 +272,6 @@ public sealed partial class DemoPlayer
         _scannedAt = Now;
         _steps.Clear();
         TaskSpots.FindSteps(_scene, _steps);
-        PrepareWords();
     }
 
     private static readonly string[] StepPhrases =
@@ -280,6 +281,17 @@ public sealed partial class DemoPlayer
     ];
 
     private bool _wordsMade;
+    private readonly List<Component> _wordSteps = new(256);
+
+    private static bool BelowAnyLevel(Transform t, SceneObject?[] levels)
+    {
+        foreach (var level in levels)
+        {
+            if (level is not null && Below(t, level.Transform))
+                return true;
+        }
+        return false;
+    }
 
     private static bool Below(Transform t, Transform root)
     {
@@ -297,16 +309,21 @@ public sealed partial class DemoPlayer
     /// </summary>
     private void PrepareWords()
     {
-        if (_wordsMade || _manager is not { } gm || !LevelCatalogue.HasRow(gm.ID) || gm.Levels[LevelCatalogue.SlotOf(gm.ID)] is not { } level)
+        if (_wordsMade || _scene is null || _manager is not { } gm || !LevelCatalogue.HasRow(gm.ID) || gm.Levels[LevelCatalogue.SlotOf(gm.ID)] is not { } level)
             return;
         _wordsMade = true;
-        foreach (var step in _steps)
+        // From a search of its own: the steps the player works from are found on their own schedule.
+        var steps = _wordSteps;
+        TaskSpots.FindSteps(_scene, steps);
+        foreach (var step in steps)
         {
-            if (!Below(step.Transform, level.Transform))
+            // This level's own steps, and those the levels share (under none of them); not the other levels'.
+            if (!Below(step.Transform, level.Transform) && BelowAnyLevel(step.Transform, gm.Levels))
                 continue;
             foreach (var format in StepPhrases)
                 WaitLine(Phrase(format, step));
         }
+        steps.Clear();
     }
 
     private static bool Inside(Transform rig, Component step)
@@ -353,6 +370,20 @@ public sealed partial class DemoPlayer
         if (!_listeners.TryGetValue((owner, make), out var listener))
             _listeners[(owner, make)] = listener = make(owner, gm);
         return listener;
+    }
+
+    private static readonly Func<object, GameManager, Action?> TutorialButton = static (_, g) => g.TutorialFun;
+    private static readonly Func<object, GameManager, Action?> ObjectiveButton = static (_, g) => g.InfoOK;
+    private static readonly Func<object, GameManager, Action?> ResumeButton = static (_, g) => g.Resume;
+    private static readonly Func<object, GameManager, Action?> NextButton = static (_, g) => g.SuccessNext;
+
+    /// <summary>The level's own buttons' listeners, made as the scene opens rather than when each panel first shows.</summary>
+    private void MakeListeners(GameManager gm)
+    {
+        Listener(gm, gm, TutorialButton);
+        Listener(gm, gm, ObjectiveButton);
+        Listener(gm, gm, ResumeButton);
+        Listener(gm, gm, NextButton);
     }
 
     private bool SettledOn(object panel, double seconds)

@@ -5,7 +5,7 @@ namespace Tavolina.Game;
 
 public sealed partial class DemoPlayer
 {
-    private readonly List<Vector3> _path = [];
+    private readonly List<Vector3> _path = new(64);
     private NavigationGrid? _navGrid;
     private bool _hasPath;
     private int _corner;

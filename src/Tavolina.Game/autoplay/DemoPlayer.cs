@@ -117,6 +117,8 @@ public sealed partial class DemoPlayer : Component
         _waitLines.Clear();
         _wordsMade = false;
         _listeners.Clear();
+        if (_manager is { } gm)
+            MakeListeners(gm);
         _navigationWarm = false;
         ForgetPath();
         if (_finishOnNextScene)
@@ -188,9 +190,22 @@ public sealed partial class DemoPlayer : Component
         return phrase;
     }
 
+    /// <summary>What the player says it waits for in so many words, the same in every scene; their log lines are made once for the run.</summary>
+    private static readonly string[] FixedWaits =
+    [
+        "the gameplay scene", "the tutorial page to be read", "the tutorial page's button", "the objective to be read",
+        "the objective box's OK button", "the pause panel's resume button", "the level to be recorded",
+        "the success box's next button", "the player to appear", "the next task to light up",
+        "the advertisement's close button", "the advertisement's close button to show",
+    ];
+
+    private static readonly Dictionary<string, string> FixedWaitLines = FixedWaits.ToDictionary(w => w, w => "waiting for " + w, StringComparer.Ordinal);
+
     /// <summary>The log line for what the player waits for, made once for each in a scene.</summary>
     private string WaitLine(string waitingFor)
     {
+        if (FixedWaitLines.TryGetValue(waitingFor, out var fixedLine))
+            return fixedLine;
         if (!_waitLines.TryGetValue(waitingFor, out var line))
             _waitLines[waitingFor] = line = "waiting for " + waitingFor;
         return line;

@@ -23,7 +23,7 @@ public sealed class LayeredInput(IInputSource under, ScriptedInput over) : IInpu
         get
         {
             var scripted = over.PointerPosition;
-            if (scripted != _lastScripted || Array.Exists(Buttons, over.IsPointerDown))
+            if (scripted != _lastScripted || ScriptedPress())
                 _scriptedFrames = 2;
             _lastScripted = scripted;
             if (_scriptedFrames <= 0)
@@ -31,6 +31,17 @@ public sealed class LayeredInput(IInputSource under, ScriptedInput over) : IInpu
             _scriptedFrames--;
             return scripted;
         }
+    }
+
+    // A loop, not a search with a method turned into a delegate: this is read every frame.
+    private bool ScriptedPress()
+    {
+        foreach (var button in Buttons)
+        {
+            if (over.IsPointerDown(button))
+                return true;
+        }
+        return false;
     }
 
     public bool IsPointerDown(PointerButton button) => over.IsPointerDown(button) || under.IsPointerDown(button);

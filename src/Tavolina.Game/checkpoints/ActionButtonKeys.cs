@@ -15,7 +15,8 @@ namespace Tavolina.Game;
 public sealed class ActionButtonKeys : Component
 {
     private static readonly ConditionalWeakTable<Scene, ActionButtonKeys> PerScene = new();
-    private readonly List<IChainStep> _holders = [];
+    // Room for the steps of a level that show a button: one first shown in play must not grow it.
+    private readonly List<IChainStep> _holders = new(64);
     private readonly List<Button> _panelButtons = [];
 
     internal static void Shown(Component holder)

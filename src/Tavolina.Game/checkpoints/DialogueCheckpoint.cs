@@ -39,6 +39,16 @@ public sealed class DialogueCheckpoint : Component, IChainStep
         public SceneObject? BoyWakeUP;
     }
 
+    // Made with the checkpoint: a method handed on as a delegate is a new object at each use.
+    private readonly Action _showLine;
+    private readonly Action<SceneObject> _setRotation;
+
+    public DialogueCheckpoint()
+    {
+        _showLine = ShowLine;
+        _setRotation = SetRotation;
+    }
+
     protected override void OnStart() => GM = TaskWiring.FindGameManager(this);
 
     protected override void OnTriggerEnter(Collider other)
@@ -46,13 +56,13 @@ public sealed class DialogueCheckpoint : Component, IChainStep
         if (!other.SceneObject.CompareTag("Player"))
             return;
         DialogueSteps.Arrive(this, GM);
-        DialogueSteps.OpenPanel(DialoguePanel, ShowLine);
-        DialogueSteps.TurnPlayer(this, other, rotationset, successobj.LookAtObject, SetRotation);
+        DialogueSteps.OpenPanel(DialoguePanel, _showLine);
+        DialogueSteps.TurnPlayer(this, other, rotationset, successobj.LookAtObject, _setRotation);
     }
 
     public void NextDialogue()
     {
-        if (!DialogueSteps.Advance(ref i, dialogue.Length, ShowLine))
+        if (!DialogueSteps.Advance(ref i, dialogue.Length, _showLine))
             return;
         DialogueSteps.ClosePanel(DialoguePanel);
         TaskWiring.ShowControls(GM);

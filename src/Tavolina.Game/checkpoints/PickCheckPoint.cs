@@ -40,6 +40,16 @@ public sealed class PickCheckPoint : Component, IChainStep
         public SceneObject? BoyWakeUP;
     }
 
+    // Made with the checkpoint: a method handed on as a delegate is a new object at each use.
+    private readonly Action _showLine;
+    private readonly Action<SceneObject> _setRotation;
+
+    public PickCheckPoint()
+    {
+        _showLine = ShowLine;
+        _setRotation = SetRotation;
+    }
+
     protected override void OnStart() => GM = TaskWiring.FindGameManager(this);
 
     protected override void OnTriggerEnter(Collider other)
@@ -48,13 +58,13 @@ public sealed class PickCheckPoint : Component, IChainStep
             return;
         DialogueSteps.Arrive(this, GM);
         PlayerBody().SetBool("talking", AnimationPlay is not null);
-        DialogueSteps.OpenPanel(DialoguePanel, ShowLine);
-        DialogueSteps.TurnPlayer(this, other, rotationset, successobj.LookAtObject, SetRotation);
+        DialogueSteps.OpenPanel(DialoguePanel, _showLine);
+        DialogueSteps.TurnPlayer(this, other, rotationset, successobj.LookAtObject, _setRotation);
     }
 
     public void NextDialogue()
     {
-        if (!DialogueSteps.Advance(ref i, dialogue.Length, ShowLine))
+        if (!DialogueSteps.Advance(ref i, dialogue.Length, _showLine))
             return;
         PlayerBody().SetBool("talking", false);
         DialogueSteps.ClosePanel(DialoguePanel);

@@ -61,9 +61,10 @@ public sealed class ShowButton : Component, IChainStep
         var entries = TaskWiring.Need(gm.lvlobject, "GameManager.lvlobject");
         if (row.Entry >= entries.Length || entries[row.Entry] is not { } entry)
             throw new InvalidOperationException($"GameManager.lvlobject has no entry {row.Entry}");
-        var field = $"lvlobject[{row.Entry}].ExtraObject";
+        var field = FieldOf(row.Entry);
 
-        TaskWiring.Controller(TaskWiring.Need(entry.ExtraObject, 2, field), $"{field}[2]").SetBool("TrayPick", false);
+        var carried = TaskWiring.Need(entry.ExtraObject, 2, field);
+        (carried.GetComponent<AnimationController>() ?? TaskWiring.Controller(carried, $"{field}[2]")).SetBool("TrayPick", false);
         foreach (var (element, on) in row.Steps)
             TaskWiring.Need(entry.ExtraObject, element, field).SetActive(on);
         TaskWiring.SetActive(TaskWiring.Need(ActionButton, nameof(ActionButton)).SceneObject, false, nameof(ActionButton));
@@ -96,22 +97,32 @@ public sealed class ShowButton : Component, IChainStep
 
     private static DropRow? RowFor(int levelId, bool second) => levelId switch
     {
-        3 => new(1, [(3, false), (4, true)]),
-        5 => new(2, [(3, false), (4, true)]),
+        3 => new(1, CarriedOnTable),
+        5 => new(2, CarriedOnTable),
         7 => new(4, SwapTray),
         9 => new(5, SwapTray),
         10 => new(10, SwapTray),
         12 => new(9, SwapTray),
-        13 when second => new(7, [(1, false), (0, true), (3, true)]),
+        13 when second => new(7, SwapTrayAndShow),
         13 => new(6, SwapTray),
         14 => new(8, SwapTray),
-        17 => new(11, [(1, false), (0, true), (3, false)]),
+        17 => new(11, SwapTrayAndHide),
         22 => new(13, SwapTray),
         _ => null,
     };
 
     /// <summary>The carried tray (element 1) goes, the placed one (element 0) appears.</summary>
     private static readonly (int Element, bool On)[] SwapTray = [(1, false), (0, true)];
+
+    // The other rows' steps, made once: a drop is looked up at the tap.
+    private static readonly (int Element, bool On)[] CarriedOnTable = [(3, false), (4, true)];
+    private static readonly (int Element, bool On)[] SwapTrayAndShow = [(1, false), (0, true), (3, true)];
+    private static readonly (int Element, bool On)[] SwapTrayAndHide = [(1, false), (0, true), (3, false)];
+
+    /// <summary>How the staged objects of an entry are named when one is missing: made once for each entry.</summary>
+    private static readonly string[] EntryFields = [.. Enumerable.Range(0, 16).Select(e => $"lvlobject[{e}].ExtraObject")];
+
+    private static string FieldOf(int entry) => entry < EntryFields.Length ? EntryFields[entry] : $"lvlobject[{entry}].ExtraObject";
 
     private readonly record struct DropRow(int Entry, (int Element, bool On)[] Steps);
 }

@@ -31,7 +31,12 @@ public sealed class T_Text : Component
         StartText();
     }
 
-    private void StartText() => StartSequence(TypeStatement(), nameof(StartText));
+    // The typing routine is made with the text, as the level is built: it starts only when the box opens in play.
+    private readonly IEnumerator<Wait> _typing;
+
+    public T_Text() => _typing = TypeStatement();
+
+    private void StartText() => StartSequence(_typing, nameof(StartText));
 
     // Closing the box deactivates this object, which ends the typing for good.
     private IEnumerator<Wait> TypeStatement()

@@ -44,7 +44,7 @@ public sealed class TaskPointer : Component
     public float CornerBand = 350f;
 
     private readonly List<Component> _steps = new(256);
-    private readonly List<Vector3> _path = [];
+    private readonly List<Vector3> _path = new(64);
     private readonly HashSet<Component> _visited = new(64);
     private readonly Dictionary<Component, (string? Speaker, string Text)> _stepTexts = new(64);
     private readonly List<Text> _texts = [];

@@ -35,17 +35,22 @@ public readonly record struct AdSettings(AdFill Fill, double LoadDelay)
         return double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : fallback;
     }
 
-    /// <summary>Answers a load after the delay: <paramref name="loaded"/> with fill, <paramref name="failed"/> without, nothing when it never completes.</summary>
-    public void Answer(AdStage stage, Action loaded, Action failed)
+    /// <summary>
+    /// Answers a load after the delay: <paramref name="loaded"/> with fill, <paramref name="failed"/>
+    /// without, nothing when it never completes. True when an answer is coming.
+    /// </summary>
+    public bool Answer(AdStage stage, Action loaded, Action failed)
     {
         switch (Fill)
         {
             case AdFill.Fill:
                 stage.After(LoadDelay, loaded);
-                break;
+                return true;
             case AdFill.Fail:
                 stage.After(LoadDelay, failed);
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 }

@@ -15,7 +15,8 @@ public sealed class AdStage
     private static readonly NetworkTable<AdStage> Stages = new(runtime => new AdStage(runtime), stage => stage);
 
     private readonly List<(double Due, Action Action)> _timers = [];
-    private readonly List<AdImpression> _impressions = [];
+    // Room for a long evening of showings from the start.
+    private readonly List<AdImpression> _impressions = new(256);
     private readonly List<Action<Log>> _drains = [];
 
     private AdStage(Runtime runtime)
@@ -78,7 +79,20 @@ public sealed class AdStage
     public void Record(AdImpression impression)
     {
         _impressions.Add(impression);
-        Runtime.Log.Info("ads", $"showing {KindName(impression.Kind)} of {impression.Network} ({impression.UnitId})");
+        Runtime.Log.Info("ads", LineOf(impression));
+    }
+
+    // The log line of each kind of showing, made once: the same advertisements show again and again.
+    private readonly Dictionary<AdImpression, string> _lines = [];
+
+    /// <summary>Makes the log line of such a showing now, ahead of the first one.</summary>
+    internal void Expect(AdImpression impression) => LineOf(impression);
+
+    private string LineOf(AdImpression impression)
+    {
+        if (!_lines.TryGetValue(impression, out var line))
+            _lines[impression] = line = $"showing {KindName(impression.Kind)} of {impression.Network} ({impression.UnitId})";
+        return line;
     }
 
     // Written out without boxing the kind.

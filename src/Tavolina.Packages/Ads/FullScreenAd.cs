@@ -29,26 +29,61 @@ public sealed class FullScreenAd : Component
     public static FullScreenAd Open(AdStage stage, string network, string unitId, HouseAd ad, Action closed)
     {
         stage.EnsureMainThread();
-        var card = Shelved(stage, network, ad);
-        if (card is null)
-        {
-            var obj = stage.Root.CreateChild("Interstitial " + network);
-            obj.AddComponent<UiRect>().Stretch();
-            var backdrop = obj.AddComponent<Image>();
-            backdrop.Color = HouseAd.Ink.WithAlpha(0.86f);
-            card = obj.AddComponent<FullScreenAd>();
-            card.Network = network;
-            card._ad = ad;
-            card.Build(ad);
-        }
+        var card = Shelved(stage, network, ad) ?? Make(stage, network, ad);
         card._closed = closed;
         stage.Record(new AdImpression(network, AdKind.Interstitial, unitId));
         var delay = AdSettings.Seconds(stage.Runtime, "ads.close.delay", DefaultCloseDelay);
         if (delay is <= 0)
             card.CloseButton.SceneObject.SetActive(true);
         else if (delay is { } d)
-            stage.After(d, () => { if (card) card.CloseButton.SceneObject.SetActive(true); });
+            ShowCloseLater(stage, card, d);
         return card;
+    }
+
+    // Apart from Open: a lambda there that holds the card would make its closure on every showing, delay or none.
+    private static void ShowCloseLater(AdStage stage, FullScreenAd card, double seconds) =>
+        stage.After(seconds, () => { if (card) card.CloseButton.SceneObject.SetActive(true); });
+
+    /// <summary>
+    /// Builds the cards of every advertisement of the network ahead, switched off on the stage, so
+    /// that no card is built when one is shown in the middle of play.
+    /// </summary>
+    public static void Prepare(AdStage stage, string network)
+    {
+        stage.EnsureMainThread();
+        for (var i = 0; i < HouseAd.Count; i++)
+        {
+            var ad = HouseAd.At(i);
+            if (IsShelved(stage, network, ad))
+                continue;
+            var card = Make(stage, network, ad);
+            card.IsClosed = true;
+            card.SceneObject.SetActive(false);
+            stage.ClosedCards.Add(card);
+        }
+    }
+
+    private static FullScreenAd Make(AdStage stage, string network, HouseAd ad)
+    {
+        var obj = stage.Root.CreateChild("Interstitial " + network);
+        obj.AddComponent<UiRect>().Stretch();
+        var backdrop = obj.AddComponent<Image>();
+        backdrop.Color = HouseAd.Ink.WithAlpha(0.86f);
+        var card = obj.AddComponent<FullScreenAd>();
+        card.Network = network;
+        card._ad = ad;
+        card.Build(ad);
+        return card;
+    }
+
+    private static bool IsShelved(AdStage stage, string network, HouseAd ad)
+    {
+        foreach (var card in stage.ClosedCards)
+        {
+            if (card && !card.SceneObject.IsPendingDestroy && card.Network == network && ReferenceEquals(card._ad, ad))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -29,7 +29,8 @@ public sealed class ThirdPersonCamera : Component
     private float _zoom = 1f;
     private float _fade = 1f;
     private Transform? _fadedTarget;
-    private readonly List<MeshRenderer> _body = [];
+    // Room for a person's pieces: the body faded changes in play (the player, then whoever is spoken to).
+    private readonly List<MeshRenderer> _body = new(64);
 
     public Transform? Target { get; set; }
 
@@ -213,7 +214,7 @@ public sealed class ThirdPersonCamera : Component
             SetBodyAlpha(1f);
             _fadedTarget = target;
             _body.Clear();
-            _body.AddRange(target.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+            target.SceneObject.GetComponentsInChildren(_body, includeInactive: true);
         }
         if (MathF.Abs(fade - _fade) < 0.01f && (fade < 1f || _fade == 1f))
             return;

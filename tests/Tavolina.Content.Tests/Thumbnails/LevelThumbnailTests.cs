@@ -186,6 +186,9 @@ public sealed class LevelThumbnailTests : IDisposable
         }
         runtime.Scenes.LoadNow(SceneNames.Loading);
         runtime.RunFrames(2);
+        // A picture taken before the switch may still be framed into its card on a worker.
+        while (thumbnails.Framing > 0 && DateTime.UtcNow < deadline)
+            Thread.Sleep(1);
         var taken = Taken(thumbnails);
         Assert.InRange(taken.Count, 3, 24);
 

@@ -25,6 +25,18 @@ public sealed class CodeWarmUpTests
         Assert.Equal(["plain:start", "late:start", "plain:update", "late:late"], journal);
     }
 
+    [Fact]
+    public async Task Code_compiled_only_when_idle_waits_while_the_main_thread_is_busy()
+    {
+        var busy = 1;
+        var prepared = Task.Run(() => CodeWarmUp.Prepare([], [typeof(CodeWarmUpTests).Assembly], () => Volatile.Read(ref busy) == 1));
+        await Task.Delay(200);
+        Assert.False(prepared.IsCompleted);
+
+        Volatile.Write(ref busy, 0);
+        Assert.True(await prepared.WaitAsync(TimeSpan.FromMinutes(1)) > 0);
+    }
+
     private sealed class LateOnlyProbe : Component
     {
         public List<string> Journal { get; set; } = [];

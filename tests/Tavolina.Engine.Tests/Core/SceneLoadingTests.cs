@@ -149,6 +149,42 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_background_load_runs_no_pieces_while_its_steps_are_held_and_goes_on_where_it_was()
+    {
+        using var runtime = NewRuntime();
+        var pieces = new List<string>();
+        runtime.Scenes.Register("Old", _ => { });
+        runtime.Scenes.Register("Three pieces", ThreePieces);
+        runtime.Scenes.LoadNow("Old");
+        var hold = false;
+        runtime.Scenes.HoldSteps = () => hold;
+
+        var op = runtime.Scenes.LoadAsync("Three pieces")!;
+        runtime.RunFrames(1);
+        hold = true;
+        runtime.RunFrames(5);
+
+        Assert.Equal(["first"], pieces);
+        Assert.False(op.IsDone);
+        Assert.Equal("Old", runtime.Scenes.ActiveScene.Name);
+        hold = false;
+        runtime.RunFrames(4);
+        Assert.Equal(["first", "second", "third"], pieces);
+        Assert.True(op.IsDone);
+        Assert.Equal("Three pieces", runtime.Scenes.ActiveScene.Name);
+
+        IEnumerable<float> ThreePieces(Scene scene)
+        {
+            foreach (var name in new[] { "first", "second", "third" })
+            {
+                scene.CreateObject(name);
+                pieces.Add(name);
+                yield return pieces.Count / 3f;
+            }
+        }
+    }
+
+    [Fact]
     public void With_a_budget_a_frame_runs_pieces_while_the_next_fits_and_always_at_least_one()
     {
         using var runtime = NewRuntime();
@@ -206,6 +242,10 @@ public sealed class SceneLoadingTests
         runtime.Scenes.LoadNow("A");
         runtime.Scenes.BuildBudget = budget ? TimeSpan.FromMilliseconds(200) : null;
         runtime.Frame(1 / 60f);
+        // Only a build in pieces says when its pieces are done (the host collects then); a scene
+        // readied over frames was built at once, while the open scene still held everything.
+        var built = 0;
+        runtime.Scenes.SceneBuilt += _ => built++;
 
         runtime.Scenes.Load("B");
         var framesOfA = 0;
@@ -221,6 +261,7 @@ public sealed class SceneLoadingTests
         Assert.Equal("B", runtime.Scenes.ActiveScene.Name);
         Assert.Equal(framesOfOld, framesOfA);
         Assert.Equal(3, renderer.StepsRun);
+        Assert.Equal(0, built);
         Assert.Single(journal, "b:create");
         Assert.True(journal.IndexOf("a:end") < journal.IndexOf("b:create"), string.Join(", ", journal));
     }

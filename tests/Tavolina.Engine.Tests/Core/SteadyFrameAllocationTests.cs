@@ -117,7 +117,11 @@ public sealed class SteadyFrameAllocationTests
         public Action[] Steps = [];
         public bool Go;
         public int Done;
+        public int Called;
         private int _frames;
+
+        // Reached by name, as a delayed call.
+        public void Later() => Called++;
 
         protected override void OnUpdate()
         {
@@ -146,7 +150,8 @@ public sealed class SteadyFrameAllocationTests
     /// <summary>
     /// Things that come once in a level: a body's first wave (more joints than its idle), a fade
     /// switched off and on, a task's marker switched on with its room made as the level started,
-    /// a click, a component's sequences stopped, a trigger the player stands in switched off.
+    /// a click, a component's sequences stopped, a trigger the player stands in switched off, a
+    /// delayed call by name (the first stage makes the first such call, the measured one the second).
     /// </summary>
     private static Stage Play(MotionWorld w, float x)
     {
@@ -202,6 +207,7 @@ public sealed class SteadyFrameAllocationTests
             () => button.Click(),
             routines.StopAllSequences,
             () => spot.SetActive(false),
+            () => events.Invoke(nameof(Events.Later), 0.05f),
         ];
         return new Stage(events, waver, sparkles, () => clicks);
     }
@@ -228,6 +234,7 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal("wave", measured.Waver.CurrentState);
         Assert.True(measured.Sparkles.LiveParticles.Count > 0);
         Assert.Equal(2, measured.Clicks());
+        Assert.Equal(1, measured.Events.Called);
         Assert.Equal(0, allocated);
     }
 

@@ -143,4 +143,36 @@ public sealed class UiPointerTests
         Assert.Equal(["a", "after"], ui.Clicks);
         Assert.True(ui.Runtime.Log.Contains("boom"));
     }
+
+    [Fact]
+    public void A_second_click_on_the_button_that_opened_a_screen_does_not_land_on_the_new_screen()
+    {
+        using var ui = new UiFixture();
+        void ButtonIn(Scene scene, string name, Action click)
+        {
+            var rect = scene.CreateObject(name, scene.CreateObject("canvas").AddComponent<Canvas>().Transform).AddComponent<UiRect>();
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+            rect.SizeDelta = new(200, 60);
+            rect.SceneObject.AddComponent<Image>();
+            rect.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
+        }
+        ui.Runtime.Scenes.Register("Box", scene => ButtonIn(scene, "next", () =>
+        {
+            ui.Clicks.Add("next");
+            ui.Runtime.Scenes.LoadNow("Grid");
+        }));
+        ui.Runtime.Scenes.Register("Grid", scene => ButtonIn(scene, "card", () => ui.Clicks.Add("card")));
+        ui.Runtime.Scenes.LoadNow("Box");
+        ui.Runtime.RunFrames(2);
+
+        // A double click: the first opens the grid, the second comes as it shows.
+        ui.Tap(100, 30);
+        ui.Tap(100, 30);
+        Assert.Equal("Grid", ui.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(["next"], ui.Clicks);
+
+        // A click made on the grid itself reaches its card.
+        ui.Tap(100, 30);
+        Assert.Equal(["next", "card"], ui.Clicks);
+    }
 }

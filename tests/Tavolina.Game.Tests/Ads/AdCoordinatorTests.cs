@@ -78,6 +78,30 @@ public sealed class AdCoordinatorTests
     }
 
     [Fact]
+    public void Every_advertisement_shown_closed_and_loaded_again_in_play_makes_nothing_new()
+    {
+        using var rig = new AdRig();
+        rig.WaitForFirstNetwork();
+        rig.LetLoadsFinish();
+        // One round first, so that what is measured is play, not the code's own first run.
+        rig.Coordinator.Restart();
+        rig.CloseOpenCard();
+        rig.Runtime.RunSeconds(rig.First.Settings.LoadDelay + 0.05);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < HouseAd.Count; round++)
+        {
+            rig.Coordinator.Restart();
+            rig.CloseOpenCard();
+            rig.Runtime.RunSeconds(rig.First.Settings.LoadDelay + 0.05);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(HouseAd.Count + 1, rig.InterstitialsShown.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_failed_interstitial_load_is_not_tried_again()
     {
         using var rig = new AdRig(first: "fail", second: "fail", third: "fail");

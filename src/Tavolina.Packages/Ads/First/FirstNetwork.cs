@@ -26,6 +26,9 @@ public sealed class FirstNetwork
         Stage = AdStage.For(runtime);
         MainLoop = new MainLoopExecutor(Stage);
         Settings = AdSettings.Read(runtime, NetworkName, DefaultLoadDelay);
+        // Its full-screen cards are built as the game starts: the start-up answers from its own
+        // thread whenever it is done, and its follow-up must not build them in the middle of play.
+        FullScreenAd.Prepare(Stage, NetworkName);
     }
 
     public AdStage Stage { get; }

@@ -18,7 +18,22 @@ public sealed class Interstitial
         _network = FirstNetwork.For(runtime);
         AdUnitId = adUnitId;
         _loader = new AdLoader(_network.Stage, _network.Settings, FirstNetwork.NetworkName, "interstitial " + adUnitId, () => IsDestroyed);
+        _loaded = () =>
+        {
+            _ad = _network.NextAd();
+            OnAdLoaded?.Invoke(this, EventArgs.Empty);
+        };
+        _failed = () => OnAdFailedToLoad?.Invoke(this, EventArgs.Empty);
+        _closed = () => OnAdClosed?.Invoke(this, EventArgs.Empty);
+        // Made now, not as the first one shows in the middle of play.
+        FullScreenAd.Prepare(_network.Stage, FirstNetwork.NetworkName);
+        _network.Stage.Expect(new AdImpression(FirstNetwork.NetworkName, AdKind.Interstitial, AdUnitId));
     }
+
+    // What a load's answer and a close do, made once: loads and shows come again and again.
+    private readonly Action _loaded;
+    private readonly Action _failed;
+    private readonly Action _closed;
 
     public string AdUnitId { get; }
 
@@ -39,13 +54,7 @@ public sealed class Interstitial
         _network.Stage.EnsureMainThread();
         if (IsDestroyed)
             return;
-        _loader.Start(
-            () =>
-            {
-                _ad = _network.NextAd();
-                OnAdLoaded?.Invoke(this, EventArgs.Empty);
-            },
-            () => OnAdFailedToLoad?.Invoke(this, EventArgs.Empty));
+        _loader.Start(_loaded, _failed);
     }
 
     public bool IsLoaded()
@@ -62,8 +71,7 @@ public sealed class Interstitial
             return;
         var ad = _ad;
         _ad = null;
-        _card = FullScreenAd.Open(_network.Stage, FirstNetwork.NetworkName, AdUnitId, ad,
-            () => OnAdClosed?.Invoke(this, EventArgs.Empty));
+        _card = FullScreenAd.Open(_network.Stage, FirstNetwork.NetworkName, AdUnitId, ad, _closed);
     }
 
     public void Destroy()

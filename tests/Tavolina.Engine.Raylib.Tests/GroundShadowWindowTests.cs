@@ -9,39 +9,19 @@ public sealed class GroundShadowWindowTests
     [WindowFact]
     public void A_still_shadow_darkens_the_floor_under_it_even_under_a_lamps_pool_and_fades_out_past_its_edge()
     {
-        FrameCapture? capture = null;
-        var code = DesktopHost.Run(new RuntimeOptions { Log = new Log { WriteToStderr = false } }, options =>
+        var c = WindowScene.Capture(scene =>
         {
-            var runtime = new Runtime(options);
-            runtime.Scenes.Register("Floor", scene =>
-            {
-                var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-                camera.Transform.Position = new Vector3(0, 6, 0);
-                camera.Transform.LookAt(new Vector3(0, 0, 0.01f));
-                var floor = scene.CreateObject("Floor").AddComponent<MeshRenderer>();
-                floor.Mesh = MeshFactory.Box(new Vector3(20, 0.02f, 20));
-                floor.Material = new Material { Color = Color.FromHex("#EFE3CC") };
-                floor.IsStatic = true;
-                // A warm pool of lamplight over the left shadow, the way the lamps light a table.
-                var pool = scene.CreateObject("Pool").AddComponent<MeshRenderer>();
-                pool.Mesh = MeshFactory.Plane(3, 3);
-                pool.Material = new Material { Color = new Color(0.3f, 0.23f, 0.14f), Additive = true };
-                pool.Transform.Position = new Vector3(-1.5f, 0.03f, 0);
-                var shadows = scene.CreateObject("Shadows").AddComponent<GroundShadows>();
-                shadows.Add(new GroundShadow(new Vector3(-1.5f, 0.01f, 0), new Vector2(0.8f, 0.8f)));
-                shadows.Add(new GroundShadow(new Vector3(1.5f, 0.01f, 0), new Vector2(0.8f, 0.8f)));
-            });
-            runtime.Scenes.LoadNow("Floor");
-            return runtime;
-        }, new DesktopHostOptions
-        {
-            Window = new DesktopWindowOptions { Vsync = false },
-            MaxFrames = 4,
-            AfterFrame = (_, _) => capture = FrameCapture.Read(),
+            WindowScene.Camera(scene, new Vector3(0, 6, 0), new Vector3(0, 0, 0.01f));
+            WindowScene.Floor(scene, 20, "#EFE3CC");
+            // A warm pool of lamplight over the left shadow, the way the lamps light a table.
+            var pool = scene.CreateObject("Pool").AddComponent<MeshRenderer>();
+            pool.Mesh = MeshFactory.Plane(3, 3);
+            pool.Material = new Material { Color = new Color(0.3f, 0.23f, 0.14f), Additive = true };
+            pool.Transform.Position = new Vector3(-1.5f, 0.03f, 0);
+            var shadows = scene.CreateObject("Shadows").AddComponent<GroundShadows>();
+            shadows.Add(new GroundShadow(new Vector3(-1.5f, 0.01f, 0), new Vector2(0.8f, 0.8f)));
+            shadows.Add(new GroundShadow(new Vector3(1.5f, 0.01f, 0), new Vector2(0.8f, 0.8f)));
         });
-
-        Assert.Equal(0, code);
-        var c = capture!;
         // Seen from straight above, the picture's middle is the floor's middle; x grows to the right on screen.
         var metre = c.Height / 2 / (6 * MathF.Tan(27.5f * MathF.PI / 180));
         Color At(float x, float z) => c[(int)(c.Width / 2 + x * metre), (int)(c.Height / 2 - z * metre)];

@@ -11,43 +11,18 @@ public sealed class InterfaceCoverWindowTests
 
     private static FrameCapture Show(bool panel)
     {
-        FrameCapture? capture = null;
-        var code = DesktopHost.Run(new RuntimeOptions { Log = new Log { WriteToStderr = false } }, options =>
+        return WindowScene.Capture(scene =>
         {
-            var runtime = new Runtime(options);
-            runtime.Scenes.Register("Veiled", scene =>
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            WindowScene.Image(scene, canvas, "Veil", Vector2.Zero, new Vector2(1280, 720)).Color = Color.Black.WithAlpha(0.35f);
+            if (panel)
             {
-                var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
-                Rect(scene, canvas, "Veil", Vector2.Zero, new Vector2(1280, 720)).Color = Color.Black.WithAlpha(0.35f);
-                if (panel)
-                {
-                    var face = Rect(scene, canvas, "Panel", new Vector2(340, 160), new Vector2(600, 400));
-                    face.Color = PanelColor;
-                    face.CornerRadius = 40;
-                }
-            });
-            runtime.Scenes.LoadNow("Veiled");
-            return runtime;
-        }, new DesktopHostOptions
-        {
-            Window = new DesktopWindowOptions { Vsync = false },
-            MaxFrames = 4,
-            AfterFrame = (_, _) => capture = FrameCapture.Read(),
+                var face = WindowScene.Image(scene, canvas, "Panel", new Vector2(340, 160), new Vector2(600, 400));
+                face.Color = PanelColor;
+                face.CornerRadius = 40;
+            }
         });
-        Assert.Equal(0, code);
-        return capture!;
     }
-
-    private static Image Rect(Scene scene, Canvas canvas, string name, Vector2 at, Vector2 size)
-    {
-        var rect = scene.CreateObject(name, canvas.Transform).AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = at;
-        rect.SizeDelta = size;
-        return rect.SceneObject.AddComponent<Image>();
-    }
-
-    private static float Farthest(Color a, Color b) => MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
 
     [WindowFact]
     public void A_veil_under_a_solid_panel_still_darkens_all_round_it_and_shows_through_it_by_no_more_than_a_few_levels()
@@ -58,12 +33,12 @@ public sealed class InterfaceCoverWindowTests
         // Round the panel on every side, and just inside its box's corners but outside its
         // rounded face, the veil is as it is without the panel.
         foreach (var (x, y) in new[] { (640, 80), (640, 640), (170, 360), (1110, 360), (343, 163), (936, 556), (343, 556), (936, 163) })
-            Assert.True(Farthest(veiled[x, y], both[x, y]) <= 1.5f / 255, $"at ({x}, {y}) {both[x, y]} against {veiled[x, y]} without the panel");
+            Assert.True(WindowScene.Farthest(veiled[x, y], both[x, y]) <= 1.5f / 255, $"at ({x}, {y}) {both[x, y]} against {veiled[x, y]} without the panel");
         // Inside the face: the panel over the veiled background, to within a few levels.
         foreach (var (x, y) in new[] { (640, 360), (420, 240), (860, 480) })
         {
             var expected = Color.Lerp(veiled[x, y], PanelColor.WithAlpha(1), PanelColor.A);
-            Assert.True(Farthest(expected, both[x, y]) <= 4f / 255, $"at ({x}, {y}) {both[x, y]} against {expected}");
+            Assert.True(WindowScene.Farthest(expected, both[x, y]) <= 4f / 255, $"at ({x}, {y}) {both[x, y]} against {expected}");
         }
     }
 }

@@ -15,46 +15,22 @@ public sealed class VeilWindowTests
 
     private static FrameCapture Show(float veilWidth)
     {
-        FrameCapture? capture = null;
-        var code = DesktopHost.Run(new RuntimeOptions { Log = new Log { WriteToStderr = false } }, options =>
+        return WindowScene.Capture(scene =>
         {
-            var runtime = new Runtime(options);
-            runtime.Scenes.Register("Veiled", scene =>
-            {
-                var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-                camera.Transform.Position = new Vector3(0, 3, -6);
-                camera.Transform.LookAt(new Vector3(0, 0.5f, 2));
-                var floor = scene.CreateObject("Floor").AddComponent<MeshRenderer>();
-                floor.Mesh = MeshFactory.Box(new Vector3(12, 0.02f, 12));
-                floor.Material = new Material { Color = Color.FromHex("#EFE3CC") };
-                floor.IsStatic = true;
-                // Added over the bright floor, more than the screen can show: it clips to white.
-                var pool = scene.CreateObject("Pool").AddComponent<MeshRenderer>();
-                pool.Mesh = MeshFactory.Plane(3, 3);
-                pool.Material = new Material { Color = new Color(0.6f, 0.5f, 0.3f), Additive = true };
-                pool.Transform.Position = new Vector3(-1.5f, 0.03f, 0);
-                var shadows = scene.CreateObject("Shadows").AddComponent<GroundShadows>();
-                shadows.Add(new GroundShadow(new Vector3(1.5f, 0.01f, 0), new Vector2(0.8f, 0.8f)));
+            WindowScene.Camera(scene, new Vector3(0, 3, -6), new Vector3(0, 0.5f, 2));
+            WindowScene.Floor(scene, 12, "#EFE3CC");
+            // Added over the bright floor, more than the screen can show: it clips to white.
+            var pool = scene.CreateObject("Pool").AddComponent<MeshRenderer>();
+            pool.Mesh = MeshFactory.Plane(3, 3);
+            pool.Material = new Material { Color = new Color(0.6f, 0.5f, 0.3f), Additive = true };
+            pool.Transform.Position = new Vector3(-1.5f, 0.03f, 0);
+            var shadows = scene.CreateObject("Shadows").AddComponent<GroundShadows>();
+            shadows.Add(new GroundShadow(new Vector3(1.5f, 0.01f, 0), new Vector2(0.8f, 0.8f)));
 
-                var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
-                var rect = scene.CreateObject("Veil", canvas.Transform).AddComponent<UiRect>();
-                rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-                rect.SizeDelta = new Vector2(veilWidth, 720);
-                rect.SceneObject.AddComponent<Image>().Color = VeilColor;
-            });
-            runtime.Scenes.LoadNow("Veiled");
-            return runtime;
-        }, new DesktopHostOptions
-        {
-            Window = new DesktopWindowOptions { Vsync = false },
-            MaxFrames = 4,
-            AfterFrame = (_, _) => capture = FrameCapture.Read(),
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            WindowScene.Image(scene, canvas, "Veil", Vector2.Zero, new Vector2(veilWidth, 720)).Color = VeilColor;
         });
-        Assert.Equal(0, code);
-        return capture!;
     }
-
-    private static float Farthest(Color a, Color b) => MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
 
     [WindowFact]
     public void A_veil_worked_into_the_world_looks_as_the_same_veil_blended_over_it_sky_clipped_light_and_shadow_alike()
@@ -67,7 +43,7 @@ public sealed class VeilWindowTests
         {
             for (var x = 4; x < 1276; x += 12)
             {
-                var d = Farthest(worked[x, y], blended[x, y]);
+                var d = WindowScene.Farthest(worked[x, y], blended[x, y]);
                 if (d > farthest.Difference)
                     farthest = (d, x, y);
             }

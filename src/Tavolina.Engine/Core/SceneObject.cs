@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -67,8 +69,8 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in _components)
         {
-            if (c is T t && !c.IsDestroyed)
-                return t;
+            if (ComponentKind<T>.Is(c) && !c.IsDestroyed)
+                return Unsafe.As<T>(c);
         }
         return null;
     }
@@ -83,8 +85,8 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in _components)
         {
-            if (c is T t && !c.IsDestroyed)
-                results.Add(t);
+            if (ComponentKind<T>.Is(c) && !c.IsDestroyed)
+                results.Add(Unsafe.As<T>(c));
         }
     }
 

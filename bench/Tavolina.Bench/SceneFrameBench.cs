@@ -7,12 +7,12 @@ using Tavolina.Engine.Raylib;
 namespace Tavolina.Bench;
 
 /// <summary>
-/// The game's own scenes in the real window. "scene NAME [frames] [phases|finish|pixels|passed]
+/// The game's own scenes in the real window. "scene NAME [frames] [phases|finish|pixels|passed|calls]
 /// [level=N] [tutorial] [settle=S] [size=WxH]" reports the frame time of MainMenu, Showcase or MainScene (level 3
 /// or level=N, all levels open, tutorial seen unless "tutorial") at the real frame time, with the processor time of
 /// all threads and of the main one; "phases" times each part of the drawing, "finish" waits for
 /// the GPU after each, "pixels"/"passed" count the pixels each part shades or passes the depth
-/// test with. "shots DIR" saves each scene after a fixed number of fixed-length frames, so that
+/// test with, "calls" the draw calls it issues. "shots DIR" saves each scene after a fixed number of fixed-length frames, so that
 /// two builds can be compared picture by picture.
 /// </summary>
 public static class SceneFrameBench
@@ -40,11 +40,22 @@ public static class SceneFrameBench
         ReadLevel(args);
         var name = args.Length > 0 ? args[0] : "MainScene";
         var frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? n : 600;
-        var profile = args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish }
+        // "calls": the draw calls each phase issues (the renderer's count restarts each frame).
+        RaylibRenderer? drawing = null;
+        var calls = 0;
+        double CallsSince()
+        {
+            var now = drawing?.DrawCalls ?? 0;
+            var issued = now >= calls ? now - calls : now;
+            calls = now;
+            return issued;
+        }
+        var profile = args.Contains("calls") ? new RenderProfile { Meter = CallsSince }
+            : args.Contains("finish") ? new RenderProfile { Barrier = Gl.Finish }
             : args.Contains("phases") ? new RenderProfile()
             : args.Contains("pixels") || args.Contains("passed") ? new RenderProfile { Meter = Gl.PixelMeter(args.Contains("passed")) }
             : null;
-        var unit = args.Contains("pixels") || args.Contains("passed") ? "thousand pixels" : "ms";
+        var unit = args.Contains("calls") ? "draw calls" : args.Contains("pixels") || args.Contains("passed") ? "thousand pixels" : "ms";
         var times = new List<double>(frames);
         var present = new List<double>(frames);
         var drawCalls = new List<int>(frames);
@@ -74,6 +85,7 @@ public static class SceneFrameBench
             {
                 var now = clock.Elapsed.TotalMilliseconds;
                 backend.Renderer.Profile = profile;
+                drawing = backend.Renderer;
                 if (since < 0 && IsIn(runtime, name))
                     since = runtime.Clock.UnscaledTime;
                 var recording = since >= 0 && runtime.Clock.UnscaledTime > since + settle;
@@ -112,7 +124,7 @@ public static class SceneFrameBench
             $"scene {name}: {times.Count} frames, median {median:0.00} ms ({1000 / median:0} fps), p10 {Percentile(times, 0.1):0.00} ms, p95 {Percentile(times, 0.95):0.00} ms, {cpu:0.00} ms of processor time a frame (all threads; {main:0.00} of the main thread), {Median(drawCalls.Select(d => (double)d).ToList()):0} draw calls, {Median(triangles) / 1000:0.#}k triangles"));
         if (profile is not null)
         {
-            var scale = unit == "ms" ? 1 : 0.001;
+            var scale = unit == "thousand pixels" ? 0.001 : 1;
             var parts = RenderProfile.PhaseNames.Select((phase, i) => FormattableString.Invariant($"{phase} {Median(profile.Samples(i)) * scale:0.00}"));
             Console.WriteLine($"scene {name}: median {unit} per phase: {string.Join(", ", parts)}; present {Median(present).ToString("0.00", CultureInfo.InvariantCulture)}; the rest {Median(rest).ToString("0.00", CultureInfo.InvariantCulture)}");
         }

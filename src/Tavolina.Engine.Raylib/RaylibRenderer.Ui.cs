@@ -30,7 +30,6 @@ public sealed unsafe partial class RaylibRenderer
     {
         ReadyTextLines(runtime.Scenes.ActiveScene);
         var list = runtime.Ui.DrawList;
-        FindCovers(list);
         // The veils at the bottom went into the world's colours.
         for (var index = _veiledItems; index < list.Count; index++)
         {

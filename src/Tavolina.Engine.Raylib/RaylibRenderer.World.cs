@@ -103,6 +103,8 @@ public sealed unsafe partial class RaylibRenderer
         var aspect = width / (float)Math.Max(1, height);
         _frustum = Frustum.ForCamera(camera, aspect);
         FindVisibleRegions(camera, aspect);
+        if (_underCovers)
+            HideUnderCovers(width, height);
         batches.Update(_statics, _portals);
         DrawOpaqueBatches(batches, eye);
         Profile?.Mark(RenderPhase.Static);
@@ -437,6 +439,45 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
+    }
+
+    /// <summary>Whether the world being drawn is the frame's, under its interface (not a picture taken off screen).</summary>
+    private bool _underCovers;
+
+    /// <summary>
+    /// The world under a large, nearly solid panel of the interface shows through it (and through
+    /// the veil worked in) by less than <see cref="CoverLeak"/>: those pixels are taken by a depth
+    /// nearer than anything before the world is drawn, so that it is not shaded there at all. The
+    /// panel is then laid over the sky's colour instead, a level or two from what showed before.
+    /// </summary>
+    private void HideUnderCovers(int width, int height)
+    {
+        var any = false;
+        Matrix4x4 view = default, projection = default;
+        foreach (var (_, x0, y0, x1, y1, alpha) in _covers)
+        {
+            if ((1 - alpha) * (1 - _veil.W) > CoverLeak)
+                continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                view = Rlgl.GetMatrixModelview();
+                projection = Rlgl.GetMatrixProjection();
+                Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+                Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.ColorMask(false, false, false, false);
+            }
+            var rect = new ViewRect(2f * x0 / width - 1, 1 - 2f * y1 / height, 2f * x1 / width - 1, 1 - 2f * y0 / height);
+            ViewQuad(rect, Raylib_cs.Color.White, Raylib_cs.Color.White, -1);
+        }
+        if (!any)
+            return;
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
     }
 
     /// <summary>

@@ -97,13 +97,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         RL.BeginDrawing();
         var lighting = Lighting;
         FindVeil(runtime.Ui.DrawList, width, height);
+        FindCovers(runtime.Ui.DrawList);
         RL.ClearBackground(Veiled(ToRl(lighting.Horizon)));
         // With a world in view the sky goes in after the solid things, only where they left gaps.
         if (ActiveCamera() is { } camera)
         {
             AdoptReadied(runtime.Scenes.ActiveScene);
             _rehearsal = _worldFramesShown <= LastRehearsal ? _worldFramesShown++ : -1;
+            _underCovers = true;
             DrawWorld(camera, width, height, _static);
+            _underCovers = false;
             _rehearsal = -1;
         }
         else

@@ -73,7 +73,10 @@ public sealed class FrameStats : IDisposable
         _frameStart = Stopwatch.GetTimestamp();
         if (Frames == 0)
             _firstFrameStart = _frameStart;
-        _pauseStart = GC.GetTotalPauseDuration();
+        // A frame's pauses are counted from the end of the frame before, so the collections the
+        // host runs between frames are counted too (into the frame they came before).
+        if (Frames == 0)
+            _pauseStart = GC.GetTotalPauseDuration();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -83,7 +86,9 @@ public sealed class FrameStats : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         var end = Stopwatch.GetTimestamp();
         var frameMs = (float)Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
-        var pauseMs = (GC.GetTotalPauseDuration() - _pauseStart).TotalMilliseconds;
+        var pauses = GC.GetTotalPauseDuration();
+        var pauseMs = (pauses - _pauseStart).TotalMilliseconds;
+        _pauseStart = pauses;
         _lastFrameEnd = end;
         if (Frames == 0)
             _firstFrameSeconds = SinceProcessStart();

@@ -42,6 +42,19 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
+    public void A_collection_the_host_runs_between_frames_counts_as_a_pause()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false } });
+        using var stats = new FrameStats(keepHistory: true);
+        Run(runtime, stats, 3);
+
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Run(runtime, stats, 1);
+
+        Assert.True(stats.GcPauseMsMax > 0, "the collection between frames was not counted");
+    }
+
+    [Fact]
     public void Game_time_against_wall_time_gives_the_speed_of_a_headless_run()
     {
         using var runtime = new Runtime(new RuntimeOptions { Log = new Log { WriteToStderr = false } });

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tavolina.Engine;
 
 /// <summary>
@@ -69,8 +67,8 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in _components)
         {
-            if (ComponentKind<T>.Is(c) && !c.IsDestroyed)
-                return Unsafe.As<T>(c);
+            if (c is T t && !c.IsDestroyed)
+                return t;
         }
         return null;
     }
@@ -85,8 +83,8 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in _components)
         {
-            if (ComponentKind<T>.Is(c) && !c.IsDestroyed)
-                results.Add(Unsafe.As<T>(c));
+            if (c is T t && !c.IsDestroyed)
+                results.Add(t);
         }
     }
 

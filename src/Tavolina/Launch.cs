@@ -109,6 +109,13 @@ internal static class Launch
         ? new FrameStats(keepHistory: true) { SceneLabel = scene => scene.Name == SceneNames.MainScene ? $"{SceneNames.MainScene}@level{prefs.GetInt(PrefKeys.Level)}" : scene.Name }
         : null;
 
+    // Apart from the frame's callback: a lambda there that held the runtime made its closure on every frame.
+    private static void WarmUpAfterFirstFrames(Runtime runtime)
+    {
+        GameContent.WarmUpLater();
+        GameContent.CompileAhead(() => runtime.Scenes.IsBuilding, typeof(Tavolina.Engine.Raylib.DesktopHost).Assembly);
+    }
+
     public static int RunDesktop(LaunchOptions options, Log log, PreferenceStore prefs, string startScene, TextWriter stdout, TextWriter stderr)
     {
         // While the window opens, workers make what the first screen needs.
@@ -121,10 +128,7 @@ internal static class Launch
             AfterFrame = (runtime, _) =>
             {
                 if (++framesShown == 2)
-                {
-                    GameContent.WarmUpLater();
-                    GameContent.CompileAhead(() => runtime.Scenes.IsBuilding, typeof(Tavolina.Engine.Raylib.DesktopHost).Assembly);
-                }
+                    WarmUpAfterFirstFrames(runtime);
             },
             Window = WindowChoice.For(options, baseOptions.PlayerSettings!),
             Screenshots = [.. options.Screenshots.Select(s => new Tavolina.Engine.Raylib.TimedScreenshot(s.File, s.AtSeconds))],
